@@ -1,0 +1,35 @@
+namespace Blockrail.Engine.Core;
+
+/// <summary>Facts about the running program and the quit request.</summary>
+public static class Application
+{
+    static Application() => StaticState.Register(Reset);
+
+    /// <summary>The folder for saves, logs and the analytics journal.</summary>
+    public static string DataPath { get; set; } = "";
+
+    /// <summary>True while the window has focus.</summary>
+    public static bool IsFocused { get; internal set; } = true;
+
+    /// <summary>True when running without a window.</summary>
+    public static bool IsHeadless { get; set; }
+
+    /// <summary>The program's version text.</summary>
+    public static string Version { get; set; } = "1.0.0";
+
+    /// <summary>Frame rate the host aims for; 0 or less means unlimited.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Set once something asked the program to quit.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the loop after this frame.</summary>
+    public static void Quit() => QuitRequested = true;
+
+    private static void Reset()
+    {
+        IsFocused = true;
+        QuitRequested = false;
+        TargetFrameRate = 60;
+    }
+}

@@ -1,0 +1,108 @@
+using Blockrail.Engine.Timing;
+
+namespace Blockrail.Engine.Core;
+
+public sealed partial class World
+{
+    /// <summary>At most this many fixed steps run in one frame; the rest of a long frame is dropped.</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
+    private double fixedAccumulator;
+
+    /// <summary>How far game time is between the last fixed step and the next, 0..1 (for pose interpolation).</summary>
+    public float FixedStepAlpha => (float)Math.Clamp(fixedAccumulator / Time.FixedStep, 0.0, 1.0);
+
+    /// <summary>Fixed steps run in the last frame.</summary>
+    public int FixedStepsLastFrame { get; private set; }
+
+    /// <summary>Runs one frame with the given real elapsed time.</summary>
+    public void RunFrame(double realDeltaSeconds, IFrameDriver driver)
+    {
+        AdvanceClocks(realDeltaSeconds);
+        driver.PollInput();
+        RunPendingStarts();
+        foreach (IWorldSystem s in systems) s.FrameStart();
+        RunFixedSteps();
+        foreach (IWorldSystem s in systems) s.BeforeUpdate();
+        RunCallbacks(updaters, static b => b.CallUpdate());
+        Routines.RunFramePhase();
+        RunCallbacks(lateUpdaters, static b => b.CallLateUpdate());
+        foreach (IWorldSystem s in systems) s.AfterLateUpdate();
+        driver.Render(this);
+        Routines.RunEndOfFramePhase();
+        ApplyDestroys();
+        CompactLists();
+        SceneManager.ApplyPendingLoad(this);
+    }
+
+    private static void AdvanceClocks(double realDeltaSeconds)
+    {
+        if (realDeltaSeconds < 0 || double.IsNaN(realDeltaSeconds)) realDeltaSeconds = 0;
+        Time.FrameCount++;
+        Time.UnscaledDeltaTime = (float)realDeltaSeconds;
+        Time.UnscaledTimeAsDouble += realDeltaSeconds;
+        float clamped = (float)Math.Min(realDeltaSeconds, Time.MaximumDeltaTime);
+        Time.FrameDeltaTime = clamped * Time.TimeScale;
+        Time.FrameTimeAsDouble += Time.FrameDeltaTime;
+    }
+
+    private void RunFixedSteps()
+    {
+        fixedAccumulator += Time.FrameDeltaTime;
+        int steps = 0;
+        // A small tolerance keeps float deltas such as 0.02f from skipping a step.
+        while (fixedAccumulator >= Time.FixedStep - 1e-6 && steps < MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator -= Time.FixedStep;
+            steps++;
+            Time.InFixedStep = true;
+            Time.FixedTimeAsDouble += Time.FixedStep;
+            Routines.FixedStepIndex++;
+            Routines.BeginFixedUpdatePhase();
+            RunCallbacks(fixedUpdaters, static b => b.CallFixedUpdate());
+            Routines.EndFixedUpdatePhase();
+            Routines.RunFixedPhase();
+            foreach (IWorldSystem s in systems) s.FixedStep(Time.FixedStep);
+            Time.InFixedStep = false;
+        }
+        if (steps == MaxFixedStepsPerFrame && fixedAccumulator >= Time.FixedStep)
+        {
+            fixedAccumulator %= Time.FixedStep;
+        }
+        if (fixedAccumulator < 0) fixedAccumulator = 0;
+        FixedStepsLastFrame = steps;
+    }
+
+    private static void RunCallbacks(CallbackList list, Action<Behaviour> call)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            Behaviour b = list[i];
+            if (b.IsDestroyed || !b.IsActiveAndEnabled) continue;
+            Guard(b, call);
+        }
+    }
+
+    /// <summary>Tells every active behaviour that the window gained or lost focus.</summary>
+    public void RaiseApplicationFocus(bool hasFocus)
+    {
+        Application.IsFocused = hasFocus;
+        ForEachApplicationListener(b => b.CallApplicationFocus(hasFocus));
+    }
+
+    /// <summary>Tells every active behaviour that the application paused or resumed.</summary>
+    public void RaiseApplicationPause(bool paused) => ForEachApplicationListener(b => b.CallApplicationPause(paused));
+
+    /// <summary>Tells every active behaviour that the application is quitting.</summary>
+    public void RaiseApplicationQuit() => ForEachApplicationListener(static b => b.CallApplicationQuit());
+
+    private void ForEachApplicationListener(Action<Behaviour> call)
+    {
+        foreach (Behaviour b in behaviours.ToArray())
+        {
+            if (b.IsDestroyed || !b.IsActiveAndEnabled) continue;
+            if (!BehaviourTypeInfo.Of(b.GetType()).HasApplicationEvents) continue;
+            Guard(b, call);
+        }
+    }
+}
