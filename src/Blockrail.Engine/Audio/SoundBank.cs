@@ -23,7 +23,7 @@ public static class SoundBank
     public static AudioClip Whoosh() => new Synth(0.45f)
         .Add(new NoiseLayer(0f, 0.45f)
         {
-            Volume = 0.6f,
+            Volume = 1f,
             Envelope = new Envelope(0.18f, 0f, 1f, 0.25f),
             FromCutoffHz = 300f,
             ToCutoffHz = 3000f,
