@@ -29,6 +29,9 @@ public sealed class YandexBridge : Behaviour
     /// <summary>Simulates a portal whose SDK never starts.</summary>
     public bool neverEnable;
 
+    /// <summary>When off, load requests are lost, as when the portal drops its save-data report.</summary>
+    public bool answerLoadRequests = true;
+
     static YandexBridge() => StaticState.Register(Reset);
 
     /// <summary>Raised on the main thread when the save record has arrived.</summary>
@@ -63,7 +66,7 @@ public sealed class YandexBridge : Behaviour
     {
         SdkLog.Call(Sdk, "LoadProgress()");
         if (live == null) throw new InvalidOperationException("The portal bridge is not running.");
-        if (SDKEnabled) live!.StartRoutine(live.DeliverNextFrame());
+        if (SDKEnabled && live!.answerLoadRequests) live.StartRoutine(live.DeliverNextFrame());
     }
 
     /// <summary>Saves the record under the next save number; sent at once when the storage settings say flush.</summary>
