@@ -10,17 +10,16 @@ namespace Blockrail.Engine.Splines;
 public sealed partial class Spline
 {
     private readonly List<BezierKnot> knots = new();
+    private readonly IReadOnlyList<BezierKnot> readOnlyKnots;
     private readonly SplineSampleTable table = new();
     private bool closed;
     private int tableVersion = -1;
 
     /// <summary>An empty open spline.</summary>
-    public Spline()
-    {
-    }
+    public Spline() => readOnlyKnots = knots.AsReadOnly();
 
     /// <summary>A spline through the given knots.</summary>
-    public Spline(IEnumerable<BezierKnot> knots, bool closed = false)
+    public Spline(IEnumerable<BezierKnot> knots, bool closed = false) : this()
     {
         this.knots.AddRange(knots);
         this.closed = closed;
@@ -33,7 +32,7 @@ public sealed partial class Spline
     public int Count => knots.Count;
 
     /// <summary>The knots in order.</summary>
-    public IReadOnlyList<BezierKnot> Knots => knots;
+    public IReadOnlyList<BezierKnot> Knots => readOnlyKnots;
 
     /// <summary>Whether the last knot joins back to the first.</summary>
     public bool Closed
