@@ -1,16 +1,17 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.Storage;
 
 namespace Blockrail.Game.Core;
 
 /// <summary>
 /// The game's one key-value store: typed values under string keys in the device's preferences store.
 /// Writes stay in memory until <see cref="Save()"/> flushes them.
+/// The store is the engine's <see cref="Preferences.Current"/>.
 /// </summary>
 public sealed class SaveSystem : Behaviour
 {
     private static bool backendLogged;
-    private static IKeyValueBackend backend = new MemoryKeyValueBackend();
 
     /// <summary>Information logs of the store.</summary>
     public bool enableDebugLogs;
@@ -18,27 +19,16 @@ public sealed class SaveSystem : Behaviour
     /// <summary>Kept for scene compatibility; nothing reads it.</summary>
     public bool enableDynamicKeysDebug;
 
-    static SaveSystem() => StaticState.Register(() =>
-    {
-        backendLogged = false;
-        backend = new MemoryKeyValueBackend();
-    });
+    static SaveSystem() => StaticState.Register(() => backendLogged = false);
 
     /// <summary>The store in the scene, found on first use; null when the scene has none.</summary>
     public static SaveSystem? self => SceneLookup<SaveSystem>.Find();
-
-    /// <summary>The preferences store every instance reads and writes.</summary>
-    public static IKeyValueBackend Backend
-    {
-        get => backend;
-        set => backend = value ?? throw new ArgumentNullException(nameof(value));
-    }
 
     /// <summary>The stored integer, or the default when absent.</summary>
     public int GetInt(string key, int defaultValue)
     {
         LogBackendOnce();
-        int value = backend.GetInt(key, defaultValue);
+        int value = Store.GetInt(key, defaultValue);
         if (enableDebugLogs) Log.Info($"[SaveSystem] GetInt '{key}' = {value} (default {defaultValue})");
         return value;
     }
@@ -48,63 +38,63 @@ public sealed class SaveSystem : Behaviour
     {
         LogBackendOnce();
         if (enableDebugLogs) Log.Info($"[SaveSystem] SetInt '{key}' = {value}");
-        backend.SetInt(key, value);
+        Store.SetInt(key, value);
     }
 
     /// <summary>The stored float, or the default when absent.</summary>
     public float GetFloat(string key, float defaultValue)
     {
         LogBackendOnce();
-        return backend.GetFloat(key, defaultValue);
+        return Store.GetFloat(key, defaultValue);
     }
 
     /// <summary>Writes a float.</summary>
     public void SetFloat(string key, float value)
     {
         LogBackendOnce();
-        backend.SetFloat(key, value);
+        Store.SetFloat(key, value);
     }
 
     /// <summary>The stored string, or the default when absent.</summary>
     public string GetString(string key, string defaultValue)
     {
         LogBackendOnce();
-        return backend.GetString(key, defaultValue);
+        return Store.GetString(key, defaultValue);
     }
 
     /// <summary>Writes a string; <paramref name="saveImmediately"/> has no effect.</summary>
     public void SetString(string key, string value, bool saveImmediately = false)
     {
         LogBackendOnce();
-        backend.SetString(key, value);
+        Store.SetString(key, value);
     }
 
     /// <summary>True when the key holds a value.</summary>
     public bool HasKey(string key)
     {
         LogBackendOnce();
-        return backend.HasKey(key);
+        return Store.HasKey(key);
     }
 
     /// <summary>Removes one key.</summary>
     public void DeleteKey(string key)
     {
         LogBackendOnce();
-        backend.DeleteKey(key);
+        Store.DeleteKey(key);
     }
 
     /// <summary>Removes every key.</summary>
     public void DeleteAll()
     {
         LogBackendOnce();
-        backend.DeleteAll();
+        Store.DeleteAll();
     }
 
-    /// <summary>Flushes the whole store to disk.</summary>
+    /// <summary>Flushes the whole store to disk; a failure is logged by the store, which tries again at the next flush.</summary>
     public void Save()
     {
         LogBackendOnce();
-        backend.Flush();
+        Store.Flush();
     }
 
     /// <summary>Flushes the whole store to disk; the argument has no effect.</summary>
@@ -114,6 +104,9 @@ public sealed class SaveSystem : Behaviour
     {
         if (backendLogged || !enableDebugLogs) return;
         backendLogged = true;
-        Log.Info("[SaveSystem] Back-end: device preferences store");
+        Log.Info("[SaveSystem] Back-end: device preferences store " + (Store.FilePath ?? "(in memory)"));
     }
+
+    // The host may replace the store (it opens the one in the data folder at start), so it is read at each call.
+    private static PreferenceStore Store => Preferences.Current;
 }

@@ -1,6 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.Storage;
 using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core;
 using Blockrail.Sdk.Device;
@@ -8,8 +9,8 @@ using Blockrail.Sdk.Device;
 namespace Blockrail.Game.Tests.Core;
 
 /// <summary>
-/// The core services on a test host, launched and relaunched over one store, one data folder and one
-/// device clock, so that a test can follow values through restarts of the program.
+/// The core services on a test host, launched and relaunched over one data folder (the preferences
+/// file and the cloud record) and one device clock, so that a test can follow values through restarts.
 /// </summary>
 internal sealed class CoreScene : IDisposable
 {
@@ -25,9 +26,9 @@ internal sealed class CoreScene : IDisposable
 
     public TestHost Host => host ?? throw new InvalidOperationException("Not launched.");
 
-    public CountingStore Store { get; } = new();
-
     public string DataDir { get; }
+
+    public string StorePath => Path.Combine(DataDir, PreferenceStore.DefaultFileName);
 
     public string CloudFile => Path.Combine(DataDir, Sdk.Yandex.YandexBridge.RecordFileName);
 
@@ -60,12 +61,32 @@ internal sealed class CoreScene : IDisposable
         return host;
     }
 
-    /// <summary>Quits the running program the way closing the window does, then starts it again.</summary>
+    /// <summary>Quits the running program the way closing the window does (the host flushes the store), then starts it again.</summary>
     public CoreScene Restart(Action? beforeBuild = null)
     {
         Host.Quit();
-        Store.Restart();
+        Preferences.Current.Flush();
         return Launch(beforeBuild);
+    }
+
+    /// <summary>Ends the program without quit events or a final flush, then starts it again.</summary>
+    public CoreScene Crash() => Launch();
+
+    /// <summary>Writes values into the preferences file, as a previous run would have left them.</summary>
+    public void Seed(Action<PreferenceStore> write)
+    {
+        PreferenceStore store = PreferenceStore.Open(StorePath);
+        write(store);
+        Assert.True(store.Flush());
+    }
+
+    /// <summary>What the preferences file holds under a key: an int, a string, or null when absent.</summary>
+    public object? OnDisk(string key)
+    {
+        PreferenceStore disk = PreferenceStore.Open(StorePath);
+        if (!disk.HasKey(key)) return null;
+        int number = disk.GetInt(key, int.MinValue);
+        return number != int.MinValue ? number : disk.GetString(key, "");
     }
 
     /// <summary>Steps frames until the game record has loaded.</summary>
@@ -88,7 +109,7 @@ internal sealed class CoreScene : IDisposable
     private void Prepare()
     {
         Application.DataPath = DataDir;
-        SaveSystem.Backend = Store;
+        Preferences.Current = PreferenceStore.Open(StorePath);
         DeviceEnvironment.PageUrl = PageUrl;
         DeviceEnvironment.IsAndroid = Android;
         DeviceEnvironment.SystemLanguage = "en";

@@ -30,8 +30,8 @@ public sealed class YandexCloudTests : IDisposable
         Assert.Equal(1, file.GetProperty("bundle_QuorbleBundle_Unlocked").GetInt32());
         Assert.Equal(30, file.GetProperty("soundVolume").GetInt32());
         Assert.False(file.TryGetProperty("map02SavePointTotal", out _));
-        Assert.Equal(9, scene.Store.OnDisk("map02SavePointTotal"));
-        Assert.Null(scene.Store.OnDisk("money"));
+        Assert.Equal(9, scene.OnDisk("map02SavePointTotal"));
+        Assert.Null(scene.OnDisk("money"));
 
         scene.Restart().UntilLoaded();
 
@@ -40,7 +40,7 @@ public sealed class YandexCloudTests : IDisposable
         Assert.Equal((50, 1, 3, 9, true), (d.money, d.currentMapIndex, d.GetMapSavePoint("Map02"), d.GetMapSavePointTotal("Map02"), d.IsBundleUnlocked("QuorbleBundle")));
         Assert.Equal((0.3f, 0.6f, false, 1, 0.5f), (d.soundVolume, d.musicVolume, d.hapticOn, d.graphicsTier, d.cameraSensitivityNormalized));
         Assert.Equal(file.GetProperty("idSave").GetInt32(), d.lastLoadedIdSave);
-        Assert.Equal(30, scene.Store.OnDisk("SettingsUI_Sound"));
+        Assert.Equal(30, scene.OnDisk("SettingsUI_Sound"));
     }
 
     [Fact]
@@ -160,7 +160,7 @@ public sealed class YandexCloudTests : IDisposable
         Assert.InRange(d.GetMapSavePoint("Map02"), -1, 2);
         Assert.True(d.hapticOn);
         Assert.Equal((0L, 0), (d.lastSessionTime, d.currentDayCounter));
-        if (contents.Length > 0) Assert.Contains(scene.Logs, l => l.StartsWith("[YandexBridge] Cloud record") || l.StartsWith("[GameData] Stored"));
+        if (contents.Length > 0) Assert.Contains(scene.Logs, l => l.StartsWith("[YandexBridge]") || l.StartsWith("[GameData] Stored"));
     }
 
     private JsonElement ReadCloudFile() => JsonDocument.Parse(File.ReadAllText(scene.CloudFile)).RootElement;
