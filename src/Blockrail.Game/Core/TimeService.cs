@@ -27,6 +27,7 @@ public sealed class TimeService : Behaviour
 
     private long cachedLastSaveTime;
     private bool cacheLoaded;
+    private long forwardExcess;
 
     /// <summary>The service in the scene, found on first use; null when the scene has none.</summary>
     public static TimeService? self => SceneLookup<TimeService>.Find();
@@ -48,18 +49,25 @@ public sealed class TimeService : Behaviour
         }
         long now = DeviceClock.UtcNowMilliseconds;
         if (!cacheLoaded || cachedLastSaveTime <= 0) return now;
-        if (now < cachedLastSaveTime)
+        // A clock that went back after a capped jump drops the jump's excess, so that the plain
+        // backwards rule below applies instead of holding the time still for the whole excess.
+        if (forwardExcess != 0 && now - forwardExcess < cachedLastSaveTime) forwardExcess = 0;
+        long time = now - forwardExcess;
+        if (time < cachedLastSaveTime)
         {
             Warn("Time manipulation detected (backwards): using saved time");
             return cachedLastSaveTime;
         }
         long maxJump = (long)(maxTimeJumpSeconds * 1000.0);
-        if (now - cachedLastSaveTime > maxJump)
+        if (time - cachedLastSaveTime > maxJump)
         {
             Warn("Time manipulation detected (forward jump): capping elapsed time");
+            // The excess is remembered for the rest of the run: saving the capped time moves the base,
+            // and without it the next reading would take the rest of the jump after all.
+            forwardExcess += time - cachedLastSaveTime - maxJump;
             return cachedLastSaveTime + maxJump;
         }
-        return now;
+        return time;
     }
 
     /// <summary>Stores the current time under the key and flushes the store.</summary>
