@@ -63,6 +63,27 @@ public sealed class GameDataBadInputTests : IDisposable
         Assert.Equal((1f, false, false), (scene.Data.cameraSensitivityNormalized, scene.Data.hapticOn, scene.Data.IsBundleUnlocked("CubicBundle")));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"int\": {\"money\": 5")]
+    [InlineData("{\"int\": {\"money\": \"lots\"}}")]
+    [InlineData("[]")]
+    public void ADamagedPreferencesFileGivesWayToItsBackupAndNeverBecomesOne(string contents)
+    {
+        scene.Seed(s => s.SetInt("money", 50));
+        scene.Seed(s => s.SetInt("gems", 3));
+        File.WriteAllText(scene.StorePath, contents);
+
+        scene.Launch().UntilLoaded();
+        scene.Data.AddGems(1);
+        scene.Data.AddGems(1);
+
+        Assert.Equal((50, 2), (scene.Data.money, scene.Data.gems));
+        Assert.Equal(2, scene.OnDisk("gems"));
+        Assert.NotEqual(contents, File.ReadAllText(scene.StorePath + ".bak"));
+        Assert.Equal(50, PreferenceStore.Open(scene.StorePath + ".bak").GetInt("money", -1));
+    }
+
     private void SeedSoundValuesAnd(Action<PreferenceStore> breakOne) => scene.Seed(s =>
     {
         s.SetInt("gems", 5);
