@@ -30,8 +30,8 @@ public static class BootScene
         RenderSettings.AmbientLight = new Color(0.52f, 0.55f, 0.62f);
         RenderSettings.Fog = true;
         RenderSettings.FogColor = RenderSettings.SkyHorizonColor;
-        RenderSettings.FogStartDistance = 22f;
-        RenderSettings.FogEndDistance = 75f;
+        RenderSettings.FogStartDistance = 18f;
+        RenderSettings.FogEndDistance = 62f;
 
         Mesh cube = MeshFactory.Cube();
         var palette = new Palette();
@@ -56,7 +56,7 @@ public static class BootScene
 
     private static void BuildGround(Transform parent, Mesh cube, Palette palette)
     {
-        const int tiles = 16;
+        const int tiles = 24;
         const float tile = 5f;
         for (int x = 0; x < tiles; x++)
         {
@@ -178,11 +178,11 @@ public static class BootScene
     private static void BuildTitle()
     {
         var title = new SceneObject("Title");
-        title.Transform.Position = new Vector3(0f, 4.3f, 0f);
+        title.Transform.Position = new Vector3(0f, 5.2f, 0f);
         TextLabel label = title.AddComponent<TextLabel>();
         label.Text = GameInfo.Title;
-        label.CharacterSize = 1.1f;
-        label.Color = Color.FromHex(0xFFF4D6);
+        label.CharacterSize = 1.3f;
+        label.Color = Color.FromHex(0xFFD93B);
     }
 
     private static void BuildCamera()
