@@ -37,4 +37,20 @@ public sealed class ExitStatusTests
             Directory.Delete(dataDir, recursive: true);
         }
     }
+
+    [Fact]
+    public void UnusableDataFolderIsReportedWithStatusOne()
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            GameProcess.Result run = GameProcess.Run("--headless", "--frames", "1", "--data-dir", Path.Combine(file, "sub"));
+            Assert.Equal(1, run.ExitCode);
+            Assert.Contains("cannot use the data folder", run.StdErr);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }

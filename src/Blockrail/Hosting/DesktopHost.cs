@@ -2,7 +2,9 @@ using Blockrail.CommandLine;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Raylib;
+using Blockrail.Engine.Storage;
 using Blockrail.Engine.Timing;
 using Blockrail.Game;
 using Blockrail.Game.Content.Scenes;
@@ -21,21 +23,23 @@ internal sealed class DesktopHost(LaunchOptions options)
     /// <summary>Runs and returns the process exit status.</summary>
     public int Run()
     {
-        string dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        string dataDir;
         try
         {
-            Directory.CreateDirectory(dataDir);
+            dataDir = DataFolder.Resolve(options.DataDir);
             Log.OpenFile(Path.Combine(dataDir, "blockrail.log"));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Console.Error.WriteLine($"Blockrail: cannot use the data folder '{dataDir}': {e.Message}");
+            Console.Error.WriteLine($"Blockrail: cannot use the data folder '{options.DataDir ?? "(default)"}': {e.Message}");
             return 1;
         }
         Application.DataPath = dataDir;
         Application.IsHeadless = options.Headless;
         Log.Info($"[DesktopHost] {GameInfo.Title} {Application.Version}, data folder {dataDir}");
-        if (options.Seed.HasValue) Log.Info($"[DesktopHost] Seed {options.Seed.Value}");
+        int seed = options.Seed ?? Environment.TickCount;
+        Rand.InitState(seed);
+        Log.Info($"[DesktopHost] Random seed {seed}");
         try
         {
             return options.Headless ? RunHeadless() : RunWindowed();
