@@ -31,6 +31,15 @@ public sealed class RenderOrientationTests : IDisposable
         new SceneObject("sun").AddComponent<Light>();
         Box(new Vector3(3f, 0f, 0f), EngineColor.FromHex(0xFF0000), isStatic: true);
         Box(new Vector3(-3f, 0f, 0f), EngineColor.FromHex(0x0000FF), isStatic: false);
+        LineRenderer line = new SceneObject("line").AddComponent<LineRenderer>();
+        line.SetPositions(new[] { new Vector3(-2f, 2.5f, 0f), new Vector3(2f, 2.5f, 0f) });
+        line.Width = 0.5f;
+        line.Color = EngineColor.FromHex(0x00FF00);
+        var labelObject = new SceneObject("label");
+        labelObject.Transform.Position = new Vector3(0f, -2.5f, 0f);
+        TextLabel label = labelObject.AddComponent<TextLabel>();
+        label.Text = "MMMM";
+        label.CharacterSize = 1.2f;
         var offscreenObject = new SceneObject("offscreen camera");
         offscreenObject.Transform.Position = new Vector3(0f, 0f, -10f);
         Camera offscreen = offscreenObject.AddComponent<Camera>();
@@ -53,6 +62,10 @@ public sealed class RenderOrientationTests : IDisposable
             Assert.True(right.R > 200 && right.B < 40, $"+X should show the sunlit red front face on the right, got {right.R},{right.G},{right.B}");
             Assert.True(left.B > 200 && left.R < 40, $"-X should show the sunlit blue front face on the left, got {left.R},{left.G},{left.B}");
             Assert.True(middle.R < 30 && middle.G < 30 && middle.B < 30, "the background between them is the clear colour");
+            RlColor onLine = PixelAt(image, camera.WorldToScreenPoint(new Vector3(0f, 2.5f, 0f)));
+            Assert.True(onLine.G > 200 && onLine.R < 40, $"the line is drawn, got {onLine.R},{onLine.G},{onLine.B}");
+            Assert.True(CountBright(image, camera.WorldToScreenPoint(new Vector3(-1.5f, -3f, 0f)), camera.WorldToScreenPoint(new Vector3(1.5f, -2f, 0f))) > 50,
+                "the label's glyphs are drawn");
         }
         finally
         {
@@ -79,6 +92,19 @@ public sealed class RenderOrientationTests : IDisposable
         MeshRenderer r = obj.AddComponent<MeshRenderer>();
         r.SharedMaterial = new Material("box", color);
         r.IsStatic = isStatic;
+    }
+
+    private static int CountBright(Image image, Vector3 corner, Vector3 oppositeCorner)
+    {
+        int bright = 0;
+        for (int y = (int)MathF.Min(corner.Y, oppositeCorner.Y); y < (int)MathF.Max(corner.Y, oppositeCorner.Y); y++)
+        {
+            for (int x = (int)MathF.Min(corner.X, oppositeCorner.X); x < (int)MathF.Max(corner.X, oppositeCorner.X); x++)
+            {
+                if (Raylib.GetImageColor(image, x, y).R > 200) bright++;
+            }
+        }
+        return bright;
     }
 
     private static RlColor PixelAt(Image image, Vector3 screen) => Raylib.GetImageColor(image, (int)screen.X, (int)screen.Y);

@@ -14,8 +14,9 @@ internal static class LineDrawer
         Vector3 forward = camera.Transform.Forward;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
-        foreach (LineRenderer line in lines)
+        for (int l = 0; l < lines.Count; l++)
         {
+            LineRenderer line = lines[l];
             if (!camera.Shows(line.Layer) || line.PositionCount < 2) continue;
             Raylib_cs.Color c = ColorConvert.ToRaylib(line.Color);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);

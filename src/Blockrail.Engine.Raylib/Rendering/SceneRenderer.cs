@@ -198,7 +198,6 @@ internal sealed class SceneRenderer : IDisposable
             DrawPieces(meshes.Get(mesh, MeshRenderer.SubMeshForMaterial(mesh, d.MaterialIndex)),
                 Matrix4x4.Transpose(d.Renderer.Transform.LocalToWorldMatrix));
         }
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawPieces(ReadOnlySpan<RlMesh> pieces, Matrix4x4 transform)

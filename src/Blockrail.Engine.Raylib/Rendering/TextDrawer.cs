@@ -19,8 +19,10 @@ internal sealed class TextDrawer(FontCache fonts)
 
     public void Draw(IReadOnlyList<TextLabel> labels, Camera camera, int targetHeight)
     {
-        foreach (TextLabel label in labels)
+        // Indexing, not foreach: enumerating through the interface would allocate every frame.
+        for (int i = 0; i < labels.Count; i++)
         {
+            TextLabel label = labels[i];
             if (!camera.Shows(label.Layer) || string.IsNullOrEmpty(label.Text) || label.CharacterSize <= 0f) continue;
             Vector3 center = label.Transform.Position;
             float depth = Vector3.Dot(center - camera.Transform.Position, camera.Transform.Forward);
