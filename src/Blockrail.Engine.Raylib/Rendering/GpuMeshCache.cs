@@ -49,6 +49,12 @@ internal sealed class GpuMeshCache : IDisposable
         return subMesh < entry.Parts.Length ? entry.Parts[subMesh] : ReadOnlySpan<RlMesh>.Empty;
     }
 
+    /// <summary>Keeps a mesh that was not drawn this frame (culled) from being freed.</summary>
+    public void Keep(EngineMesh mesh)
+    {
+        if (entries.TryGetValue(mesh, out Entry? entry)) entry.LastUsed = frame;
+    }
+
     /// <summary>Ends a frame: frees meshes not drawn lately.</summary>
     public void EndFrame()
     {

@@ -154,7 +154,12 @@ internal sealed class SceneRenderer : IDisposable
             StaticBatch batch = batches[i];
             if (!camera.Shows(batch.Layer)) continue;
             (Vector3 min, Vector3 max) = batch.Mesh.Bounds;
-            if (!frustum.IntersectsSphere((min + max) * 0.5f, (max - min).Length() * 0.5f)) continue;
+            if (!frustum.IntersectsSphere((min + max) * 0.5f, (max - min).Length() * 0.5f))
+            {
+                // Level geometry behind the camera comes back into view often; re-uploading it would stall.
+                meshes.Keep(batch.Mesh);
+                continue;
+            }
             DrawPieces(meshes.Get(batch.Mesh, 0), Matrix4x4.Identity);
         }
     }
