@@ -30,15 +30,6 @@ public sealed class Currency : Behaviour
     /// <summary>The climb-cash balance; 0 without a game record.</summary>
     public int climb01Cash => GameData.Instance != null ? GameData.Instance.climb01Cash : 0;
 
-    /// <summary>The balance of a currency; 0 for an unknown one.</summary>
-    public int Get(CurrencyType type) => type switch
-    {
-        CurrencyType.Money => money,
-        CurrencyType.Gems => gems,
-        CurrencyType.Climb01Cash => climb01Cash,
-        _ => 0,
-    };
-
     /// <summary>Adds a signed amount of money through the record (floored at 0, saved).</summary>
     public void AddMoney(int amount) => WithRecord(data => data.AddMoney(amount));
 

@@ -19,7 +19,6 @@ public sealed class VexbCartSaveSystem : Behaviour
     private readonly Action ignoreSaveData = static () => { };
     private Routine? autoSaveRoutine;
     private bool subscribedToSaveData;
-    private bool started;
 
     /// <summary>The period of the automatic flush, in seconds of game time.</summary>
     public float autoSaveInterval = 30f;
@@ -104,17 +103,13 @@ public sealed class VexbCartSaveSystem : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        started = true;
         if (enableAutoSave) StartAutoSave();
         Info(string.Format(CultureInfo.InvariantCulture, "[VexbCartSaveSystem] Auto-save system initialized with {0}s interval", autoSaveInterval));
         SubscribeToSaveData();
     }
 
     /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        if (started) SubscribeToSaveData();
-    }
+    protected override void OnEnable() => SubscribeToSaveData();
 
     /// <inheritdoc />
     protected override void OnDisable()

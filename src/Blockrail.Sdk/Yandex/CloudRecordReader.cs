@@ -40,6 +40,8 @@ public static class CloudRecordReader
         return record;
     }
 
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
+
     private static void ReadField(BridgeSaveRecord record, FieldInfo field, JsonElement value)
     {
         try
@@ -55,7 +57,7 @@ public static class CloudRecordReader
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
             Log.Warning("[YandexBridge] Cloud record: field '" + field.Name + "' holds " + value.ValueKind
-                        + " '" + value.GetRawText() + "' and was dropped; default kept.");
+                        + " '" + Shorten(value.GetRawText()) + "' and was dropped; default kept.");
         }
     }
 }
