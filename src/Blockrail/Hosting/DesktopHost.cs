@@ -4,6 +4,7 @@ using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Raylib;
+using Blockrail.Engine.Raylib.Audio;
 using Blockrail.Engine.Storage;
 using Blockrail.Engine.Timing;
 using Blockrail.Game;
@@ -36,6 +37,7 @@ internal sealed class DesktopHost(LaunchOptions options)
         }
         Application.DataPath = dataDir;
         Application.IsHeadless = options.Headless;
+        Preferences.Current = PreferenceStore.Open(Path.Combine(dataDir, PreferenceStore.DefaultFileName));
         Log.Info($"[DesktopHost] {GameInfo.Title} {Application.Version}, data folder {dataDir}");
         int seed = options.Seed ?? Environment.TickCount;
         Rand.InitState(seed);
@@ -71,6 +73,7 @@ internal sealed class DesktopHost(LaunchOptions options)
         using var window = new RaylibWindow(WindowWidth, WindowHeight, GameInfo.Title);
         using var driver = new RaylibFrameDriver();
         World world = StartWorld();
+        using RaylibAudioDevice audio = RaylibAudioDevice.Attach(world);
         var loop = new GameLoop(world, driver, new StopwatchClock());
         bool captured = RunUntilDone(loop, () => window.CloseRequested, driver);
         Application.NotifyQuitting(world);
@@ -83,10 +86,13 @@ internal sealed class DesktopHost(LaunchOptions options)
     private static World StartWorld()
     {
         World world = World.CreateCurrent();
+        Application.Quitting += FlushPreferences;
         BootScene.Register();
         SceneManager.LoadSceneNow(BootScene.Name, world);
         return world;
     }
+
+    private static void FlushPreferences() => Preferences.Current.Flush();
 
     /// <summary>Runs frames until done; true when the last frame was captured to the screenshot file.</summary>
     private bool RunUntilDone(GameLoop loop, Func<bool> closeRequested, RaylibFrameDriver? driver)
