@@ -1,0 +1,133 @@
+using System.Numerics;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Debug;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Blockrail.Engine.Raylib.UI;
+
+/// <summary>
+/// Draws the interface through raylib. <see cref="Draw"/> draws the overlay canvases in order (sorting order, then
+/// hierarchy order), clipping masked parts with a scissor, then the debug interface on top; call it after the
+/// 3D pass, inside BeginDrawing. <see cref="DrawWorldCanvases"/> draws world-space canvases and belongs inside
+/// the 3D pass. Creating the renderer needs the window (it loads fonts) and installs the real font's measurer
+/// for text layout.
+/// </summary>
+public sealed class RaylibUiRenderer : IDisposable
+{
+    private readonly RaylibFontCache fonts = new();
+    private readonly RaylibTextureCache textures = new();
+    private readonly UiEmitter emitter = new();
+    private readonly GlyphWriter glyphs;
+    private readonly RaylibDebugGuiRenderer debug;
+
+    /// <summary>Creates the renderer; the window must be open.</summary>
+    public RaylibUiRenderer()
+    {
+        glyphs = new GlyphWriter(fonts, emitter);
+        debug = new RaylibDebugGuiRenderer(emitter, glyphs);
+        TextMetrics.Measurer = new RaylibTextMeasurer(fonts);
+    }
+
+    /// <summary>Draws the overlay canvases and the debug interface of the world.</summary>
+    public void Draw(World world)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        emitter.WorldSpace = false;
+        UISystem? ui = world.FindSystem<UISystem>();
+        if (ui != null)
+        {
+            foreach (UiDrawList list in ui.OverlayDrawLists) DrawList(list, clip: true);
+        }
+        DebugGuiSystem? gui = world.FindSystem<DebugGuiSystem>();
+        if (gui != null) debug.Draw(gui);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Draws world-space canvases through their objects' world matrices; call inside the 3D pass.</summary>
+    public void DrawWorldCanvases(World world)
+    {
+        UISystem? ui = world.FindSystem<UISystem>();
+        if (ui == null || ui.WorldDrawLists.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        emitter.WorldSpace = true;
+        foreach (UiDrawList list in ui.WorldDrawLists) DrawList(list, clip: false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        emitter.WorldSpace = false;
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        fonts.Dispose();
+        textures.Dispose();
+    }
+
+    internal static void BeginScissor(Rect r)
+    {
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), Math.Max(0, (int)MathF.Ceiling(r.YMax) - y));
+    }
+
+    private void DrawList(UiDrawList list, bool clip)
+    {
+        int current = -1;
+        foreach (UiDrawItem item in list.Items)
+        {
+            if (!item.Visible || item.Alpha <= 0f || item.Graphic.IsDestroyed) continue;
+            if (clip && item.Clip != current)
+            {
+                if (current >= 0) EndScissorMode();
+                current = item.Clip;
+                if (current >= 0) BeginScissor(list.Clips[current]);
+            }
+            DrawItem(item);
+        }
+        if (current >= 0) EndScissorMode();
+    }
+
+    private void DrawItem(in UiDrawItem item)
+    {
+        Graphic graphic = item.Graphic;
+        Vector4 color = graphic.Color * graphic.Tint;
+        color.W *= item.Alpha;
+        if (color.W <= 0f) return;
+        IReadOnlyList<Component> components = graphic.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Shadow { Enabled: true } shadow) continue;
+            Vector4 effect = shadow.EffectColor;
+            if (shadow.UseGraphicAlpha) effect.W *= color.W;
+            for (int copy = 0; copy < shadow.CopyCount; copy++) DrawGraphic(graphic, item.LocalToWorld, shadow.CopyOffset(copy), effect);
+        }
+        DrawGraphic(graphic, item.LocalToWorld, Vector2.Zero, color);
+    }
+
+    private void DrawGraphic(Graphic graphic, in Matrix4x4 matrix, Vector2 offset, Vector4 color)
+    {
+        Color c = UiColors.ToRaylib(color);
+        if (graphic is Engine.UI.Text text) DrawText(text, matrix, offset, c);
+        else emitter.Mesh(graphic.GetMesh(), matrix, offset, c, textures.Id(graphic.MainTexture));
+    }
+
+    private void DrawText(Engine.UI.Text text, in Matrix4x4 matrix, Vector2 offset, Color color)
+    {
+        TextLayout layout = text.Layout;
+        float scale = emitter.WorldSpace ? WorldTextScale : MathF.Sqrt(MathF.Abs(matrix.M11 * matrix.M22 - matrix.M12 * matrix.M21));
+        float boxPad = (layout.LineHeight - layout.FontSize) * 0.5f;
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            TextLine line = layout.Lines[i];
+            Vector2 top = text.LineOrigin(i) + offset - new Vector2(0f, boxPad);
+            glyphs.Run(text.Font, text.Value, line.Start, line.Length, top, layout.FontSize, scale, matrix, color);
+        }
+    }
+
+    // World-space text has no fixed pixel size; two atlas pixels per unit keeps it sharp at usual distances.
+    private const float WorldTextScale = 2f;
+}
