@@ -67,7 +67,7 @@ public sealed class InputField : Selectable
         set
         {
             characterLimit = Math.Max(0, value);
-            Text = text;
+            Refilter();
         }
     }
 
@@ -78,7 +78,7 @@ public sealed class InputField : Selectable
         set
         {
             contentType = value;
-            Text = text;
+            Refilter();
         }
     }
 
@@ -180,6 +180,14 @@ public sealed class InputField : Selectable
         editor.SetText(text);
         UpdateDisplay();
         if (notify) OnValueChanged.Invoke(text);
+    }
+
+    // New rules apply to the text already there.
+    private void Refilter()
+    {
+        string filtered = Filter(text);
+        if (filtered != text) SetText(filtered, true);
+        else UpdateDisplay();
     }
 
     private string Filter(string value)

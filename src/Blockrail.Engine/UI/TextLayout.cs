@@ -45,8 +45,9 @@ public sealed class TextLayout
             float advance = c == '\r' ? 0f : m.GetAdvance(font, c, fontSize);
             if (c == ' ')
             {
+                // A line broken in a run of spaces ends after the run; its width stops before it.
+                if (lastSpace != i - 1 || lastSpace < lineStart) widthBeforeSpace = width;
                 lastSpace = i;
-                widthBeforeSpace = width;
                 width += advance;
                 continue;
             }

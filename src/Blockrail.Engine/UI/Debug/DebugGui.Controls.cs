@@ -125,7 +125,7 @@ public static partial class DebugGui
 
     private static void Focus(DebugGuiSystem gui, int id, string value)
     {
-        InputField? field = World.Current.GetSystem<UISystem>().FocusedInputField;
+        InputField? field = World.Current.FindSystem<UISystem>()?.FocusedInputField;
         if (field != null) field.DeactivateInputField();
         gui.FocusedId = id;
         gui.Editor.SetText(value);

@@ -20,7 +20,7 @@ public static partial class DebugGui
         int id = ++gui.NextId;
         var bar = new Rect(rect.X, rect.Y, rect.Width, TitleHeight);
         if (MousePressedIn(gui, bar)) gui.PressedId = id;
-        if (gui.PressedId == id && Input.GetMouseButton(0)) rect = rect with { X = rect.X + Input.MouseDelta.X, Y = rect.Y + Input.MouseDelta.Y };
+        if (gui.PressedId == id && Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0)) rect = rect with { X = rect.X + Input.MouseDelta.X, Y = rect.Y + Input.MouseDelta.Y };
         bar = new Rect(rect.X, rect.Y, rect.Width, TitleHeight);
         gui.Cover(rect);
         int clip = PushClip(gui, rect);

@@ -74,7 +74,6 @@ public sealed class DebugGuiSystem : IWorldSystem
         NextId = 0;
         textFocusSeen = false;
         MouseFree = Cursor.LockState != CursorLockMode.Locked;
-        if (!Input.GetMouseButton(0)) PressedId = 0;
         Active = this;
         try
         {
@@ -91,8 +90,9 @@ public sealed class DebugGuiSystem : IWorldSystem
             Active = null;
             Scopes.Clear();
         }
-        // A press outside every text field, or a field that was not drawn this frame, ends text editing.
+        // A field that was not drawn this frame stops editing; a released press no longer belongs to a control.
         if (!textFocusSeen) FocusedId = 0;
+        if (!Input.GetMouseButton(0)) PressedId = 0;
         coveredLastFrame.Clear();
         coveredLastFrame.AddRange(covered);
     }

@@ -144,11 +144,11 @@ internal sealed class PointerRouter
             if ((data.PressPosition - data.Position).LengthSquared() < threshold * threshold) return;
             ExecuteEvents.Execute(data.PointerDrag, data, ExecuteEvents.BeginDrag);
             data.Dragging = true;
+            data.EligibleForClick = false;
         }
         if (data.PointerPress != data.PointerDrag)
         {
             ExecuteEvents.Execute(data.PointerPress, data, ExecuteEvents.Up);
-            data.EligibleForClick = false;
             data.PointerPress = null;
             data.RawPointerPress = null;
         }

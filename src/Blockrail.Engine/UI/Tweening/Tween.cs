@@ -34,6 +34,8 @@ internal sealed class Tween
             return false;
         }
         float dt = Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        // A paused clock changes nothing, so another tween may drive the same property meanwhile.
+        if (dt <= 0f) return true;
         if (Delay > 0f)
         {
             Delay -= dt;
