@@ -194,11 +194,13 @@ public static class UiDemoScene
         return fill;
     }
 
+    // The delegates are made once, so the endless spin allocates nothing after the first turn.
     private static void Spin(Transform target)
     {
-        float angle = 0f;
-        Tweens.Value(0f, 360f, 2f, a => target.LocalEulerAngles = new Vector3(0f, 0f, angle + a)).SetEase(Ease.InOutCubic).SetUnscaledTime()
-            .OnComplete(() => Spin(target));
+        Action<float> turn = a => target.LocalEulerAngles = new Vector3(0f, 0f, 30f + a);
+        Action? again = null;
+        again = () => Tweens.Value(0f, 360f, 2f, turn).SetEase(Ease.InOutCubic).SetUnscaledTime().OnComplete(again!);
+        again();
     }
 
     private static void AlignmentGrid(Transform parent)
