@@ -44,6 +44,7 @@ internal sealed class UiWindow : HeadlessFrameDriver, IDisposable
         BeginDrawing();
         ClearBackground(clear);
         Renderer.Draw(world);
+        Renderer.DebugGuiOverlay.Draw(world);
         EndDrawing();
     }
 

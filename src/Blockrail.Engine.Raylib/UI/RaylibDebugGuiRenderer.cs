@@ -1,15 +1,30 @@
 using System.Numerics;
 using Blockrail.Engine.Inputs;
+using Blockrail.Engine.Raylib.Rendering;
 using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Debug;
 using static Raylib_cs.Raylib;
 
 namespace Blockrail.Engine.Raylib.UI;
 
-/// <summary>Draws the debug interface's recorded fills and texts in screen pixels, clipped per command.</summary>
-internal sealed class RaylibDebugGuiRenderer(UiEmitter emitter, GlyphWriter glyphs)
+/// <summary>Draws the debug interface's recorded fills and texts in screen pixels, clipped per command, over everything.</summary>
+internal sealed class RaylibDebugGuiRenderer(UiEmitter emitter, GlyphWriter glyphs) : IOverlayRenderer
 {
-    public void Draw(DebugGuiSystem gui)
+    public int Order => int.MaxValue;
+
+    public void Draw(Core.World world)
+    {
+        DebugGuiSystem? gui = world.FindSystem<DebugGuiSystem>();
+        if (gui == null || gui.Commands.Count == 0) return;
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.DisableBackfaceCulling();
+        emitter.WorldSpace = false;
+        DrawCommands(gui);
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawCommands(DebugGuiSystem gui)
     {
         float height = Screen.Height;
         Matrix4x4 identity = Matrix4x4.Identity;
@@ -23,7 +38,7 @@ internal sealed class RaylibDebugGuiRenderer(UiEmitter emitter, GlyphWriter glyp
                 if (clip >= 0) RaylibUiRenderer.BeginScissor(gui.Clips[clip]);
             }
             Rect r = command.Rect;
-            var color = UiColors.ToRaylib(command.Color);
+            Raylib_cs.Color color = ColorConvert.ToRaylib(command.Color);
             if (command.Kind == DebugGuiCommandKind.Fill)
             {
                 emitter.Quad(new Vector2(r.X, height - r.YMax), new Vector2(r.XMax, height - r.Y), Vector2.Zero, Vector2.One,

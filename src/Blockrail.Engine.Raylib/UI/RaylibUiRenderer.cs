@@ -1,21 +1,25 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Raylib.Rendering;
 using Blockrail.Engine.UI;
-using Blockrail.Engine.UI.Debug;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using EngineColor = Blockrail.Engine.Rendering.Color;
 
 namespace Blockrail.Engine.Raylib.UI;
 
 /// <summary>
-/// Draws the interface through raylib. <see cref="Draw"/> draws the overlay canvases in order (sorting order, then
-/// hierarchy order), clipping masked parts with a scissor, then the debug interface on top; call it after the
-/// 3D pass, inside BeginDrawing. <see cref="DrawWorldCanvases"/> draws world-space canvases and belongs inside
-/// the 3D pass. Creating the renderer needs the window (it loads fonts) and installs the real font's measurer
-/// for text layout.
+/// Draws the interface through raylib, as an overlay after the 3D pass: the overlay canvases in order (sorting
+/// order, then hierarchy order), clipping masked parts with a scissor. <see cref="DebugGuiOverlay"/> draws the
+/// debug interface as a second overlay on top of every other one. <see cref="DrawWorldCanvases"/> draws
+/// world-space canvases and belongs inside the 3D pass. Creating the renderer needs the window (it loads fonts)
+/// and installs the real font's measurer for text layout.
 /// </summary>
-public sealed class RaylibUiRenderer : IDisposable
+public sealed class RaylibUiRenderer : IOverlayRenderer, IDisposable
 {
+    // World-space text has no fixed pixel size; two atlas pixels per unit keeps it sharp at usual distances.
+    private const float WorldTextScale = 2f;
+
     private readonly RaylibFontCache fonts = new();
     private readonly RaylibTextureCache textures = new();
     private readonly UiEmitter emitter = new();
@@ -30,7 +34,13 @@ public sealed class RaylibUiRenderer : IDisposable
         TextMetrics.Measurer = new RaylibTextMeasurer(fonts);
     }
 
-    /// <summary>Draws the overlay canvases and the debug interface of the world.</summary>
+    /// <summary>Interface canvases draw before other overlays, such as advertisement panels.</summary>
+    public int Order => 0;
+
+    /// <summary>The debug interface, an overlay that draws last.</summary>
+    public IOverlayRenderer DebugGuiOverlay => debug;
+
+    /// <summary>Draws the overlay canvases of the world.</summary>
     public void Draw(World world)
     {
         Rlgl.DrawRenderBatchActive();
@@ -41,8 +51,6 @@ public sealed class RaylibUiRenderer : IDisposable
         {
             foreach (UiDrawList list in ui.OverlayDrawLists) DrawList(list, clip: true);
         }
-        DebugGuiSystem? gui = world.FindSystem<DebugGuiSystem>();
-        if (gui != null) debug.Draw(gui);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -94,23 +102,23 @@ public sealed class RaylibUiRenderer : IDisposable
     private void DrawItem(in UiDrawItem item)
     {
         Graphic graphic = item.Graphic;
-        Vector4 color = graphic.Color * graphic.Tint;
-        color.W *= item.Alpha;
-        if (color.W <= 0f) return;
+        EngineColor color = graphic.Color * graphic.Tint;
+        color = color with { A = color.A * item.Alpha };
+        if (color.A <= 0f) return;
         IReadOnlyList<Component> components = graphic.SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Shadow { Enabled: true } shadow) continue;
-            Vector4 effect = shadow.EffectColor;
-            if (shadow.UseGraphicAlpha) effect.W *= color.W;
+            EngineColor effect = shadow.EffectColor;
+            if (shadow.UseGraphicAlpha) effect = effect with { A = effect.A * color.A };
             for (int copy = 0; copy < shadow.CopyCount; copy++) DrawGraphic(graphic, item.LocalToWorld, shadow.CopyOffset(copy), effect);
         }
         DrawGraphic(graphic, item.LocalToWorld, Vector2.Zero, color);
     }
 
-    private void DrawGraphic(Graphic graphic, in Matrix4x4 matrix, Vector2 offset, Vector4 color)
+    private void DrawGraphic(Graphic graphic, in Matrix4x4 matrix, Vector2 offset, EngineColor color)
     {
-        Color c = UiColors.ToRaylib(color);
+        Color c = ColorConvert.ToRaylib(color);
         if (graphic is Engine.UI.Text text) DrawText(text, matrix, offset, c);
         else emitter.Mesh(graphic.GetMesh(), matrix, offset, c, textures.Id(graphic.MainTexture));
     }
@@ -127,7 +135,4 @@ public sealed class RaylibUiRenderer : IDisposable
             glyphs.Run(text.Font, text.Value, line.Start, line.Length, top, layout.FontSize, scale, matrix, color);
         }
     }
-
-    // World-space text has no fixed pixel size; two atlas pixels per unit keeps it sharp at usual distances.
-    private const float WorldTextScale = 2f;
 }

@@ -1,3 +1,4 @@
+using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Events;
 
 namespace Blockrail.Engine.UI;
@@ -6,7 +7,7 @@ namespace Blockrail.Engine.UI;
 public sealed class Button : Selectable, IPointerClickHandler
 {
     /// <summary>Raised on each click.</summary>
-    public UiEvent OnClick { get; } = new();
+    public SceneEvent OnClick { get; } = new();
 
     /// <inheritdoc />
     public void OnPointerClick(PointerEventData eventData)

@@ -1,17 +1,17 @@
-using System.Numerics;
+using Blockrail.Engine.Rendering;
 
 namespace Blockrail.Engine.UI;
 
 /// <summary>The tint of each selectable state, a multiplier and the fade time between them (real seconds).</summary>
-public readonly record struct ColorBlock(Vector4 NormalColor, Vector4 HighlightedColor, Vector4 PressedColor,
-    Vector4 DisabledColor, float ColorMultiplier, float FadeDuration)
+public readonly record struct ColorBlock(Color NormalColor, Color HighlightedColor, Color PressedColor,
+    Color DisabledColor, float ColorMultiplier, float FadeDuration)
 {
     /// <summary>White, a slight darkening when highlighted, darker when pressed, half-transparent grey when disabled.</summary>
-    public static ColorBlock Default { get; } = new(Vector4.One, new Vector4(0.96f, 0.96f, 0.96f, 1f),
-        new Vector4(0.78f, 0.78f, 0.78f, 1f), new Vector4(0.78f, 0.78f, 0.78f, 0.5f), 1f, 0.1f);
+    public static ColorBlock Default { get; } = new(Color.White, new Color(0.96f, 0.96f, 0.96f),
+        new Color(0.78f, 0.78f, 0.78f), new Color(0.78f, 0.78f, 0.78f, 0.5f), 1f, 0.1f);
 
     /// <summary>The colour of a state.</summary>
-    public Vector4 For(SelectionState state) => state switch
+    public Color For(SelectionState state) => state switch
     {
         SelectionState.Highlighted => HighlightedColor,
         SelectionState.Pressed => PressedColor,

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Timing;
 
 namespace Blockrail.Engine.UI;
@@ -10,7 +10,7 @@ internal sealed class ColorFades
 
     public int Count => fades.Count;
 
-    public void Start(Graphic graphic, Vector4 target, float duration, bool ignoreTimeScale)
+    public void Start(Graphic graphic, Color target, float duration, bool ignoreTimeScale)
     {
         Cancel(graphic);
         if (duration <= 0f || !graphic.IsActiveAndEnabled)
@@ -33,7 +33,7 @@ internal sealed class ColorFades
             }
             float elapsed = f.Elapsed + (f.Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);
             float t = Math.Min(1f, elapsed / f.Duration);
-            f.Graphic.Tint = Vector4.Lerp(f.From, f.To, t);
+            f.Graphic.Tint = Color.Lerp(f.From, f.To, t);
             if (t >= 1f) fades.RemoveAt(i);
             else fades[i] = f with { Elapsed = elapsed };
         }
@@ -47,5 +47,5 @@ internal sealed class ColorFades
         }
     }
 
-    private readonly record struct Fade(Graphic Graphic, Vector4 From, Vector4 To, float Duration, float Elapsed, bool Unscaled);
+    private readonly record struct Fade(Graphic Graphic, Color From, Color To, float Duration, float Elapsed, bool Unscaled);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Rendering;
 
 namespace Blockrail.Engine.UI;
 
@@ -16,13 +17,13 @@ public abstract class Graphic : Behaviour
     private int meshRectVersion = -1;
 
     /// <summary>The base colour.</summary>
-    public Vector4 Color { get; set; } = Vector4.One;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether pointer queries can hit this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>The colour multiplier set by cross-fades (selectable transitions).</summary>
-    public Vector4 Tint { get; internal set; } = Vector4.One;
+    public Color Tint { get; internal set; } = Color.White;
 
     /// <summary>The rectangle transform on the same object, added when missing.</summary>
     public RectTransform RectTransform
@@ -44,18 +45,16 @@ public abstract class Graphic : Behaviour
     public void SetVerticesDirty() => meshDirty = true;
 
     /// <summary>Fades the tint to a colour over real or game seconds (at once when the duration is 0).</summary>
-    public void CrossFadeColor(Vector4 target, float duration, bool ignoreTimeScale, bool useAlpha)
+    public void CrossFadeColor(Color target, float duration, bool ignoreTimeScale, bool useAlpha)
     {
-        if (!useAlpha) target.W = Tint.W;
+        if (!useAlpha) target = target with { A = Tint.A };
         SceneObject.World.GetSystem<UISystem>().Fades.Start(this, target, duration, ignoreTimeScale);
     }
 
     /// <summary>Fades the tint's opacity over real or game seconds (at once when the duration is 0).</summary>
     public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
     {
-        Vector4 target = Tint;
-        target.W = alpha;
-        CrossFadeColor(target, duration, ignoreTimeScale, true);
+        CrossFadeColor(Tint with { A = alpha }, duration, ignoreTimeScale, true);
     }
 
     /// <summary>True when a screen point over the rectangle should count as a hit (graphics may refuse parts).</summary>

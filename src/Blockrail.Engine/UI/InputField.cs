@@ -1,5 +1,5 @@
-using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Timing;
 using Blockrail.Engine.UI.Events;
 
@@ -26,16 +26,16 @@ public sealed class InputField : Selectable
     public InputField() => accept = Accepts;
 
     /// <summary>Raised with the text after every change while editing and after <see cref="Text"/> is set.</summary>
-    public UiEvent<string> OnValueChanged { get; } = new();
+    public SceneEvent<string> OnValueChanged { get; } = new();
 
     /// <summary>Raised with the text when editing ends.</summary>
-    public UiEvent<string> OnEndEdit { get; } = new();
+    public SceneEvent<string> OnEndEdit { get; } = new();
 
     /// <summary>Colour of the caret bar.</summary>
-    public Vector4 CaretColor { get; set; } = new(0.15f, 0.15f, 0.2f, 1f);
+    public Color CaretColor { get; set; } = new(0.15f, 0.15f, 0.2f);
 
     /// <summary>Colour laid over selected text.</summary>
-    public Vector4 SelectionColor { get; set; } = new(0.55f, 0.75f, 1f, 0.55f);
+    public Color SelectionColor { get; set; } = new(0.55f, 0.75f, 1f, 0.55f);
 
     /// <summary>The text graphic that shows the value.</summary>
     public Text? TextComponent

@@ -65,7 +65,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     }
 
     /// <summary>Raised with the normalised position when the content moves or the bounds change.</summary>
-    public UiEvent<Vector2> OnValueChanged { get; } = new();
+    public SceneEvent<Vector2> OnValueChanged { get; } = new();
 
     /// <summary>0 shows the left edge, 1 the right.</summary>
     public float HorizontalNormalizedPosition

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Rendering;
 
 namespace Blockrail.Engine.UI;
 
@@ -7,7 +8,7 @@ namespace Blockrail.Engine.UI;
 public class Shadow : Behaviour
 {
     /// <summary>The copy's colour.</summary>
-    public Vector4 EffectColor { get; set; } = new(0f, 0f, 0f, 0.5f);
+    public Color EffectColor { get; set; } = new(0f, 0f, 0f, 0.5f);
 
     /// <summary>The copy's offset in interface units (x right, y up).</summary>
     public Vector2 EffectDistance { get; set; } = new(1f, -1f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Events;
 
 namespace Blockrail.Engine.UI;
@@ -19,7 +20,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     private Vector2 grabOffset;
 
     /// <summary>Raised with the new value when it changes, except through <see cref="SetValueWithoutNotify"/>.</summary>
-    public UiEvent<float> OnValueChanged { get; } = new();
+    public SceneEvent<float> OnValueChanged { get; } = new();
 
     /// <summary>The rectangle stretched from the start to the value.</summary>
     public RectTransform? FillRect

@@ -1,3 +1,4 @@
+using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Events;
 
 namespace Blockrail.Engine.UI;
@@ -10,7 +11,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private Graphic? graphic;
 
     /// <summary>Raised with the new value whenever it changes through <see cref="IsOn"/> or a click.</summary>
-    public UiEvent<bool> OnValueChanged { get; } = new();
+    public SceneEvent<bool> OnValueChanged { get; } = new();
 
     /// <summary>The check mark shown while on.</summary>
     public Graphic? Graphic

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Inputs;
+using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI;
 
 namespace Blockrail.Engine.Tests.UI;
@@ -115,7 +116,7 @@ public sealed class PointerEventTests : IDisposable
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         host.Step();
-        Assert.Equal(Vector4.One, image.Tint);
+        Assert.Equal(Color.White, image.Tint);
 
         host.MoveMouse(UiScene.Screen(650, 125));
         host.Step();

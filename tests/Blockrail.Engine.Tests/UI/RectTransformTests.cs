@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Inputs;
+using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI;
 
 namespace Blockrail.Engine.Tests.UI;
@@ -89,6 +90,26 @@ public sealed class RectTransformTests : IDisposable
         Assert.True(RectTransformUtility.RectangleContainsScreenPoint(rt, UiScene.Screen(640, 550)));
         Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, UiScene.Screen(640, 560), out Vector2 local));
         AssertNear(new Vector2(100, 0), new Vector3(local, 0));
+    }
+
+    [Fact]
+    public void WorldSpaceRectanglesAreHitThroughTheCamera()
+    {
+        Camera camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        Canvas canvas = UiScene.Canvas();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.RectTransform.SizeDelta = new Vector2(4, 2);
+        canvas.Transform.Position = new Vector3(0, 0, 0);
+        host.Step();
+
+        Assert.Equal(new Vector2(640, 360), RectTransformUtility.WorldToScreenPoint(camera, Vector3.Zero));
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(canvas.RectTransform, new Vector2(640, 360), camera, out Vector2 centre));
+        AssertNear(Vector2.Zero, new Vector3(centre, 0));
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(canvas.RectTransform, new Vector2(700, 300), camera, out Vector2 upRight));
+        Assert.True(upRight.X > 0 && upRight.Y > 0);
+        camera.Transform.Position = new Vector3(0, 0, 10);
+        Assert.False(RectTransformUtility.ScreenPointToLocalPointInRectangle(canvas.RectTransform, new Vector2(640, 360), camera, out _));
     }
 
     [Theory]

@@ -89,10 +89,10 @@ public sealed class SliderAndToggleTests : IDisposable
         Image check = UiScene.Image("Check", t, 0, 0, 10, 10);
         t.Graphic = check;
         host.Step();
-        Assert.Equal(0f, check.Tint.W);
+        Assert.Equal(0f, check.Tint.A);
         t.IsOn = true;
         host.AdvanceRealTime(0.2);
-        Assert.Equal(1f, check.Tint.W);
+        Assert.Equal(1f, check.Tint.A);
     }
 
     private Slider NewSlider(out RectTransform fill, out RectTransform handle)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
+using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Timing;
 using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Tweening;
@@ -80,14 +81,14 @@ public sealed class TweenTests : IDisposable
         Image paused = UiScene.Image("P", canvas, 0, 0, 10, 10);
         Time.TimeScale = 0f;
         Tweens.Alpha(group, 0f, 0.2f).SetUnscaledTime();
-        Tweens.Color(paused, new Vector4(1, 0, 0, 1), 0.2f);
+        Tweens.Color(paused, new Color(1, 0, 0), 0.2f);
         Tweens.Alpha(image, 0f, 0.1f).SetUnscaledTime().SetDelay(0.5f);
         host.AdvanceRealTime(0.3);
         Assert.Equal(0f, group.Alpha);
-        Assert.Equal(Vector4.One, paused.Color);
-        Assert.Equal(1f, image.Color.W);
+        Assert.Equal(Color.White, paused.Color);
+        Assert.Equal(1f, image.Color.A);
         host.AdvanceRealTime(0.35);
-        Assert.Equal(0f, image.Color.W);
+        Assert.Equal(0f, image.Color.A);
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public static partial class DebugGui
         if (hover && Input.GetMouseButtonDown(0)) gui.PressedId = id;
         bool clicked = hover && gui.PressedId == id && Input.GetMouseButtonUp(0);
         int clip = CurrentClip(gui);
-        Vector4 color = gui.PressedId == id && Input.GetMouseButton(0) ? DebugGuiStyle.ActiveColor
+        Rendering.Color color = gui.PressedId == id && Input.GetMouseButton(0) ? DebugGuiStyle.ActiveColor
             : hover ? DebugGuiStyle.HoverColor : DebugGuiStyle.ControlColor;
         Fill(gui, row, color, clip);
         float width = TextMetrics.MeasureWidth(Font.Default, DebugGuiStyle.FontSize, text);

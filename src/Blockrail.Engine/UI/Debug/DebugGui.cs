@@ -122,7 +122,7 @@ public static partial class DebugGui
 
     private static bool MousePressedIn(DebugGuiSystem gui, Rect rect) => Input.GetMouseButtonDown(0) && Hovered(gui, rect);
 
-    private static void Fill(DebugGuiSystem gui, Rect rect, Vector4 color, int clip)
+    private static void Fill(DebugGuiSystem gui, Rect rect, Rendering.Color color, int clip)
         => gui.Commands.Add(new DebugGuiCommand(DebugGuiCommandKind.Fill, rect, color, null, clip));
 
     private static void Write(DebugGuiSystem gui, Vector2 at, string text, int clip)

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Blockrail.Engine.Rendering;
 
 namespace Blockrail.Engine.UI.Debug;
 
@@ -21,26 +21,26 @@ public static class DebugGuiStyle
     public const float ScrollBarWidth = 8f;
 
     /// <summary>Window background.</summary>
-    public static readonly Vector4 WindowColor = new(0.1f, 0.12f, 0.16f, 0.92f);
+    public static readonly Color WindowColor = new(0.1f, 0.12f, 0.16f, 0.92f);
 
     /// <summary>Window title bar.</summary>
-    public static readonly Vector4 TitleColor = new(0.2f, 0.35f, 0.6f, 1f);
+    public static readonly Color TitleColor = new(0.2f, 0.35f, 0.6f, 1f);
 
     /// <summary>Box background.</summary>
-    public static readonly Vector4 BoxColor = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color BoxColor = new(0f, 0f, 0f, 0.55f);
 
     /// <summary>Idle control.</summary>
-    public static readonly Vector4 ControlColor = new(0.28f, 0.3f, 0.36f, 1f);
+    public static readonly Color ControlColor = new(0.28f, 0.3f, 0.36f, 1f);
 
     /// <summary>Control under the mouse.</summary>
-    public static readonly Vector4 HoverColor = new(0.36f, 0.4f, 0.48f, 1f);
+    public static readonly Color HoverColor = new(0.36f, 0.4f, 0.48f, 1f);
 
     /// <summary>Pressed control, checked toggle, slider fill.</summary>
-    public static readonly Vector4 ActiveColor = new(0.2f, 0.5f, 0.8f, 1f);
+    public static readonly Color ActiveColor = new(0.2f, 0.5f, 0.8f, 1f);
 
     /// <summary>Text field background.</summary>
-    public static readonly Vector4 FieldColor = new(0.04f, 0.05f, 0.07f, 1f);
+    public static readonly Color FieldColor = new(0.04f, 0.05f, 0.07f, 1f);
 
     /// <summary>Text.</summary>
-    public static readonly Vector4 TextColor = new(0.95f, 0.96f, 1f, 1f);
+    public static readonly Color TextColor = new(0.95f, 0.96f, 1f, 1f);
 }

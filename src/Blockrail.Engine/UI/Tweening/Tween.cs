@@ -105,11 +105,11 @@ internal sealed class Tween
                 ((CanvasGroup)Target!).Alpha = v.X;
                 break;
             case TweenProperty.GraphicColor:
-                ((Graphic)Target!).Color = v;
+                ((Graphic)Target!).Color = Rendering.Color.FromVector4(v);
                 break;
             case TweenProperty.GraphicAlpha:
                 Graphic g = (Graphic)Target!;
-                g.Color = g.Color with { W = v.X };
+                g.Color = g.Color with { A = v.X };
                 break;
             default:
                 InvokeUpdated(v.X);

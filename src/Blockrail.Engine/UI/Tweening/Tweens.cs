@@ -36,11 +36,11 @@ public static class Tweens
 
     /// <summary>Fades a graphic's colour opacity.</summary>
     public static TweenHandle Alpha(Graphic target, float to, float duration)
-        => Start(TweenProperty.GraphicAlpha, target, new Vector4(target.Color.W, 0f, 0f, 0f), new Vector4(to, 0f, 0f, 0f), duration);
+        => Start(TweenProperty.GraphicAlpha, target, new Vector4(target.Color.A, 0f, 0f, 0f), new Vector4(to, 0f, 0f, 0f), duration);
 
     /// <summary>Blends a graphic's colour.</summary>
-    public static TweenHandle Color(Graphic target, Vector4 to, float duration)
-        => Start(TweenProperty.GraphicColor, target, target.Color, to, duration);
+    public static TweenHandle Color(Graphic target, Rendering.Color to, float duration)
+        => Start(TweenProperty.GraphicColor, target, target.Color.ToVector4(), to.ToVector4(), duration);
 
     /// <summary>Calls update with a value going from one number to another.</summary>
     public static TweenHandle Value(float from, float to, float duration, Action<float> update)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Tweening;
@@ -21,13 +22,13 @@ public static class UiDemoScene
     /// <summary>Number of cards in the scrolling list.</summary>
     public const int CardCount = 200;
 
-    private static readonly Vector4 Sky = Rgb(0xA8D8F5);
-    private static readonly Vector4 Green = Rgb(0x3CB371);
-    private static readonly Vector4 Orange = Rgb(0xFF8C42);
-    private static readonly Vector4 Pink = Rgb(0xFF5C8A);
-    private static readonly Vector4 Teal = Rgb(0x1FB5AD);
-    private static readonly Vector4 Yellow = Rgb(0xFFC93C);
-    private static readonly Vector4[] CardColors = [Pink, Orange, Teal, Yellow, Green];
+    private static readonly Color Sky = Rgb(0xA8D8F5);
+    private static readonly Color Green = Rgb(0x3CB371);
+    private static readonly Color Orange = Rgb(0xFF8C42);
+    private static readonly Color Pink = Rgb(0xFF5C8A);
+    private static readonly Color Teal = Rgb(0x1FB5AD);
+    private static readonly Color Yellow = Rgb(0xFFC93C);
+    private static readonly Color[] CardColors = [Pink, Orange, Teal, Yellow, Green];
 
     /// <summary>Registers the scene builder under <see cref="Name"/>.</summary>
     public static void Register() => SceneManager.Register(Name, Build);
@@ -68,7 +69,7 @@ public static class UiDemoScene
         Currency(bar.Transform, "Gems", "320", Pink, -24f);
     }
 
-    private static void Currency(Transform bar, string name, string amount, Vector4 color, float right)
+    private static void Currency(Transform bar, string name, string amount, Color color, float right)
     {
         Image pill = Panel(name, bar, Rgb(0xEEF4FA), 18);
         pill.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(right - 160f, -20f), new Vector2(right, 20f));
@@ -264,7 +265,7 @@ public static class UiDemoScene
 
     private static void Card(Transform content, int number)
     {
-        Vector4 color = CardColors[number % CardColors.Length];
+        Color color = CardColors[number % CardColors.Length];
         Image card = Panel("Card" + number.ToString(CultureInfo.InvariantCulture), content, Rgb(0xF7FAFD), 14);
         card.Size(-1f, 76f);
         HorizontalLayoutGroup row = card.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -302,7 +303,7 @@ public static class UiDemoScene
         Canvas canvas = CreateCanvas("PopupCanvas", 10);
         CanvasGroup group = canvas.SceneObject.AddComponent<CanvasGroup>();
         Image dim = Node("Dim", canvas.Transform).SceneObject.AddComponent<Image>();
-        dim.Color = new Vector4(0.05f, 0.08f, 0.15f, 0.45f);
+        dim.Color = new Color(0.05f, 0.08f, 0.15f, 0.45f);
         dim.RectTransform.Stretch();
         Image panel = Panel("Panel", canvas.Transform, White, 22, shadow: true);
         panel.RectTransform.SizeDelta = new Vector2(460f, 260f);

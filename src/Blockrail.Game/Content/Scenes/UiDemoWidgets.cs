@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Layout;
 using Font = Blockrail.Engine.UI.Font;
@@ -9,13 +10,12 @@ namespace Blockrail.Game.Content.Scenes;
 /// <summary>Factory methods for the demo screen's widgets, built the way an editor would: objects, components, settings.</summary>
 internal static class UiDemoWidgets
 {
-    public static readonly Vector4 Ink = Rgb(0x2B3A55);
-    public static readonly Vector4 SoftInk = Rgb(0x6B7A90);
-    public static readonly Vector4 White = Vector4.One;
-    public static readonly Vector4 Track = Rgb(0xD9E2EC);
+    public static readonly Color Ink = Rgb(0x2B3A55);
+    public static readonly Color SoftInk = Rgb(0x6B7A90);
+    public static readonly Color White = Color.White;
+    public static readonly Color Track = Rgb(0xD9E2EC);
 
-    public static Vector4 Rgb(uint rgb, float alpha = 1f)
-        => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
+    public static Color Rgb(int rgb, float alpha = 1f) => Color.FromHex(rgb).WithAlpha(alpha);
 
     public static RectTransform Node(string name, Transform parent)
     {
@@ -41,7 +41,7 @@ internal static class UiDemoWidgets
         return e;
     }
 
-    public static Image Panel(string name, Transform parent, Vector4 color, int radius = 16, bool shadow = false)
+    public static Image Panel(string name, Transform parent, Color color, int radius = 16, bool shadow = false)
     {
         Image image = Node(name, parent).SceneObject.AddComponent<Image>();
         image.Sprite = UiSprites.RoundedRect(radius);
@@ -50,13 +50,13 @@ internal static class UiDemoWidgets
         if (shadow)
         {
             Shadow s = image.SceneObject.AddComponent<Shadow>();
-            s.EffectColor = new Vector4(0.1f, 0.15f, 0.3f, 0.18f);
+            s.EffectColor = new Color(0.1f, 0.15f, 0.3f, 0.18f);
             s.EffectDistance = new Vector2(0f, -4f);
         }
         return image;
     }
 
-    public static Text Label(string text, Transform parent, int size, Vector4 color, TextAnchor alignment = TextAnchor.MiddleLeft, bool bold = false)
+    public static Text Label(string text, Transform parent, int size, Color color, TextAnchor alignment = TextAnchor.MiddleLeft, bool bold = false)
     {
         Text label = Node("Label", parent).SceneObject.AddComponent<Text>();
         label.Value = text;
@@ -75,7 +75,7 @@ internal static class UiDemoWidgets
         return text;
     }
 
-    public static Button Button(string label, Transform parent, Vector4 color, Action? onClick = null)
+    public static Button Button(string label, Transform parent, Color color, Action? onClick = null)
     {
         Image image = Panel(label + "Button", parent, color, 14, shadow: true);
         Button button = image.SceneObject.AddComponent<Button>();
@@ -84,11 +84,11 @@ internal static class UiDemoWidgets
         return button;
     }
 
-    public static Toggle Toggle(string label, Transform parent, ToggleGroup? group, bool isOn, Vector4 accent)
+    public static Toggle Toggle(string label, Transform parent, ToggleGroup? group, bool isOn, Color accent)
     {
         RectTransform row = Node(label + "Toggle", parent);
         Image hit = row.SceneObject.AddComponent<Image>();
-        hit.Color = Vector4.Zero;
+        hit.Color = Color.Clear;
         Toggle toggle = row.SceneObject.AddComponent<Toggle>();
         Image box = Panel("Box", row.Transform, White, 8);
         box.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, -14f), new Vector2(28f, 14f));
@@ -105,7 +105,7 @@ internal static class UiDemoWidgets
         return toggle;
     }
 
-    public static Slider Slider(Transform parent, float min, float max, float value, Vector4 accent)
+    public static Slider Slider(Transform parent, float min, float max, float value, Color accent)
     {
         RectTransform root = Node("Slider", parent);
         Slider slider = root.SceneObject.AddComponent<Slider>();
