@@ -237,6 +237,10 @@ public static class UiDemoScene
         outline.EffectColor = Ink;
         outline.EffectDistance = new Vector2(1.5f, 1.5f);
         Text shadowed = Label("Привет, Dünya! Çağrı", column.Transform, 20, Orange, TextAnchor.MiddleLeft, bold: true);
+        shadowed.ResizeTextForBestFit = true;
+        shadowed.ResizeTextMinSize = 10;
+        shadowed.ResizeTextMaxSize = 20;
+        shadowed.HorizontalOverflow = HorizontalWrapMode.Overflow;
         Shadow shadow = shadowed.SceneObject.AddComponent<Shadow>();
         shadow.EffectDistance = new Vector2(2f, -2f);
     }
