@@ -24,7 +24,7 @@ internal sealed unsafe class RaylibFont : IDisposable
             if (cp >= 0 && cp < table.Length) table[cp] = i;
             else others[cp] = i;
         }
-        fallback = Math.Max(0, IndexOf('?'));
+        fallback = Math.Max(0, table['?']);
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
     }
 
@@ -61,8 +61,6 @@ internal sealed unsafe class RaylibFont : IDisposable
     {
         if (owned) UnloadFont(Font);
     }
-
-    private int IndexOf(char c) => c < table.Length ? table[c] : IndexOfOther(c);
 
     private int IndexOfOther(char c) => others.TryGetValue(c, out int i) ? i : -1;
 }

@@ -25,13 +25,15 @@ public sealed class RaylibUiRenderer : IOverlayRenderer, IDisposable
     private readonly UiEmitter emitter = new();
     private readonly GlyphWriter glyphs;
     private readonly RaylibDebugGuiRenderer debug;
+    private readonly RaylibTextMeasurer measurer;
 
     /// <summary>Creates the renderer; the window must be open.</summary>
     public RaylibUiRenderer()
     {
         glyphs = new GlyphWriter(fonts, emitter);
         debug = new RaylibDebugGuiRenderer(emitter, glyphs);
-        TextMetrics.Measurer = new RaylibTextMeasurer(fonts);
+        measurer = new RaylibTextMeasurer(fonts);
+        TextMetrics.Measurer = measurer;
     }
 
     /// <summary>Interface canvases draw before other overlays, such as advertisement panels.</summary>
@@ -72,6 +74,8 @@ public sealed class RaylibUiRenderer : IOverlayRenderer, IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        // Layout must not reach for fonts that are gone with the window.
+        if (ReferenceEquals(TextMetrics.Measurer, measurer)) TextMetrics.Measurer = new HeadlessTextMeasurer();
         fonts.Dispose();
         textures.Dispose();
     }

@@ -8,13 +8,14 @@ public sealed partial class RectTransform
     private UISystem? system;
     private bool queued;
     private bool changedOutsideLayout;
+    private bool parentChanged;
 
     internal UISystem System => system ??= SceneObject.World.GetSystem<UISystem>();
 
     /// <summary>Brings the rectangle and the transform's local position up to date (ancestors first).</summary>
     internal void EnsureRect()
     {
-        RectTransform? parent = ResolveParent(out bool parentChanged);
+        RectTransform? parent = ResolveParent();
         if (!initialised)
         {
             // A new rectangle starts at its anchors, whatever the bare transform held before.
@@ -26,10 +27,9 @@ public sealed partial class RectTransform
             parent.EnsureRect();
             if (parent.RectVersion != parentVersionSeen) dirty = true;
         }
-        if (parentChanged) dirty = true;
         if (!dirty)
         {
-            AdoptExternalMove(parentChanged: false, anchorReference);
+            AdoptExternalMove(false, anchorReference);
             return;
         }
         dirty = false;
@@ -44,6 +44,7 @@ public sealed partial class RectTransform
             anchorReference = reference;
             ApplyLocalPosition();
         }
+        parentChanged = false;
         if (newRect != rect)
         {
             bool sizeChanged = newRect.Size != rect.Size;
@@ -64,12 +65,12 @@ public sealed partial class RectTransform
     }
 
     // Someone moved the transform directly: keep that move by folding it into the anchored position.
-    private void AdoptExternalMove(bool parentChanged, Vector2 reference)
+    private void AdoptExternalMove(bool newParent, Vector2 reference)
     {
         if (parentRect == null) return;
         Vector2 current = LocalXY;
         if (current == appliedLocal) return;
-        anchoredPosition = current - (parentChanged ? reference : anchorReference);
+        anchoredPosition = current - (newParent ? reference : anchorReference);
         appliedLocal = current;
     }
 
@@ -86,14 +87,18 @@ public sealed partial class RectTransform
         appliedLocal = local;
     }
 
-    private RectTransform? ResolveParent(out bool changed)
+    // Notices a new parent (or a parent that gained a rectangle) whoever asks first; the next update recomputes.
+    private RectTransform? ResolveParent()
     {
         Transform? pt = Transform.Parent;
-        changed = false;
         if (pt != parentTransformSeen || (pt != null && parentRect == null))
         {
             RectTransform? found = pt == null ? null : pt.SceneObject.GetComponent<RectTransform>();
-            changed = pt != parentTransformSeen || found != null;
+            if (pt != parentTransformSeen || found != null)
+            {
+                parentChanged = true;
+                dirty = true;
+            }
             parentTransformSeen = pt;
             parentRect = found;
         }

@@ -110,7 +110,7 @@ public sealed partial class RectTransform : Component
     }
 
     /// <summary>The parent's rectangle transform, or null at the root of an interface.</summary>
-    public RectTransform? ParentRect => ResolveParent(out _);
+    public RectTransform? ParentRect => ResolveParent();
 
     /// <summary>The object's rectangle transform, added when it has none.</summary>
     public static RectTransform Of(SceneObject sceneObject)

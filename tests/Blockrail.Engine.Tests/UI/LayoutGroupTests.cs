@@ -107,6 +107,23 @@ public sealed class LayoutGroupTests : IDisposable
         Assert.Equal(0, host.World.GetSystem<UISystem>().PendingRectCount);
     }
 
+    [Fact]
+    public void MovingAnElementIntoAGroupLaysBothOut()
+    {
+        RectTransform content = UiScene.Rect("Content", canvas, Vector2.Zero, new Vector2(200, 0));
+        content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        RectTransform stray = Item(UiScene.Rect("Elsewhere", canvas, new Vector2(300, 0), new Vector2(50, 50)));
+        host.Step();
+        Assert.Equal(0f, content.Rect.Height);
+
+        stray.Transform.SetParent(content.Transform, false);
+        Assert.Same(content, stray.ParentRect);
+        host.Step();
+        Assert.Equal(20f, content.Rect.Height);
+        Assert.Equal(200f, stray.Rect.Width);
+    }
+
     private static RectTransform Item(RectTransform parent)
     {
         RectTransform item = new SceneObject("Item", parent.Transform).AddComponent<RectTransform>();
