@@ -41,8 +41,8 @@ internal sealed class UiBenchmark : IBenchmark
         output.WriteLine($"  draw lists (walk and cull):  {Time(Frames, ui.PrepareFrame):F3} ms/frame");
 
         int step = 0;
-        output.WriteLine($"  pointer routing (moving):    {Time(Frames, () => { MoveMouse(step++); ui.BeforeUpdate(); }):F3} ms/frame");
-        output.WriteLine($"  raycast alone:               {Time(Frames, () => ui.Raycast(MousePoint(step++))):F4} ms/ray");
+        output.WriteLine($"  before Update: lists + pointer routing (mouse moving): {Time(Frames, () => { MoveMouse(step++); ui.BeforeUpdate(); }):F3} ms/frame");
+        output.WriteLine($"  one raycast:                 {Time(Frames, () => ui.Raycast(MousePoint(step++))):F4} ms/ray");
         if (window != null)
         {
             output.WriteLine($"  drawing (CPU, incl. flush):  {Time(Frames, () => window.Renderer.Draw(world)):F3} ms/frame");
