@@ -218,6 +218,7 @@ public sealed class Transform
             localScale = new Vector3(SafeDiv(scale.X, ps.X), SafeDiv(scale.Y, ps.Y), SafeDiv(scale.Z, ps.Z));
         }
         MarkDirty();
+        SceneObject.World.HierarchyVersion++;
         SceneObject.OnHierarchyActivityMaybeChanged(wasActive);
     }
 
@@ -290,6 +291,7 @@ public sealed class Transform
     {
         worldDirty = true;
         PoseVersion++;
+        SceneObject.World.PoseChangeCount++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

@@ -25,6 +25,7 @@ public sealed partial class World
     public static World CreateCurrent()
     {
         current?.Routines.Clear();
+        current?.DisposeSystems();
         current = new World();
         return current;
     }
@@ -33,6 +34,9 @@ public sealed partial class World
 
     /// <summary>Bumped when the order of children changes; drawing and layout caches compare it.</summary>
     public int HierarchyVersion { get; internal set; }
+
+    /// <summary>Bumped by every change to any transform's pose; systems compare it to skip unchanged frames.</summary>
+    public int PoseChangeCount { get; internal set; }
 
     /// <summary>Every object not yet destroyed, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
@@ -61,6 +65,16 @@ public sealed partial class World
             if (s is T t) return t;
         }
         return null;
+    }
+
+    // Systems such as physics own native buffers that must not outlive their world.
+    private void DisposeSystems()
+    {
+        foreach (IWorldSystem s in systems)
+        {
+            if (s is IDisposable d) d.Dispose();
+        }
+        systems.Clear();
     }
 
     /// <summary>Adds an engine system.</summary>

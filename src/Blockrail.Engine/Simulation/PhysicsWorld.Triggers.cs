@@ -1,0 +1,51 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Blockrail.Engine.Simulation;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly PairTable triggerPairs = new();
+    private readonly List<IDynamicTreeProxy> triggerCandidates = new();
+
+    // Trigger shapes never reach the solver (see ContactFilter), so overlaps are found here: candidates from the
+    // tree, then an exact test. This also sees sleeping and kinematic bodies, which the solver skips.
+    private void GatherTriggers()
+    {
+        foreach (Collider trigger in triggers)
+        {
+            BodyHost host = trigger.Host!;
+            foreach (RigidBodyShape shape in trigger.BodyShapes) GatherTrigger(trigger, host, shape);
+        }
+        var lost = new LostPairQueue(this, PhysicsEventKind.TriggerExit);
+        triggerPairs.TakeLost(stepIndex, ref lost);
+    }
+
+    private void GatherTrigger(Collider trigger, BodyHost host, RigidBodyShape shape)
+    {
+        triggerCandidates.Clear();
+        var sink = new ProxySink(triggerCandidates);
+        JBoundingBox box = shape.WorldBoundingBox;
+        Jitter.DynamicTree.Query(ref sink, box);
+        int layer = trigger.Layer;
+        foreach (IDynamicTreeProxy proxy in triggerCandidates)
+        {
+            if (proxy is not RigidBodyShape other || other.RigidBody.Tag is not BodyHost otherHost) continue;
+            if (ReferenceEquals(otherHost, host)) continue;
+            if (host.Kind == BodyKind.Static && otherHost.Kind == BodyKind.Static) continue;
+            Collider? c = otherHost.ColliderOf(other);
+            if (c is null || !Layers.Collides(layer, c.Layer)) continue;
+            if (triggerPairs.WasSeen(trigger, c, stepIndex)) continue;
+            if (!NarrowPhase.Overlap(shape, other, host.Body.Orientation, otherHost.Body.Orientation, host.Body.Position,
+                    otherHost.Body.Position)) continue;
+            triggerPairs.Touch(trigger, c, stepIndex, out bool isNew);
+            events.Add(new PhysicsEvent
+            {
+                Kind = isNew ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.TriggerStay,
+                A = trigger,
+                B = c,
+            });
+        }
+    }
+}
