@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blockrail.Engine.Timing;
 using Jitter2.LinearMath;
 
 namespace Blockrail.Engine.Simulation;
@@ -75,28 +76,21 @@ public sealed partial class Rigidbody
         hasMoveRotation = true;
     }
 
-    /// <summary>Adds a force at the centre of mass; ignored by kinematic bodies.</summary>
+    /// <summary>
+    /// Adds a force at the centre of mass; ignored by kinematic bodies. Force and acceleration act over one fixed step
+    /// and change the velocity at once, so forces added each frame add up as they would over the next step.
+    /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (Host is null || isKinematic) return;
-        JVector f = force;
-        switch (mode)
-        {
-            case ForceMode.Force: Host.Body.AddForce(f); break;
-            case ForceMode.Acceleration: Host.Body.AddForce(f * mass); break;
-            case ForceMode.Impulse: Host.Body.ApplyImpulse(f); break;
-            case ForceMode.VelocityChange: Host.Body.Velocity += f; break;
-        }
+        Host.Body.ApplyImpulse((JVector)ToImpulse(force, mode));
     }
 
     /// <summary>Adds a force at a world point, which also turns the body; ignored by kinematic bodies.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
         if (Host is null || isKinematic) return;
-        JVector p = position;
-        JVector f = mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * mass : force;
-        if (mode is ForceMode.Force or ForceMode.Acceleration) Host.Body.AddForce(f, p);
-        else Host.Body.ApplyImpulse(f, p);
+        Host.Body.ApplyImpulse((JVector)ToImpulse(force, mode), (JVector)position);
     }
 
     /// <summary>Adds a torque about world axes; ignored by kinematic bodies.</summary>
@@ -104,26 +98,23 @@ public sealed partial class Rigidbody
     {
         if (Host is null || isKinematic) return;
         Jitter2.Dynamics.RigidBody body = Host.Body;
-        ref Jitter2.Dynamics.RigidBodyData data = ref body.Data;
-        switch (mode)
+        Vector3 change = mode switch
         {
-            case ForceMode.Force:
-                body.Torque += (JVector)torque;
-                body.SetActivationState(true);
-                break;
-            case ForceMode.Acceleration:
-                JSymmetricMatrix.Inverse(data.InverseInertiaWorld, out JSymmetricMatrix inertia);
-                body.Torque += (JVector)Multiply(inertia, torque);
-                body.SetActivationState(true);
-                break;
-            case ForceMode.Impulse:
-                body.AngularVelocity += (JVector)Multiply(data.InverseInertiaWorld, torque);
-                break;
-            case ForceMode.VelocityChange:
-                body.AngularVelocity += (JVector)torque;
-                break;
-        }
+            ForceMode.Force => Multiply(body.Data.InverseInertiaWorld, torque * Time.FixedStep),
+            ForceMode.Impulse => Multiply(body.Data.InverseInertiaWorld, torque),
+            ForceMode.Acceleration => torque * Time.FixedStep,
+            _ => torque,
+        };
+        body.AngularVelocity += (JVector)change;
     }
+
+    private Vector3 ToImpulse(Vector3 force, ForceMode mode) => mode switch
+    {
+        ForceMode.Force => force * Time.FixedStep,
+        ForceMode.Acceleration => force * (mass * Time.FixedStep),
+        ForceMode.Impulse => force,
+        _ => force * mass,
+    };
 
     private static Vector3 Multiply(in JSymmetricMatrix m, Vector3 v) => new(
         m.M11 * v.X + m.M12 * v.Y + m.M13 * v.Z,
