@@ -25,6 +25,9 @@ public abstract partial class Behaviour
     /// <summary>A move of this object's character body touched a collider. Read the object during the call only.</summary>
     protected virtual void OnCharacterBodyHit(CharacterBodyHit hit) { }
 
+    /// <summary>Which physics callbacks this behaviour's class overrides, or -1 until first asked.</summary>
+    internal int PhysicsCallbackBits { get; set; } = -1;
+
     internal void CallTriggerEnter(Collider other) => OnTriggerEnter(other);
     internal void CallTriggerStay(Collider other) => OnTriggerStay(other);
     internal void CallTriggerExit(Collider other) => OnTriggerExit(other);

@@ -35,8 +35,11 @@ public sealed partial class World
     /// <summary>Bumped when the order of children changes; drawing and layout caches compare it.</summary>
     public int HierarchyVersion { get; internal set; }
 
-    /// <summary>Bumped by every change to any transform's pose; systems compare it to skip unchanged frames.</summary>
-    public int PoseChangeCount { get; internal set; }
+    /// <summary>Bumped whenever a component is added or destroyed; systems compare it to refresh cached lookups.</summary>
+    public int ComponentVersion { get; private set; }
+
+    /// <summary>Transforms followed by physics that moved since physics last looked, so it syncs only those.</summary>
+    internal List<Transform> MovedPhysicsTransforms { get; } = new();
 
     /// <summary>Every object not yet destroyed, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
@@ -93,6 +96,7 @@ public sealed partial class World
 
     internal void RegisterComponent(Component component)
     {
+        ComponentVersion++;
         component.CreationSerial = nextSerial++;
         if (component is Behaviour b) behaviours.Add(b);
         if (component.SceneObject.ActiveInHierarchy)

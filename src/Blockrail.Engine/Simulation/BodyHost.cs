@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JitterWorld = Jitter2.World;
 
 namespace Blockrail.Engine.Simulation;
@@ -48,8 +49,7 @@ internal sealed class BodyHost
     public int ShapeCount => shapes.Count;
 
     /// <summary>True when the last step changed the pose.</summary>
-    public bool MovedLastStep => Body.Position != (Jitter2.LinearMath.JVector)PreviousPosition
-                                 || Body.Orientation != (Jitter2.LinearMath.JQuaternion)PreviousRotation;
+    public bool MovedLastStep => Body.Position != (JVector)PreviousPosition || Body.Orientation != (JQuaternion)PreviousRotation;
 
     public Collider? ColliderOf(Shape shape)
     {
@@ -91,8 +91,11 @@ internal sealed class BodyHost
 
     public void SetPose(Vector3 position, Quaternion rotation)
     {
-        Body.Position = position;
-        Body.Orientation = rotation;
+        // Each assignment refits the body in the tree, so unchanged parts are left alone.
+        JVector p = position;
+        JQuaternion q = rotation;
+        if (Body.Position != p) Body.Position = p;
+        if (Body.Orientation != q) Body.Orientation = q;
         PreviousPosition = position;
         PreviousRotation = rotation;
     }

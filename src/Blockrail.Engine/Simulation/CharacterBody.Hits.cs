@@ -26,7 +26,7 @@ public sealed partial class CharacterBody
     {
         int count = hitCount;
         hitCount = 0;
-        if (count == 0 || !PhysicsCallbacks.Listens(SceneObject, PhysicsCallbacks.CharacterHitBit)) return;
+        if (count == 0 || !PhysicsCallbacks.MayListen(this, PhysicsCallbacks.CharacterHitBit)) return;
         IReadOnlyList<Component> components = SceneObject.Components;
         for (int h = 0; h < count; h++)
         {
@@ -40,7 +40,7 @@ public sealed partial class CharacterBody
             hitReport.MoveLength = moveLength;
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i] is not Behaviour b || (PhysicsCallbacks.Of(b.GetType()) & PhysicsCallbacks.CharacterHitBit) == 0) continue;
+                if (components[i] is not Behaviour b || (PhysicsCallbacks.Of(b) & PhysicsCallbacks.CharacterHitBit) == 0) continue;
                 if (!b.IsActiveAndEnabled) continue;
                 try
                 {

@@ -29,18 +29,17 @@ public sealed partial class CharacterBody
         float step = IsGrounded && stepOffset > 0f && across.LengthSquared() > MinMove * MinMove ? stepOffset : 0f;
 
         hitCount = 0;
-        CharacterMove result = MoveOnce(ref mover, pos, motion, step);
+        CharacterMove result = MoveOnce(in mover, pos, motion, step);
         if (step > 0f && result.LandedSteep && (result.Flags & CollisionFlags.Below) == 0)
         {
             // A step that comes down on a slope too steep to stand on would climb it; move as if there were no step.
             hitCount = 0;
-            result = MoveOnce(ref mover, pos, motion, 0f);
+            result = MoveOnce(in mover, pos, motion, 0f);
         }
 
         IsGrounded = (result.Flags & CollisionFlags.Below) != 0;
         CollisionFlags = result.Flags;
         GroundCollider = result.Ground;
-        GroundNormal = IsGrounded ? result.GroundNormal : Vector3.UnitY;
         float dt = Time.DeltaTime;
         Velocity = dt > 0f ? (result.Position - start) / dt : Vector3.Zero;
         PlaceCapsule(start, result.Position);
@@ -48,22 +47,22 @@ public sealed partial class CharacterBody
         return result.Flags;
     }
 
-    private CharacterMove MoveOnce(ref CapsuleSweeper mover, Vector3 pos, Vector3 motion, float step)
+    private CharacterMove MoveOnce(in CapsuleSweeper mover, Vector3 pos, Vector3 motion, float step)
     {
         var result = new CharacterMove { Position = pos };
         float rise = MathF.Max(motion.Y, 0f) + step;
         if (rise > 0f)
         {
-            float risen = SlideRise(ref mover, ref result, rise, motion.Y > 0f);
+            float risen = SlideRise(in mover, ref result, rise, motion.Y > 0f);
             step = MathF.Min(step, risen);
         }
-        SlideAcross(ref mover, ref result, new Vector3(motion.X, 0f, motion.Z));
+        SlideAcross(in mover, ref result, new Vector3(motion.X, 0f, motion.Z));
         float fall = MathF.Max(-motion.Y, 0f) + step;
-        if (fall > 0f) SlideDown(ref mover, ref result, fall);
+        if (fall > 0f) SlideDown(in mover, ref result, fall);
         return result;
     }
 
-    private float SlideRise(ref CapsuleSweeper mover, ref CharacterMove result, float rise, bool reportCeiling)
+    private float SlideRise(in CapsuleSweeper mover, ref CharacterMove result, float rise, bool reportCeiling)
     {
         Vector3 before = result.Position;
         if (mover.Sweep(ref result.Position, Vector3.UnitY * rise, out SweepContact contact))
@@ -74,7 +73,7 @@ public sealed partial class CharacterBody
         return result.Position.Y - before.Y;
     }
 
-    private void SlideAcross(ref CapsuleSweeper mover, ref CharacterMove result, Vector3 remaining)
+    private void SlideAcross(in CapsuleSweeper mover, ref CharacterMove result, Vector3 remaining)
     {
         for (int i = 0; i < MaxSlides && remaining.LengthSquared() > MinMove * MinMove; i++)
         {
@@ -98,7 +97,7 @@ public sealed partial class CharacterBody
         }
     }
 
-    private void SlideDown(ref CapsuleSweeper mover, ref CharacterMove result, float fall)
+    private void SlideDown(in CapsuleSweeper mover, ref CharacterMove result, float fall)
     {
         Vector3 remaining = new(0f, -fall, 0f);
         for (int i = 0; i < MaxSlides && remaining.LengthSquared() > MinMove * MinMove; i++)
@@ -107,12 +106,10 @@ public sealed partial class CharacterBody
             if (!mover.Sweep(ref result.Position, remaining, out SweepContact contact)) return;
             RecordHit(contact, dir);
             Vector3 n = contact.Normal;
-            Vector3 ledge = n;
-            if (IsWalkable(n) || OnLedge(ref mover, result.Position, contact, out ledge))
+            if (IsWalkable(n) || OnLedge(in mover, result.Position, contact))
             {
                 result.Flags |= CollisionFlags.Below;
                 result.Ground = contact.Collider;
-                result.GroundNormal = ledge;
                 return;
             }
             result.Flags |= CollisionFlags.Sides;
@@ -124,16 +121,13 @@ public sealed partial class CharacterBody
     }
 
     // The round foot meets the edge of a step at a slant; it stands there when the face under that edge is walkable.
-    private bool OnLedge(ref CapsuleSweeper mover, Vector3 position, in SweepContact contact, out Vector3 ground)
+    private bool OnLedge(in CapsuleSweeper mover, Vector3 position, in SweepContact contact)
     {
-        ground = Vector3.UnitY;
         Vector3 foot = mover.LowerSphere(position);
         if (contact.Point.Y > foot.Y - LedgeProbe) return false;
         Vector3 outward = Vec3.Normalized(new Vector3(contact.Point.X - foot.X, 0f, contact.Point.Z - foot.Z));
         Vector3 from = contact.Point + outward * LedgeProbe + Vector3.UnitY * LedgeProbe;
-        if (!mover.ProbeDown(from, LedgeProbe * 3f, out RaycastHit hit) || !IsWalkable(hit.Normal)) return false;
-        ground = hit.Normal;
-        return true;
+        return mover.ProbeDown(from, LedgeProbe * 3f, out RaycastHit hit) && IsWalkable(hit.Normal);
     }
 
     private bool IsWalkable(Vector3 normal) => normal.Y >= MathF.Cos(slopeLimit * Mathx.Deg2Rad) - 1e-4f;

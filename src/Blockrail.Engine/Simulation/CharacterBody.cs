@@ -60,11 +60,8 @@ public sealed partial class CharacterBody : PrimitiveCollider
     /// <summary>Distance actually covered by the last move, per second of that frame.</summary>
     public Vector3 Velocity { get; private set; }
 
-    /// <summary>The collider stood on after the last move, or null.</summary>
-    public Collider? GroundCollider { get; private set; }
-
-    /// <summary>Normal of the ground after the last move (up when airborne).</summary>
-    public Vector3 GroundNormal { get; private set; } = Vector3.UnitY;
+    /// <summary>The collider stood on after the last move, or null; the body rides it when it moves.</summary>
+    internal Collider? GroundCollider { get; private set; }
 
     internal override bool OwnsBody => true;
 

@@ -8,7 +8,6 @@ internal struct CharacterMove
     public Vector3 Position;
     public CollisionFlags Flags;
     public Collider? Ground;
-    public Vector3 GroundNormal;
 
     /// <summary>The downward pass met only ground too steep to stand on.</summary>
     public bool LandedSteep;

@@ -28,6 +28,12 @@ public abstract partial class Collider
     /// <summary>Rotation of the shape within a rigid body, as built.</summary>
     internal Quaternion BuiltLocalRotation { get; set; } = Quaternion.Identity;
 
+    /// <summary>Physics callbacks overridden on the collider's object and its body's object, as last counted.</summary>
+    internal int ListenerBits { get; set; }
+
+    /// <summary>Component version of the world when <see cref="ListenerBits"/> was counted; -1 forces a recount.</summary>
+    internal int ListenerVersion { get; set; } = -1;
+
     /// <summary>True for colliders that always have a body of their own (meshes, character bodies).</summary>
     internal virtual bool OwnsBody => false;
 }

@@ -27,9 +27,6 @@ internal sealed class PairTable
         return true;
     }
 
-    public bool WasSeen(Collider a, Collider b, int step)
-        => entries.TryGetValue(KeyOf(a, b), out Entry e) && e.Step == step;
-
     /// <summary>Removes the pairs not seen in this step and hands each to the callback.</summary>
     public void TakeLost<TSink>(int step, ref TSink sink) where TSink : struct, ILostPairSink
     {

@@ -38,6 +38,8 @@ public sealed partial class PhysicsWorld
         Collider? a = hostA.ColliderOfShapeId(cd.Key.Key1);
         Collider? b = hostB.ColliderOfShapeId(cd.Key.Key2);
         if (a is null || b is null) return;
+        // Pairs nobody listens to are not tracked; a listener added later hears them enter.
+        if (!PhysicsCallbacks.MayListen(a, PhysicsCallbacks.CollisionBits) && !PhysicsCallbacks.MayListen(b, PhysicsCallbacks.CollisionBits)) return;
         if (!contactPairs.Touch(a, b, stepIndex, out bool isNew)) return;
 
         int start = contactBuffer.Count;

@@ -29,15 +29,12 @@ public sealed partial class PhysicsWorld
         Collider self = sideA ? e.A : e.B;
         Collider other = sideA ? e.B : e.A;
         int bit = PhysicsCallbacks.BitOf(e.Kind);
+        if (!PhysicsCallbacks.MayListen(self, bit)) return;
+        if (e.Kind >= PhysicsEventKind.CollisionEnter) FillCollision(e, sideA, self, other);
         SceneObject own = self.SceneObject;
         Rigidbody? rb = self.Host!.Rigidbody;
-        SceneObject? bodyObject = rb is not null && !ReferenceEquals(rb.SceneObject, own) ? rb.SceneObject : null;
-        bool ownListens = PhysicsCallbacks.Listens(own, bit);
-        bool bodyListens = bodyObject is not null && PhysicsCallbacks.Listens(bodyObject, bit);
-        if (!ownListens && !bodyListens) return;
-        if (e.Kind >= PhysicsEventKind.CollisionEnter) FillCollision(e, sideA, self, other);
-        if (ownListens) Call(own, e.Kind, bit, other);
-        if (bodyListens) Call(bodyObject!, e.Kind, bit, other);
+        Call(own, e.Kind, bit, other);
+        if (rb is not null && !ReferenceEquals(rb.SceneObject, own) && self.IsRegistered) Call(rb.SceneObject, e.Kind, bit, other);
     }
 
     private void FillCollision(in PhysicsEvent e, bool sideA, Collider self, Collider other)
@@ -56,7 +53,7 @@ public sealed partial class PhysicsWorld
         IReadOnlyList<Component> components = target.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || (PhysicsCallbacks.Of(b.GetType()) & bit) == 0) continue;
+            if (components[i] is not Behaviour b || (PhysicsCallbacks.Of(b) & bit) == 0) continue;
             if (b.IsDestroyed || !b.IsActiveAndEnabled) continue;
             try
             {

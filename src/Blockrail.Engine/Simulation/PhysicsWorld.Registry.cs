@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     {
         if (collider.IsRegistered) return;
         collider.World = this;
+        collider.Transform.PhysicsUsers++;
         colliders.Add(collider);
         if (collider.IsTrigger) triggers.Add(collider);
         Attach(collider, FindRigidbodyFor(collider));
@@ -25,6 +26,7 @@ public sealed partial class PhysicsWorld
         Detach(collider);
         colliders.Remove(collider);
         triggers.Remove(collider);
+        collider.Transform.PhysicsUsers--;
         collider.World = null;
         triggerPairs.Forget(collider);
         contactPairs.Forget(collider);
@@ -47,6 +49,7 @@ public sealed partial class PhysicsWorld
         var host = new BodyHost(Jitter, BodyKind.Rigidbody, null, rb);
         host.SetPose(t.Position, t.Rotation);
         host.Body.BeginCollide += onBeginCollide;
+        t.PhysicsUsers++;
         rb.Attach(this, host);
         bodies.Add(rb);
         attachmentsDirty = true;
@@ -60,6 +63,7 @@ public sealed partial class PhysicsWorld
         movingColliders.AddRange(rb.Colliders);
         foreach (Collider c in movingColliders) Detach(c);
         host.Body.BeginCollide -= onBeginCollide;
+        rb.Transform.PhysicsUsers--;
         rb.Detach();
         host.Destroy();
         bodies.Remove(rb);
@@ -120,6 +124,7 @@ public sealed partial class PhysicsWorld
         c.CreateBodyShapes(scale, localPosition, localRotation, c.BodyShapes);
         foreach (RigidBodyShape shape in c.BodyShapes) host.Add(c, shape);
         c.Host = host;
+        c.ListenerVersion = -1;
         c.BuiltScale = scale;
         c.BuiltLocalPosition = localPosition;
         c.BuiltLocalRotation = localRotation;

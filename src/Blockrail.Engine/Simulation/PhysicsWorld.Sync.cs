@@ -4,27 +4,27 @@ namespace Blockrail.Engine.Simulation;
 
 public sealed partial class PhysicsWorld
 {
-    private int syncedPoseChanges = -1;
-
     /// <summary>
-    /// Brings the physics side up to date with transforms moved since the last step, so queries see them.
-    /// Cheap when nothing moved.
+    /// Brings the physics side up to date with transforms moved since the last look, so queries see them.
+    /// Only the transforms that moved are visited.
     /// </summary>
     public void SyncTransforms()
     {
         World world = Owner;
-        if (!attachmentsDirty && syncedPoseChanges == world.PoseChangeCount
-            && resolvedHierarchyVersion == world.HierarchyVersion) return;
         ResolveAttachments(world);
-        SyncOwnBodies();
-        foreach (Rigidbody rb in bodies) rb.SyncTeleport();
-        syncedPoseChanges = world.PoseChangeCount;
+        List<Transform> moved = world.MovedPhysicsTransforms;
+        for (int i = 0; i < moved.Count; i++)
+        {
+            Transform t = moved[i];
+            t.QueuedForPhysics = false;
+            if (!t.SceneObject.IsDestroyed) SyncComponents(t.SceneObject);
+        }
+        moved.Clear();
     }
 
     private void PrepareStep(float dt)
     {
-        ResolveAttachments(Owner);
-        SyncOwnBodies();
+        SyncTransforms();
         foreach (Rigidbody rb in bodies) rb.BeforeStep(dt);
     }
 
@@ -34,24 +34,40 @@ public sealed partial class PhysicsWorld
         foreach (CharacterBody c in characters) c.RideGround();
     }
 
-    // Static colliders and character capsules follow their transforms directly.
-    private void SyncOwnBodies()
+    private void SyncComponents(SceneObject obj)
     {
-        for (int i = 0; i < colliders.Count; i++)
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            Collider c = colliders[i];
-            BodyHost host = c.Host!;
-            if (host.Kind == BodyKind.Rigidbody) continue;
-            Transform t = c.Transform;
-            if (t.PoseVersion == c.SyncedPoseVersion) continue;
-            c.SyncedPoseVersion = t.PoseVersion;
-            if (t.LossyScale != c.BuiltScale)
+            switch (components[i])
             {
-                Rebuild(c);
-                continue;
+                case Rigidbody { Host: not null } rb:
+                    rb.SyncTeleport();
+                    break;
+                case Collider { IsRegistered: true } c:
+                    SyncCollider(c);
+                    break;
             }
-            c.GetShapePose(out System.Numerics.Vector3 position, out System.Numerics.Quaternion rotation);
-            host.SetPose(position, rotation);
         }
+    }
+
+    private void SyncCollider(Collider c)
+    {
+        BodyHost host = c.Host!;
+        if (host.Rigidbody is { } rb)
+        {
+            rb.SyncPlacement(c);
+            return;
+        }
+        Transform t = c.Transform;
+        if (t.PoseVersion == c.SyncedPoseVersion) return;
+        c.SyncedPoseVersion = t.PoseVersion;
+        if (t.LossyScale != c.BuiltScale)
+        {
+            Rebuild(c);
+            return;
+        }
+        c.GetShapePose(out System.Numerics.Vector3 position, out System.Numerics.Quaternion rotation);
+        host.SetPose(position, rotation);
     }
 }

@@ -25,10 +25,9 @@ public sealed partial class PhysicsWorld
     private void GatherTrigger(Collider trigger, BodyHost host, RigidBodyShape shape)
     {
         triggerCandidates.Clear();
-        var sink = new ProxySink(triggerCandidates);
-        JBoundingBox box = shape.WorldBoundingBox;
-        Jitter.DynamicTree.Query(ref sink, box);
+        Jitter.DynamicTree.Query(triggerCandidates, shape.WorldBoundingBox);
         int layer = trigger.Layer;
+        bool triggerListens = PhysicsCallbacks.MayListen(trigger, PhysicsCallbacks.TriggerBits);
         foreach (IDynamicTreeProxy proxy in triggerCandidates)
         {
             if (proxy is not RigidBodyShape other || other.RigidBody.Tag is not BodyHost otherHost) continue;
@@ -36,10 +35,11 @@ public sealed partial class PhysicsWorld
             if (host.Kind == BodyKind.Static && otherHost.Kind == BodyKind.Static) continue;
             Collider? c = otherHost.ColliderOf(other);
             if (c is null || !Layers.Collides(layer, c.Layer)) continue;
-            if (triggerPairs.WasSeen(trigger, c, stepIndex)) continue;
+            if (!triggerListens && !PhysicsCallbacks.MayListen(c, PhysicsCallbacks.TriggerBits)) continue;
             if (!NarrowPhase.Overlap(shape, other, host.Body.Orientation, otherHost.Body.Orientation, host.Body.Position,
                     otherHost.Body.Position)) continue;
-            triggerPairs.Touch(trigger, c, stepIndex, out bool isNew);
+            // A pair already seen this step (another triangle of a mesh, or the other trigger's own pass) is skipped.
+            if (!triggerPairs.Touch(trigger, c, stepIndex, out bool isNew)) continue;
             events.Add(new PhysicsEvent
             {
                 Kind = isNew ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.TriggerStay,

@@ -6,7 +6,6 @@ namespace Blockrail.Engine.Simulation;
 
 public sealed partial class Rigidbody
 {
-    private readonly List<Collider> stale = new();
     private bool drawnAtRest = true;
 
     internal BodyHost? Host { get; private set; }
@@ -72,8 +71,6 @@ public sealed partial class Rigidbody
     internal void BeforeStep(float dt)
     {
         BodyHost host = Host!;
-        SyncTeleport();
-        SyncColliderPlacements();
         host.PreviousPosition = host.Body.Position;
         host.PreviousRotation = host.Body.Orientation;
         if (isKinematic) DriveKinematic(host, dt);
@@ -89,8 +86,7 @@ public sealed partial class Rigidbody
     {
         BodyHost host = Host!;
         if (Interpolation == RigidbodyInterpolation.Interpolate || !host.MovedLastStep) return;
-        Transform.SetPositionAndRotation(host.Body.Position, host.Body.Orientation);
-        SyncedPoseVersion = Transform.PoseVersion;
+        WritePose(host.Body.Position, host.Body.Orientation);
     }
 
     /// <summary>Draws an interpolated body between its last two steps.</summary>
@@ -104,8 +100,15 @@ public sealed partial class Rigidbody
         float alpha = moved ? SceneObject.World.FixedStepAlpha : 1f;
         Vector3 position = Vector3.Lerp(host.PreviousPosition, host.Body.Position, alpha);
         Quaternion rotation = Quaternion.Slerp(host.PreviousRotation, host.Body.Orientation, alpha);
+        WritePose(position, rotation);
+    }
+
+    // The colliders ride along unchanged relative to the body, so they need no check at the next step.
+    private void WritePose(Vector3 position, Quaternion rotation)
+    {
         Transform.SetPositionAndRotation(position, rotation);
         SyncedPoseVersion = Transform.PoseVersion;
+        foreach (Collider c in Colliders) c.SyncedPoseVersion = c.Transform.PoseVersion;
     }
 
     private void Teleport()
@@ -135,20 +138,13 @@ public sealed partial class Rigidbody
         impliedAngularVelocity = angular;
     }
 
-    // A collider under the body may be moved, turned or scaled by its own transform.
-    private void SyncColliderPlacements()
+    /// <summary>Rebuilds a collider under the body whose own transform was moved, turned or scaled.</summary>
+    internal void SyncPlacement(Collider c)
     {
-        stale.Clear();
-        foreach (Collider c in Colliders)
-        {
-            Transform t = c.Transform;
-            if (t.PoseVersion == c.SyncedPoseVersion) continue;
-            c.SyncedPoseVersion = t.PoseVersion;
-            if (t.LossyScale != c.BuiltScale) stale.Add(c);
-            else if (c.SceneObject != SceneObject && !PlacementUnchanged(c)) stale.Add(c);
-        }
-        foreach (Collider c in stale) World!.Rebuild(c);
-        stale.Clear();
+        Transform t = c.Transform;
+        if (t.PoseVersion == c.SyncedPoseVersion) return;
+        c.SyncedPoseVersion = t.PoseVersion;
+        if (t.LossyScale != c.BuiltScale || (c.SceneObject != SceneObject && !PlacementUnchanged(c))) World!.Rebuild(c);
     }
 
     private bool PlacementUnchanged(Collider c)

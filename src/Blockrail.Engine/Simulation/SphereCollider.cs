@@ -15,9 +15,6 @@ public sealed class SphereCollider : PrimitiveCollider
         set => Reshape(ref radius, value);
     }
 
-    /// <summary>The radius in world units.</summary>
-    public float WorldRadius => ShapeSizes.Positive(MathF.Abs(radius) * ShapeSizes.MaxAbs(Transform.LossyScale));
-
     internal override RigidBodyShape CreateConvexShape(Vector3 scale)
         => new SphereShape(ShapeSizes.Positive(MathF.Abs(radius) * ShapeSizes.MaxAbs(scale)));
 }
