@@ -162,6 +162,22 @@ public sealed class CharacterBodyTests : IDisposable
     }
 
     [Fact]
+    public void PushesABallThroughItsHitCallback()
+    {
+        Scene.Ground();
+        Rigidbody ball = Scene.Ball("ball", new Vector3(2f, 0.5f, 0f));
+        Walker w = WalkerAt(Vector3.Zero, new Vector3(3f, 0f, 0f));
+        w.SceneObject.AddComponent<HitProbe>().OnHit = hit =>
+        {
+            Rigidbody? rb = hit.Rigidbody;
+            if (rb is not null && !rb.IsKinematic) rb.AddForce(new Vector3(hit.MoveDirection.X, 0f, hit.MoveDirection.Z) * 40f);
+        };
+        host.AdvanceGameTime(2.0);
+        Assert.True(ball.Position.X > 4f, $"ball at {ball.Position}");
+        Assert.True(w.Transform.Position.X > 2f);
+    }
+
+    [Fact]
     public void DisabledBodyDoesNotMove()
     {
         Scene.Ground();

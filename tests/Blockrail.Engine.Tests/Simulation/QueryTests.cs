@@ -126,6 +126,9 @@ public sealed class QueryTests : IDisposable
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit hit));
         Assert.Equal(19.5f, hit.Distance, 3);
         Assert.Equal(new Vector3(0f, 0f, 20f), box.Bounds.Center);
+        box.Transform.LocalScale = new Vector3(1f, 1f, 4f);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(18f, hit.Distance, 3);
     }
 
     [Fact]

@@ -113,6 +113,20 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
+    public void ColliderParentedUnderABodyMovesWithIt()
+    {
+        Rigidbody cart = Scene.Crate("cart", new Vector3(0f, 5f, 0f), Vector3.One);
+        cart.UseGravity = false;
+        BoxCollider bumper = Scene.Box("bumper", new Vector3(0f, 5f, 3f), Vector3.One);
+        bumper.Transform.SetParent(cart.Transform);
+        cart.Velocity = new Vector3(2f, 0f, 0f);
+        host.AdvanceGameTime(0.5);
+        Assert.Same(cart, bumper.AttachedRigidbody);
+        Assert.True(Physics.Raycast(new Vector3(cart.Position.X, 20f, 3f), -Vector3.UnitY, out RaycastHit hit));
+        Assert.Same(bumper, hit.Collider);
+    }
+
+    [Fact]
     public void MovingTheTransformTeleportsTheBody()
     {
         Rigidbody rb = Floating(1f);

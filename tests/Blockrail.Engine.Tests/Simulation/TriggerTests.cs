@@ -97,6 +97,18 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void ListenerAddedWhileInsideHearsAnEnter()
+    {
+        BoxCollider zone = Scene.Trigger("zone", Vector3.Zero, new Vector3(4f, 4f, 4f));
+        Scene.Crate("crate", Vector3.Zero, Vector3.One, kinematic: true);
+        host.AdvanceGameTime(0.2);
+        EventLog log = LogOn(zone);
+        host.AdvanceGameTime(0.1);
+        Assert.Equal(new[] { "TriggerEnter:crate" }, log.Lines);
+        Assert.True(log.Stays > 0);
+    }
+
+    [Fact]
     public void IgnoredLayerPairsDoNotTrigger()
     {
         const int Pickups = 8, Ghosts = 9;
