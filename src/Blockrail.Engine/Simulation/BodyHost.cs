@@ -45,9 +45,6 @@ internal sealed class BodyHost
     /// <summary>Rotation before the last step.</summary>
     public Quaternion PreviousRotation { get; set; } = Quaternion.Identity;
 
-    /// <summary>Every shape in the body.</summary>
-    public int ShapeCount => shapes.Count;
-
     /// <summary>True when the last step changed the pose.</summary>
     public bool MovedLastStep => Body.Position != (JVector)PreviousPosition || Body.Orientation != (JQuaternion)PreviousRotation;
 

@@ -36,6 +36,7 @@ public sealed partial class CharacterBody
             hitCount = 0;
             result = MoveOnce(in mover, pos, motion, 0f);
         }
+        if (IsGrounded && motion.Y <= 0f && (result.Flags & CollisionFlags.Below) == 0) SnapToGround(in mover, ref result);
 
         IsGrounded = (result.Flags & CollisionFlags.Below) != 0;
         CollisionFlags = result.Flags;
@@ -118,6 +119,19 @@ public sealed partial class CharacterBody
             remaining = Vec3.ProjectOnPlane(contact.Leftover, n);
             if (remaining.Y > 0f) remaining.Y = 0f;
         }
+    }
+
+    // Walking down a slope or a low step keeps the body on the ground instead of floating off it for a few frames.
+    private void SnapToGround(in CapsuleSweeper mover, ref CharacterMove result)
+    {
+        if (stepOffset <= 0f) return;
+        Vector3 probe = result.Position;
+        if (!mover.Sweep(ref probe, new Vector3(0f, -stepOffset, 0f), out SweepContact contact)) return;
+        if (!IsWalkable(contact.Normal) && !OnLedge(in mover, probe, contact)) return;
+        RecordHit(contact, -Vector3.UnitY);
+        result.Position = probe;
+        result.Flags |= CollisionFlags.Below;
+        result.Ground = contact.Collider;
     }
 
     // The round foot meets the edge of a step at a slant; it stands there when the face under that edge is walkable.

@@ -9,9 +9,6 @@ internal sealed class LayerMatrix
 
     public bool Collides(int layerA, int layerB) => (masks[layerA] & (1 << layerB)) != 0;
 
-    /// <summary>The layers that collide with the given one.</summary>
-    public int MaskOf(int layer) => masks[layer];
-
     public void SetIgnore(int layerA, int layerB, bool ignore)
     {
         if ((uint)layerA > 31) throw new ArgumentOutOfRangeException(nameof(layerA));

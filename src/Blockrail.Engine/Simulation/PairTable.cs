@@ -9,8 +9,6 @@ internal sealed class PairTable
     private readonly Dictionary<ulong, Entry> entries = new();
     private readonly List<ulong> scratch = new();
 
-    public int Count => entries.Count;
-
     /// <summary>Marks the pair as seen in this step. Returns false when it was already seen in it.</summary>
     public bool Touch(Collider a, Collider b, int step, out bool isNew)
     {
@@ -49,8 +47,6 @@ internal sealed class PairTable
         }
         foreach (ulong key in scratch) entries.Remove(key);
     }
-
-    public void Clear() => entries.Clear();
 
     private static ulong KeyOf(Collider a, Collider b)
     {

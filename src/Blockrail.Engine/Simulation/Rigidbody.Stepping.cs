@@ -1,6 +1,5 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
-using Blockrail.Engine.Mathematics;
 
 namespace Blockrail.Engine.Simulation;
 

@@ -60,6 +60,34 @@ public sealed class CharacterBodyTests : IDisposable
     }
 
     [Fact]
+    public void WalkingDownAGentleRampStaysGrounded()
+    {
+        Scene.Ground();
+        Ramp(30f);
+        Walker w = WalkerAt(new Vector3(10f, 5f, 0f), Vector3.Zero);
+        host.AdvanceGameTime(0.5);
+        w.Wish = new Vector3(-6f, 0f, 0f);
+        var airborne = 0;
+        for (int i = 0; i < 60 && w.Transform.Position.X > 3f; i++)
+        {
+            host.Step();
+            if (!w.Body.IsGrounded) airborne++;
+        }
+        Assert.Equal(0, airborne);
+    }
+
+    [Fact]
+    public void JumpingIntoACeilingStopsBelowItAndReportsAbove()
+    {
+        Scene.Ground();
+        Scene.Box("ceiling", new Vector3(0f, 3f, 0f), new Vector3(4f, 0.2f, 4f));
+        CharacterBody body = Scene.Character("c", Vector3.Zero);
+        CollisionFlags flags = body.Move(new Vector3(0f, 2f, 0f));
+        Assert.Equal(CollisionFlags.Above, flags);
+        Assert.InRange(body.Transform.Position.Y + 2f, 2.8f, 2.9f);
+    }
+
+    [Fact]
     public void WalkingIntoAWallAtAnAngleSlidesAlongIt()
     {
         Scene.Ground();
