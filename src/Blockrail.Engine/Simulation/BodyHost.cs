@@ -77,6 +77,7 @@ internal sealed class BodyHost
 
     public void RemoveShapesOf(Collider collider)
     {
+        if (world.IsDisposed) return;
         for (int i = shapes.Count - 1; i >= 0; i--)
         {
             if (!ReferenceEquals(shapeOwners[i], collider)) continue;
@@ -97,5 +98,9 @@ internal sealed class BodyHost
         PreviousRotation = rotation;
     }
 
-    public void Destroy() => world.Remove(Body);
+    /// <summary>Removes the body; after its world was disposed (a replaced engine world) there is nothing left to remove.</summary>
+    public void Destroy()
+    {
+        if (!world.IsDisposed) world.Remove(Body);
+    }
 }

@@ -57,6 +57,7 @@ internal readonly struct CapsuleSweeper
             Point = hit.Point,
             Normal = normal,
             Leftover = dir * (distance - travel),
+            Travel = travel,
         };
         return true;
     }

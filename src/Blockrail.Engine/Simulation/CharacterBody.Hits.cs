@@ -22,7 +22,7 @@ public sealed partial class CharacterBody
     }
 
     // Hits are reported after the move is complete, so a callback sees the body where it ended.
-    private void RaiseHits(float moveLength)
+    private void RaiseHits()
     {
         int count = hitCount;
         hitCount = 0;
@@ -37,7 +37,7 @@ public sealed partial class CharacterBody
             hitReport.Point = contact.Point;
             hitReport.Normal = contact.Normal;
             hitReport.MoveDirection = hitDirections[h];
-            hitReport.MoveLength = moveLength;
+            hitReport.MoveLength = contact.Travel;
             for (int i = 0; i < components.Count; i++)
             {
                 if (components[i] is not Behaviour b || (PhysicsCallbacks.Of(b) & PhysicsCallbacks.CharacterHitBit) == 0) continue;

@@ -44,7 +44,7 @@ public sealed partial class CharacterBody
         float dt = Time.DeltaTime;
         Velocity = dt > 0f ? (result.Position - start) / dt : Vector3.Zero;
         PlaceCapsule(start, result.Position);
-        RaiseHits(motion.Length());
+        RaiseHits();
         return result.Flags;
     }
 

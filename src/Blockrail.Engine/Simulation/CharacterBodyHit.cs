@@ -33,6 +33,6 @@ public sealed class CharacterBodyHit
     /// <summary>Unit direction of the move segment that touched.</summary>
     public Vector3 MoveDirection { get; internal set; }
 
-    /// <summary>Length of the whole move asked for.</summary>
+    /// <summary>How far the body moved along <see cref="MoveDirection"/> before it touched.</summary>
     public float MoveLength { get; internal set; }
 }

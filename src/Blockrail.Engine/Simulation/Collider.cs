@@ -46,7 +46,7 @@ public abstract partial class Collider : Component
         }
     }
 
-    /// <summary>Surface friction and bounce; null keeps the defaults.</summary>
+    /// <summary>Surface friction and bounce, read when assigned; null keeps the defaults (friction 0.2, no bounce).</summary>
     public PhysicsMaterial? Material
     {
         get => material;

@@ -12,7 +12,7 @@ public sealed partial class PhysicsWorld
 
     internal void Register(Collider collider)
     {
-        if (collider.IsRegistered) return;
+        if (collider.IsRegistered || Jitter.IsDisposed) return;
         collider.World = this;
         collider.Transform.PhysicsUsers++;
         colliders.Add(collider);
@@ -35,7 +35,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Rebuilds a collider's shapes after its size, placement, trigger flag or material changed.</summary>
     internal void Rebuild(Collider collider)
     {
-        if (!collider.IsRegistered) return;
+        if (!collider.IsRegistered || Jitter.IsDisposed) return;
         Detach(collider);
         triggers.Remove(collider);
         if (collider.IsTrigger) triggers.Add(collider);
@@ -44,7 +44,7 @@ public sealed partial class PhysicsWorld
 
     internal void Register(Rigidbody rb)
     {
-        if (rb.Host is not null) return;
+        if (rb.Host is not null || Jitter.IsDisposed) return;
         Transform t = rb.Transform;
         var host = new BodyHost(Jitter, BodyKind.Rigidbody, null, rb);
         host.SetPose(t.Position, t.Rotation);

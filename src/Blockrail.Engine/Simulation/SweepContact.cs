@@ -9,4 +9,7 @@ internal struct SweepContact
     public Vector3 Point;
     public Vector3 Normal;
     public Vector3 Leftover;
+
+    /// <summary>Distance moved before stopping.</summary>
+    public float Travel;
 }
