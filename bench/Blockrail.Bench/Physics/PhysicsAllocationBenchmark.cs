@@ -12,7 +12,8 @@ public sealed class PhysicsAllocationBenchmark : IBenchmark
         double layer, raw;
         using (var scene = new LayerScene(withListeners: true)) layer = StepTimer.BytesPerStep(scene.Step);
         using (var scene = new RawScene()) raw = StepTimer.BytesPerStep(scene.Step);
-        output.WriteLine($"layer with listeners: {layer,8:F1} bytes/step (goal 0)");
-        output.WriteLine($"jitter2 direct:       {raw,8:F1} bytes/step");
+        const int steps = StepTimer.MeasuredSteps * StepTimer.Runs;
+        output.WriteLine($"layer with listeners: {layer,6:F2} bytes/step ({layer * steps:F0} bytes over {steps} steps; goal 0)");
+        output.WriteLine($"jitter2 direct:       {raw,6:F2} bytes/step ({raw * steps:F0} bytes over {steps} steps)");
     }
 }

@@ -6,7 +6,7 @@ namespace Blockrail.Engine.Simulation;
 /// </summary>
 internal sealed class PairTable
 {
-    private readonly Dictionary<ulong, Entry> entries = new();
+    private readonly Dictionary<ulong, Entry> entries = new(256);
     private readonly List<ulong> scratch = new();
 
     /// <summary>Marks the pair as seen in this step. Returns false when it was already seen in it.</summary>

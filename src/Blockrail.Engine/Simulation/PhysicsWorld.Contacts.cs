@@ -7,7 +7,7 @@ namespace Blockrail.Engine.Simulation;
 public sealed partial class PhysicsWorld
 {
     private readonly PairTable contactPairs = new();
-    private readonly Dictionary<ArbiterKey, Vector3> impactVelocities = new();
+    private readonly Dictionary<ArbiterKey, Vector3> impactVelocities = new(64);
     private readonly Action<Arbiter> onBeginCollide;
 
     // The solver removes the approach speed within the step, so the speed of impact is taken when the contact begins.

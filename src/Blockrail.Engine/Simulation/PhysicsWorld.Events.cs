@@ -5,8 +5,9 @@ namespace Blockrail.Engine.Simulation;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<PhysicsEvent> events = new();
-    private readonly List<RawContact> contactBuffer = new();
+    // Sized for a busy scene up front, so steady play does not grow them.
+    private readonly List<PhysicsEvent> events = new(512);
+    private readonly List<RawContact> contactBuffer = new(1024);
     private readonly Collision collision = new();
 
     private void DispatchEvents()

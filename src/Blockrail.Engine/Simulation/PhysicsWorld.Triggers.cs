@@ -6,7 +6,7 @@ namespace Blockrail.Engine.Simulation;
 public sealed partial class PhysicsWorld
 {
     private readonly PairTable triggerPairs = new();
-    private readonly List<IDynamicTreeProxy> triggerCandidates = new();
+    private readonly List<IDynamicTreeProxy> triggerCandidates = new(64);
 
     // Trigger shapes never reach the solver (see ContactFilter), so overlaps are found here: candidates from the
     // tree, then an exact test. This also sees sleeping and kinematic bodies, which the solver skips.
