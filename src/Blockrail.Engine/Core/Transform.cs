@@ -215,6 +215,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        SceneObject.World.HierarchyVersion++;
 
         if (worldPositionStays)
         {
@@ -224,7 +225,6 @@ public sealed class Transform
             localScale = new Vector3(SafeDiv(scale.X, ps.X), SafeDiv(scale.Y, ps.Y), SafeDiv(scale.Z, ps.Z));
         }
         MarkDirty();
-        SceneObject.World.HierarchyVersion++;
         SceneObject.OnHierarchyActivityMaybeChanged(wasActive);
     }
 

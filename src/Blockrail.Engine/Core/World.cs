@@ -12,6 +12,10 @@ public sealed partial class World
     private readonly List<SceneObject> objects = new();
     private readonly List<Behaviour> behaviours = new();
     private readonly List<IWorldSystem> systems = new();
+
+    // Hooks run over this copy, so a system created inside a hook (a first tween started by a click) joins
+    // from the next hook on instead of breaking the loop.
+    private IWorldSystem[] systemSnapshot = [];
     private long nextSerial;
 
     /// <summary>The world new objects join.</summary>
@@ -78,6 +82,7 @@ public sealed partial class World
             if (s is IDisposable d) d.Dispose();
         }
         systems.Clear();
+        systemSnapshot = [];
     }
 
     /// <summary>Adds an engine system.</summary>
@@ -86,6 +91,7 @@ public sealed partial class World
         int i = 0;
         while (i < systems.Count && systems[i].SystemOrder <= system.SystemOrder) i++;
         systems.Insert(i, system);
+        systemSnapshot = systems.ToArray();
     }
 
     internal void Register(SceneObject obj)

@@ -93,8 +93,9 @@ public static class Mathx
         float output = target + (change + temp) * exp;
         if (original - current > 0f == output > original)
         {
+            // Landing on the target stops the motion (dividing the zero move by a zero time step would give NaN).
             output = original;
-            velocity = (output - original) / deltaTime;
+            velocity = 0f;
         }
         return output;
     }

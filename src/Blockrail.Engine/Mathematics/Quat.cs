@@ -25,20 +25,19 @@ public static class Quat
     {
         q = Quaternion.Normalize(q);
         float x = q.X, y = q.Y, z = q.Z, w = q.W;
+        float r00 = 1f - 2f * (y * y + z * z), r01 = 2f * (x * y - w * z), r02 = 2f * (x * z + w * y);
         float r12 = 2f * (y * z - w * x);
-        float ex, ey, ez;
-        if (MathF.Abs(r12) < 0.999999f)
-        {
-            ex = MathF.Asin(-r12);
-            ey = MathF.Atan2(2f * (x * z + w * y), 1f - 2f * (x * x + y * y));
-            ez = MathF.Atan2(2f * (x * y + w * z), 1f - 2f * (x * x + z * z));
-        }
-        else
-        {
-            ex = r12 < 0f ? MathF.PI / 2f : -MathF.PI / 2f;
-            ey = MathF.Atan2(-2f * (x * z - w * y), 1f - 2f * (y * y + z * z));
-            ez = 0f;
-        }
+        float r20 = 2f * (x * z - w * y), r21 = 2f * (y * z + w * x), r22 = 1f - 2f * (x * x + y * y);
+
+        // Pitch from atan2 rather than asin keeps its precision close to straight up or down.
+        float cosPitch = MathF.Sqrt(r02 * r02 + r22 * r22);
+        float ex = MathF.Atan2(-r12, cosPitch);
+        // Straight up or down, yaw and roll turn about the same axis: yaw takes the whole turn.
+        float ey = cosPitch > 1e-5f ? MathF.Atan2(r02, r22) : MathF.Atan2(-r20, r00);
+        // Roll is solved from what the pitch and yaw leave over, so any error in yaw is absorbed and the
+        // angles always rebuild the rotation.
+        float sy = MathF.Sin(ey), cy = MathF.Cos(ey);
+        float ez = MathF.Atan2(sy * r21 - cy * r01, cy * r00 - sy * r20);
         return new Vector3(Wrap360(ex * Mathx.Rad2Deg), Wrap360(ey * Mathx.Rad2Deg), Wrap360(ez * Mathx.Rad2Deg));
     }
 
@@ -86,7 +85,7 @@ public static class Quat
         Vector3 a = Vec3.Normalized(from), b = Vec3.Normalized(to);
         if (a == Vector3.Zero || b == Vector3.Zero) return Quaternion.Identity;
         float dot = Vector3.Dot(a, b);
-        if (dot > 0.999999f) return Quaternion.Identity;
+        // Near opposite directions the cross product is too small to give the axis: any perpendicular will do.
         if (dot < -0.999999f)
         {
             Vector3 axis = Vector3.Cross(Vector3.UnitX, a);

@@ -82,16 +82,25 @@ public static class Vec3
     /// <summary>The vector with its vertical part removed.</summary>
     public static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
-    /// <summary>Critically damped spring toward a target, per component.</summary>
+    /// <summary>Critically damped spring toward a target; maxSpeed caps the length of the velocity.</summary>
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime,
         float maxSpeed = float.PositiveInfinity)
     {
-        float vx = velocity.X, vy = velocity.Y, vz = velocity.Z;
-        var result = new Vector3(
-            Mathx.SmoothDamp(current.X, target.X, ref vx, smoothTime, deltaTime, maxSpeed),
-            Mathx.SmoothDamp(current.Y, target.Y, ref vy, smoothTime, deltaTime, maxSpeed),
-            Mathx.SmoothDamp(current.Z, target.Z, ref vz, smoothTime, deltaTime, maxSpeed));
-        velocity = new Vector3(vx, vy, vz);
-        return result;
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        Vector3 original = target;
+        Vector3 change = ClampMagnitude(current - target, maxSpeed * smoothTime);
+        target = current - change;
+        Vector3 temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * exp;
+        Vector3 output = target + (change + temp) * exp;
+        if (Vector3.Dot(original - current, output - original) > 0f)
+        {
+            output = original;
+            velocity = Vector3.Zero;
+        }
+        return output;
     }
 }

@@ -1,0 +1,200 @@
+using System.Text;
+using Blockrail.Engine.Logging;
+using Blockrail.Engine.Storage;
+
+namespace Blockrail.Engine.Tests.Storage;
+
+public sealed class PreferenceRecoveryTests : IDisposable
+{
+    private readonly StorageFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    /// <summary>Leaves "coins" = 8 in the main file and "coins" = 7 in the backup.</summary>
+    private void WriteTwoGenerations()
+    {
+        PreferenceStore store = fx.Open();
+        store.SetInt("coins", 7);
+        store.SetFloat("volume", 0.25f);
+        store.Flush();
+        store.SetInt("coins", 8);
+        store.Flush();
+        fx.Lines.Clear();
+    }
+
+    public enum Damage { Empty, Truncated, Garbage, Binary, ArrayAtTop, WrongValueType, UnknownSection, IntOutOfRange }
+
+    private void DamageMain(Damage damage)
+    {
+        byte[] good = File.ReadAllBytes(fx.MainPath);
+        byte[] bad = damage switch
+        {
+            Damage.Empty => [],
+            Damage.Truncated => good[..(good.Length / 2)],
+            Damage.Garbage => "this is not a preferences file"u8.ToArray(),
+            Damage.Binary => new byte[512],
+            Damage.ArrayAtTop => "[1, 2, 3]"u8.ToArray(),
+            Damage.WrongValueType => """{"int": {"coins": "eight"}}"""u8.ToArray(),
+            Damage.UnknownSection => """{"int": {"coins": 8}, "bool": {"sound": true}}"""u8.ToArray(),
+            Damage.IntOutOfRange => """{"int": {"coins": 1e12}}"""u8.ToArray(),
+            _ => throw new ArgumentOutOfRangeException(nameof(damage)),
+        };
+        File.WriteAllBytes(fx.MainPath, bad);
+    }
+
+    [Theory]
+    [InlineData(Damage.Empty)]
+    [InlineData(Damage.Truncated)]
+    [InlineData(Damage.Garbage)]
+    [InlineData(Damage.Binary)]
+    [InlineData(Damage.ArrayAtTop)]
+    [InlineData(Damage.WrongValueType)]
+    [InlineData(Damage.UnknownSection)]
+    [InlineData(Damage.IntOutOfRange)]
+    public void ADamagedMainFileIsReportedAndTheBackupUsed(Damage damage)
+    {
+        WriteTwoGenerations();
+        DamageMain(damage);
+
+        PreferenceStore store = fx.Open();
+
+        Assert.Equal(7, store.GetInt("coins"));
+        Assert.Equal(0.25f, store.GetFloat("volume"));
+        var problem = Assert.Single(fx.Problems);
+        Assert.Equal(LogLevel.Error, problem.Level);
+        Assert.Contains(fx.MainPath, problem.Text);
+        Assert.Contains(fx.BackupPath, problem.Text);
+        Assert.StartsWith("[PreferenceStore]", problem.Text);
+        Assert.True(store.IsDirty); // the next flush repairs the main file
+    }
+
+    [Theory]
+    [InlineData(Damage.Empty)]
+    [InlineData(Damage.Truncated)]
+    [InlineData(Damage.Garbage)]
+    public void ADamagedMainFileWithoutABackupGivesAnEmptyStore(Damage damage)
+    {
+        WriteTwoGenerations();
+        File.Delete(fx.BackupPath);
+        DamageMain(damage);
+
+        PreferenceStore store = fx.Open();
+
+        Assert.Equal(0, store.Count);
+        var problem = Assert.Single(fx.Problems);
+        Assert.Equal(LogLevel.Error, problem.Level);
+        Assert.Contains(fx.MainPath, problem.Text);
+        store.SetInt("coins", 1);
+        Assert.True(store.Flush());
+        Assert.Equal(1, fx.Open().GetInt("coins"));
+    }
+
+    [Fact]
+    public void ADamagedMainFileNeverReplacesTheGoodBackup()
+    {
+        WriteTwoGenerations();
+        byte[] goodBackup = File.ReadAllBytes(fx.BackupPath);
+        DamageMain(Damage.Truncated);
+
+        PreferenceStore store = fx.Open();
+        store.SetInt("coins", 9);
+        Assert.True(store.Flush());
+        Assert.Equal(goodBackup, File.ReadAllBytes(fx.BackupPath));
+        Assert.Equal(9, fx.Open().GetInt("coins"));
+
+        // The main file is good again, so the next flush may rotate it.
+        store.SetInt("coins", 10);
+        store.Flush();
+        Assert.Equal(9, PreferenceStore.Open(fx.BackupPath).GetInt("coins"));
+    }
+
+    [Fact]
+    public void AMissingMainFileFallsBackToTheBackupWithAWarning()
+    {
+        WriteTwoGenerations();
+        File.Delete(fx.MainPath);
+
+        PreferenceStore store = fx.Open();
+
+        Assert.Equal(7, store.GetInt("coins"));
+        var problem = Assert.Single(fx.Problems);
+        Assert.Equal(LogLevel.Warning, problem.Level);
+        Assert.Contains(fx.MainPath, problem.Text);
+        Assert.True(store.Flush());
+        Assert.True(File.Exists(fx.MainPath));
+    }
+
+    [Fact]
+    public void AFirstRunStartsEmptyWithoutAProblem()
+    {
+        PreferenceStore store = fx.Open();
+
+        Assert.Equal(0, store.Count);
+        Assert.False(store.IsDirty);
+        Assert.Empty(fx.Problems);
+        Assert.Contains(fx.Lines, l => l.Text.Contains(fx.MainPath));
+        Assert.False(File.Exists(fx.MainPath));
+    }
+
+    [Fact]
+    public void BothFilesDamagedGivesAnEmptyStoreAndNamesBoth()
+    {
+        WriteTwoGenerations();
+        DamageMain(Damage.Garbage);
+        File.WriteAllBytes(fx.BackupPath, Encoding.UTF8.GetBytes("{\"int\": {"));
+
+        PreferenceStore store = fx.Open();
+
+        Assert.Equal(0, store.Count);
+        var problem = Assert.Single(fx.Problems);
+        Assert.Contains(fx.MainPath + "'", problem.Text);
+        Assert.Contains(fx.BackupPath, problem.Text);
+        store.SetInt("coins", 2);
+        Assert.True(store.Flush());
+        Assert.Equal(2, fx.Open().GetInt("coins"));
+    }
+
+    [Fact]
+    public void AFailedFlushIsReportedAndKeepsTheChangesAndTheFiles()
+    {
+        WriteTwoGenerations();
+        byte[] main = File.ReadAllBytes(fx.MainPath);
+        PreferenceStore store = fx.Open();
+        store.SetInt("coins", 50);
+        Directory.CreateDirectory(fx.MainPath + ".tmp"); // the temporary file cannot be created
+
+        Assert.False(store.Flush());
+        Assert.True(store.IsDirty);
+        Assert.Contains(fx.Problems, l => l.Level == LogLevel.Error && l.Text.Contains(fx.MainPath));
+        Assert.Equal(main, File.ReadAllBytes(fx.MainPath));
+
+        Directory.Delete(fx.MainPath + ".tmp");
+        Assert.True(store.Flush());
+        Assert.Equal(50, fx.Open().GetInt("coins"));
+        Assert.Equal(8, PreferenceStore.Open(fx.BackupPath).GetInt("coins"));
+    }
+
+    [Fact]
+    public void ALeftoverTemporaryFileFromACrashIsIgnoredAndReplaced()
+    {
+        WriteTwoGenerations();
+        File.WriteAllText(fx.MainPath + ".tmp", "{\"int\": {\"co");
+
+        PreferenceStore store = fx.Open();
+        Assert.Equal(8, store.GetInt("coins"));
+        store.SetInt("coins", 11);
+        Assert.True(store.Flush());
+        Assert.Equal(11, fx.Open().GetInt("coins"));
+        Assert.False(File.Exists(fx.MainPath + ".tmp"));
+    }
+
+    [Fact]
+    public void TheFolderIsCreatedOnTheFirstFlush()
+    {
+        string path = Path.Combine(fx.Folder, "not", "yet", PreferenceStore.DefaultFileName);
+        PreferenceStore store = PreferenceStore.Open(path);
+        store.SetString("s", "v");
+        Assert.True(store.Flush());
+        Assert.Equal("v", PreferenceStore.Open(path).GetString("s"));
+    }
+}
