@@ -14,6 +14,11 @@ public static partial class Physics
         return q.Raycast(origin, direction, maxDistance, q.Begin(layerMask, triggers), out hit);
     }
 
+    /// <summary>Casts a ray (such as a camera's screen-point ray); true when it hits, with the nearest hit.</summary>
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        => Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, triggers);
+
     /// <summary>Casts a ray; true when it hits anything.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)

@@ -54,6 +54,9 @@ public sealed class QueryTests : IDisposable
     {
         Lane();
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitX, 1.4f));
+        Assert.True(Physics.Raycast(new Ray(new Vector3(0f, 5f, 0f), new Vector3(6f, -5f, 0f)), out RaycastHit down,
+            100f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+        Assert.Equal("pickup", down.Collider.Name);
         Assert.True(Physics.Raycast(new Vector3(6f, 0f, 0f), Vector3.UnitX, out RaycastHit hit));
         Assert.Equal("wall", hit.Collider.Name);
     }
