@@ -79,6 +79,7 @@ internal sealed class DesktopHost(LaunchOptions options)
         using var ui = new RaylibUiRenderer();
         driver.AddOverlay(ui);
         driver.AddOverlay(ui.DebugGuiOverlay);
+        driver.AddWorldPass(ui);
         var loop = new GameLoop(world, driver, new StopwatchClock());
         bool captured = RunUntilDone(loop, () => window.CloseRequested, driver);
         Application.NotifyQuitting(world);
