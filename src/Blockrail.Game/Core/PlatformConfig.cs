@@ -13,6 +13,7 @@ namespace Blockrail.Game.Core;
 public sealed class PlatformConfig : Behaviour
 {
     private static readonly List<IPDisabledObjects> ipDisabledObjects = new();
+    private static readonly List<NonIntrusiveButtonImage> nonIntrusiveButtonImages = new();
 
     /// <summary>The platform in force; replaced by detection when the scene leaves it at <see cref="PlatformType.Poki"/>.</summary>
     public PlatformType currentPlatform = PlatformType.Poki;
@@ -71,29 +72,34 @@ public sealed class PlatformConfig : Behaviour
     /// <summary>Calmer alternative button images.</summary>
     public bool nonIntrusiveButtonsEnabled;
 
-    static PlatformConfig() => StaticState.Register(ipDisabledObjects.Clear);
+    static PlatformConfig() => StaticState.Register(() =>
+    {
+        ipDisabledObjects.Clear();
+        nonIntrusiveButtonImages.Clear();
+    });
 
     /// <summary>The scene's configuration, found on first use; null when the scene has none.</summary>
     public static PlatformConfig? self => SceneLookup<PlatformConfig>.Find();
 
     /// <summary>Adds a marker once and applies the current switch to it.</summary>
     public static void RegisterIPDisabledObjects(IPDisabledObjects? marker)
-    {
-        if (marker == null) return;
-        if (!ipDisabledObjects.Contains(marker!)) ipDisabledObjects.Add(marker!);
-        PlatformConfig? config = self;
-        if (config != null) marker!.ApplyIPState(config.disableIPs);
-    }
+        => Register(ipDisabledObjects, marker, static (m, config) => m.ApplyIPState(config.disableIPs));
 
     /// <summary>Removes a marker.</summary>
-    public static void UnregisterIPDisabledObjects(IPDisabledObjects? marker)
-    {
-        if (marker is null) return;
-        ipDisabledObjects.Remove(marker);
-    }
+    public static void UnregisterIPDisabledObjects(IPDisabledObjects? marker) => Unregister(ipDisabledObjects, marker);
+
+    /// <summary>Adds a button image once and applies the current switch to it.</summary>
+    public static void RegisterNonIntrusiveButtonImage(NonIntrusiveButtonImage? marker)
+        => Register(nonIntrusiveButtonImages, marker, static (m, config) => m.ApplyNonIntrusiveState(config.nonIntrusiveButtonsEnabled));
+
+    /// <summary>Removes a button image.</summary>
+    public static void UnregisterNonIntrusiveButtonImage(NonIntrusiveButtonImage? marker) => Unregister(nonIntrusiveButtonImages, marker);
 
     /// <summary>Number of registered markers.</summary>
     internal static int IPDisabledObjectsCount => ipDisabledObjects.Count;
+
+    /// <summary>Number of registered button images.</summary>
+    internal static int NonIntrusiveButtonImageCount => nonIntrusiveButtonImages.Count;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -109,6 +115,20 @@ public sealed class PlatformConfig : Behaviour
         if (!useTranslations) return;
         LanguageManager? languages = LanguageManager.self;
         if (languages != null) languages.Initialize(currentPlatform);
+    }
+
+    private static void Register<T>(List<T> registry, T? marker, Action<T, PlatformConfig> apply) where T : Component
+    {
+        if (!IsAlive(marker)) return;
+        if (!registry.Contains(marker!)) registry.Add(marker!);
+        PlatformConfig? config = self;
+        if (config != null) apply(marker!, config);
+    }
+
+    // A destroyed marker still leaves the registry.
+    private static void Unregister<T>(List<T> registry, T? marker) where T : Component
+    {
+        if (marker is not null) registry.Remove(marker);
     }
 
     private void Detect()

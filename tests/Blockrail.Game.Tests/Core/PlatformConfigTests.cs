@@ -1,4 +1,5 @@
 using Blockrail.Engine.Core;
+using Blockrail.Engine.UI;
 using Blockrail.Game.Core;
 using Blockrail.Sdk.Device;
 
@@ -103,6 +104,41 @@ public sealed class PlatformConfigTests : IDisposable
 
         Assert.False(markerObject.ActiveSelf);
         Assert.Equal(0, PlatformConfig.IPDisabledObjectsCount);
+    }
+
+    [Fact]
+    public void ButtonImagesTakeTheCalmerLookOnlyWhileTheSwitchIsOn()
+    {
+        scene.Empty();
+        Sprite usual = UiSprites.Disc(8), calm = UiSprites.RoundedRect(4);
+        var button = new SceneObject("button", null, active: false);
+        Image image = button.AddComponent<Image>();
+        image.Sprite = usual;
+        NonIntrusiveButtonImage marker = button.AddComponent<NonIntrusiveButtonImage>();
+        marker.alternativeSprite = calm;
+        button.SetActive(true);
+        Assert.Same(usual, image.Sprite);
+        Assert.Same(usual, marker.originalSprite);
+
+        PlatformConfig config = Create(c => c.nonIntrusiveButtonsEnabled = true);
+        PlatformConfig.RegisterNonIntrusiveButtonImage(marker);
+        Assert.Same(calm, image.Sprite);
+
+        config.nonIntrusiveButtonsEnabled = false;
+        button.SetActive(false);
+        button.SetActive(true);
+        Assert.Same(usual, image.Sprite);
+        Assert.Equal(1, PlatformConfig.NonIntrusiveButtonImageCount);
+    }
+
+    [Fact]
+    public void AButtonMarkerWithoutAnImageWarnsAndStaysUnregistered()
+    {
+        scene.Empty();
+        new SceneObject("bare").AddComponent<NonIntrusiveButtonImage>();
+
+        Assert.Contains("[NonIntrusiveButtonImage] No Image component found on bare. Please assign targetImage or add an Image component.", scene.Logs);
+        Assert.Equal(0, PlatformConfig.NonIntrusiveButtonImageCount);
     }
 
     private static PlatformConfig Create(Action<PlatformConfig> configure)
