@@ -17,6 +17,9 @@ public static class Application
     /// <summary>The program's version text.</summary>
     public static string Version { get; set; } = "1.0.0";
 
+    /// <summary>Whether the game keeps running while its window has no focus (web builds pause otherwise).</summary>
+    public static bool RunInBackground { get; set; }
+
     /// <summary>Frame rate the host aims for; 0 or less means unlimited.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
@@ -59,6 +62,7 @@ public static class Application
     private static void Reset()
     {
         IsFocused = true;
+        RunInBackground = false;
         QuitRequested = false;
         TargetFrameRate = 60;
         Quitting = null;

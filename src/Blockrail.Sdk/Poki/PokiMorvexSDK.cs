@@ -7,7 +7,7 @@ namespace Blockrail.Sdk.Poki;
 /// The Poki portal SDK as a build outside a web page has it: every call answers at once and only logs,
 /// and initialisation reports ready half a second of game time later.
 /// </summary>
-public sealed class PokiMorvexSDK : Behaviour
+public sealed partial class PokiMorvexSDK : Behaviour
 {
     private const string Prefix = "PokiMorvexSDK: Android/Other platform - ";
     private const float ReadyDelaySeconds = 0.5f;

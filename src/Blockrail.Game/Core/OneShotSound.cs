@@ -1,0 +1,78 @@
+using System.Numerics;
+using Blockrail.Engine.Audio;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Mathematics;
+
+namespace Blockrail.Game.Core;
+
+/// <summary>
+/// Short sounds on temporary objects. A world one-shot stands free at a place and is removed a tenth of a
+/// second (game time) after its clip; an interface one-shot is a child of the "UIAudioManager" holder,
+/// which survives scene loads, and is removed once it stops playing.
+/// </summary>
+public static class OneShotSound
+{
+    /// <summary>Seconds a world one-shot outlives its clip.</summary>
+    public const float RemovalPadding = 0.1f;
+
+    /// <summary>The name of the interface sounds' holder object.</summary>
+    public const string HolderName = "UIAudioManager";
+
+    /// <summary>
+    /// Plays a clip on a new object named <paramref name="objectName"/> at <paramref name="position"/>, with a pitch
+    /// drawn from the range; nothing (null) without a clip.
+    /// </summary>
+    public static AudioSource? PlayWorld(AudioClip? clip, string objectName, Vector3 position, float volume,
+        float pitchMin, float pitchMax, AudioMixerGroup? mixerGroup)
+    {
+        if (clip == null) return null;
+        var holder = new SceneObject(objectName);
+        holder.Transform.Position = position;
+        AudioSource source = Start(holder, clip, volume, Rand.Range(pitchMin, pitchMax), mixerGroup);
+        EngineObject.Destroy(holder, clip.Length + RemovalPadding);
+        return source;
+    }
+
+    /// <summary>
+    /// Plays a clip on a new child of the interface holder, named <paramref name="objectName"/> or
+    /// "TempSFX_" and the clip's name, with volume and pitch drawn from their ranges; nothing without a clip.
+    /// </summary>
+    public static void PlayInterface(AudioClip? clip, string? objectName, float volumeMin, float volumeMax,
+        float pitchMin, float pitchMax, AudioMixerGroup? mixerGroup)
+    {
+        if (clip == null) return;
+        var sound = new SceneObject(objectName ?? "TempSFX_" + clip.Name, Holder().Transform);
+        AudioSource source = Start(sound, clip, Rand.Range(volumeMin, volumeMax), Rand.Range(pitchMin, pitchMax), mixerGroup);
+        sound.AddComponent<TempAudioCleanup>().src = source;
+    }
+
+    /// <summary>The volume factor at a distance: 1 up to <paramref name="minDistance"/>, 0 from <paramref name="maxDistance"/>, the curve between.</summary>
+    public static float Falloff(float distance, float minDistance, float maxDistance, AnimationCurve curve)
+    {
+        if (distance <= minDistance) return 1f;
+        if (distance >= maxDistance) return 0f;
+        return curve.Evaluate((distance - minDistance) / (maxDistance - minDistance));
+    }
+
+    private static SceneObject Holder()
+    {
+        SceneObject? holder = SceneObject.Find(HolderName);
+        if (holder != null) return holder;
+        holder = new SceneObject(HolderName);
+        EngineObject.DontDestroyOnLoad(holder);
+        return holder;
+    }
+
+    private static AudioSource Start(SceneObject owner, AudioClip clip, float volume, float pitch, AudioMixerGroup? mixerGroup)
+    {
+        AudioSource source = owner.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Clip = clip;
+        source.Volume = volume;
+        source.Pitch = pitch;
+        source.OutputAudioMixerGroup = mixerGroup;
+        source.SpatialBlend = 0f;
+        source.Play();
+        return source;
+    }
+}

@@ -1,0 +1,203 @@
+using System.Collections;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Inputs;
+using Blockrail.Engine.Logging;
+using Blockrail.Engine.Routines;
+using Blockrail.Engine.Timing;
+using Blockrail.Game.Core;
+
+namespace Blockrail.Game.Services;
+
+/// <summary>
+/// The one entry point for advertisements: interstitials, rewarded advertisements, the banner and the
+/// app-open advertisement. Each call takes the route of the platform in force; every interstitial and
+/// rewarded request ends in exactly one call of its caller's callback.
+/// </summary>
+public sealed partial class Ads : Behaviour
+{
+    private static readonly InterstitialBreakDelegate NoInterstitialCallback = static () => { };
+    private static readonly RewardedBreakDelegate NoRewardedCallback = static _ => { };
+
+    /// <summary>Callback of the pending interstitial request.</summary>
+    public InterstitialBreakDelegate interstitialCallback = NoInterstitialCallback;
+
+    /// <summary>Callback of the pending rewarded request.</summary>
+    public RewardedBreakDelegate rewardedCallback = NoRewardedCallback;
+
+    /// <summary>Gates the facade's information log.</summary>
+    public bool logAds = true;
+
+    static Ads() => StaticState.Register(() =>
+    {
+        self = null;
+        _bannerDuringGameplay = false;
+    });
+
+    /// <summary>Called once when an interstitial request ends.</summary>
+    public delegate void InterstitialBreakDelegate();
+
+    /// <summary>Called once when a rewarded request ends; true only when the reward was earned.</summary>
+    public delegate void RewardedBreakDelegate(bool withReward);
+
+    /// <summary>The facade created last, or null.</summary>
+    public static Ads? self { get; private set; }
+
+    /// <summary>True while play is active; the game controller writes it before each <see cref="ShowBanner"/>.</summary>
+    public static bool _bannerDuringGameplay;
+
+    /// <summary>Screen wider than tall.</summary>
+    public static bool IsLandscape() => Screen.Width > Screen.Height;
+
+    /// <summary>Requests an interstitial; <paramref name="callback"/> runs once when the request ends.</summary>
+    public void ShowInterstitial(InterstitialBreakDelegate? callback)
+    {
+        Info("[Ads] ShowInterstitial");
+        PlatformType? platform = CurrentPlatform();
+        if (platform == PlatformType.Creative)
+        {
+            EndAdOnTimeController();
+            callback?.Invoke();
+            return;
+        }
+        if (FirebaseInterstitialGate.ShouldBlockInterstitial(out string? reason, out string? details))
+        {
+            Info("[Ads] Interstitial blocked by Firebase gate: " + reason + ". " + details);
+            EndAdOnTimeController();
+            callback?.Invoke();
+            return;
+        }
+        switch (platform)
+        {
+            case PlatformType.Poki:
+                ShowInterstitialPoki(callback);
+                return;
+            case PlatformType.Yandex:
+                ShowInterstitialYandex(callback);
+                return;
+            case PlatformType.Google:
+                ShowInterstitialGoogle(callback);
+                return;
+        }
+        // CrazyGames has no interstitial route, and without a platform there is none either.
+        EndAdOnTimeController();
+        callback?.Invoke();
+    }
+
+    /// <summary>The end step of every interstitial route: gate time, Firebase event, time restored, callback.</summary>
+    public void OnInterstitialEnded()
+    {
+        Info("[Ads] OnInterstitialEnded");
+        FirebaseInterstitialGate.RecordInterstitialShown();
+        GameAnalyticsEvents.TrackInterstitialHitFirebase();
+        EndAdOnTimeController();
+        InterstitialBreakDelegate callback = interstitialCallback;
+        interstitialCallback = NoInterstitialCallback;
+        callback();
+    }
+
+    /// <summary>Requests a rewarded advertisement; <paramref name="callback"/> runs once with whether the reward was earned.</summary>
+    public void ShowRewarded(RewardedBreakDelegate? callback)
+    {
+        PlatformType? platform = CurrentPlatform();
+        Info(platform == PlatformType.Google ? "[Ads] ShowRewarded (Google). Status: " + GetRewardedAvailabilityDebugReason() : "[Ads] ShowRewarded");
+        switch (platform)
+        {
+            case PlatformType.Creative:
+                callback?.Invoke(true);
+                return;
+            case PlatformType.Poki:
+                ShowRewardedPoki(callback);
+                return;
+            case PlatformType.Yandex:
+                ShowRewardedYandex(callback);
+                return;
+            case PlatformType.Google:
+                ShowRewardedGoogle(callback);
+                return;
+        }
+        // CrazyGames has no rewarded route: the request ends at once without a reward.
+        rewardedCallback = callback ?? NoRewardedCallback;
+        OnRewardedEnded(false);
+    }
+
+    /// <summary>The end step of every rewarded route: time restored, callback with the result.</summary>
+    public void OnRewardedEnded(bool withReward)
+    {
+        Info("[Ads] OnRewardedEnded (withReward=" + (withReward ? "True" : "False") + ")");
+        EndAdOnTimeController();
+        RewardedBreakDelegate callback = rewardedCallback;
+        rewardedCallback = NoRewardedCallback;
+        callback(withReward);
+    }
+
+    /// <summary>Whether an interstitial request may be made now.</summary>
+    public bool CanShowInterstitial()
+    {
+        PlatformType? platform = CurrentPlatform();
+        if (platform == PlatformType.Creative) return false;
+        if (platform != PlatformType.Yandex) return true;
+        return CanShowYandexInterstitial();
+    }
+
+    /// <summary>Whether a rewarded offer may be shown now.</summary>
+    public bool CanShowRewarded()
+    {
+        PlatformType? platform = CurrentPlatform();
+        if (platform == PlatformType.Creative) return false;
+        if (platform != PlatformType.Google) return true;
+        return CanShowAdMobRewarded();
+    }
+
+    /// <summary>An interstitial with a shared callback that does nothing.</summary>
+    public void ShowAd() => ShowInterstitial(NoInterstitialCallback);
+
+    /// <summary>An interstitial whose end runs <paramref name="callback"/> when given.</summary>
+    public void ShowAd(Action? callback) => ShowInterstitial(() => callback?.Invoke());
+
+    /// <summary>A rewarded advertisement whose end passes the result to <paramref name="callback"/> when given.</summary>
+    public void ShowRewardAd(Action<bool>? callback) => ShowRewarded(withReward => callback?.Invoke(withReward));
+
+    /// <summary>A routine that calls <paramref name="onEnd"/> in its first step and ends; it waits for nothing.</summary>
+    public Routine SimulateAdEnd(Action? onEnd) => StartRoutine(EndAt(onEnd));
+
+    /// <inheritdoc />
+    protected override void Awake() => self = this;
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (self == this) self = null;
+        EndYandexSuppression();
+    }
+
+    private static IEnumerator EndAt(Action? onEnd)
+    {
+        onEnd?.Invoke();
+        yield break;
+    }
+
+    private static PlatformType? CurrentPlatform()
+    {
+        PlatformConfig? config = PlatformConfig.self;
+        return config != null ? config.currentPlatform : null;
+    }
+
+    private static void StartAdOnTimeController()
+    {
+        TimeController? pause = TimeController.self;
+        if (pause != null) pause.OnAdStart();
+    }
+
+    private static void EndAdOnTimeController()
+    {
+        TimeController? pause = TimeController.self;
+        if (pause != null) pause.OnAdEnded();
+    }
+
+    private void Info(string message)
+    {
+        if (logAds) Log.Info(message);
+    }
+
+    private static float Now => Time.UnscaledTime;
+}

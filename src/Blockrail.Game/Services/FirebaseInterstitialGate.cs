@@ -1,0 +1,137 @@
+using System.Globalization;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Timing;
+using Blockrail.Game.Core;
+using Blockrail.Sdk.Firebase;
+
+namespace Blockrail.Game.Services;
+
+/// <summary>
+/// The two rules that hold interstitials back where Firebase is enabled: an organic player sees none
+/// until a start delay of first-session play has passed, and nobody sees one within a minimum interval
+/// of the previous one. Thresholds come from remote configuration, with fixed fallbacks.
+/// </summary>
+public static class FirebaseInterstitialGate
+{
+    private const string OrganicElapsedKey = "Firebase_OrganicFirstSessionElapsedSeconds";
+    private const string FirstSessionKey = "HasCompletedFirstSession";
+    private const int AdDelayFallback = 120;
+    private const int AdDelayStartFallback = 420;
+
+    /// <summary>Start of this session for the organic rule, in unscaled seconds.</summary>
+    public static float _sessionStartTime;
+
+    private static float _lastInterstitialTime;
+    private static float _organicFirstSessionElapsedSeconds;
+    private static bool _organicElapsedLoaded;
+    private static bool _isOrganicUser = true;
+
+    static FirebaseInterstitialGate() => StaticState.Register(() =>
+    {
+        _sessionStartTime = 0f;
+        _lastInterstitialTime = 0f;
+        _organicFirstSessionElapsedSeconds = 0f;
+        _organicElapsedLoaded = false;
+        _isOrganicUser = true;
+    });
+
+    /// <summary>Whether to hold an interstitial back now, with the rule's name and a detail text when it does.</summary>
+    public static bool ShouldBlockInterstitial(out string? reason, out string? details)
+    {
+        reason = null;
+        details = null;
+        PlatformConfig? config = PlatformConfig.self;
+        if (config == null || !config.firebaseEnabled) return false;
+        float now = Time.UnscaledTime;
+        if (_sessionStartTime <= 0f) _sessionStartTime = now;
+        int startDelay = GetAdDelayStartSeconds();
+        int minInterval = GetAdDelaySeconds();
+        if (_isOrganicUser && IsFirstSession())
+        {
+            float saved = GetOrganicFirstSessionElapsedSeconds();
+            float thisSession = now - _sessionStartTime;
+            float total = saved + thisSession;
+            if (total < startDelay)
+            {
+                PersistOrganicFirstSessionElapsedSeconds(total);
+                reason = "organic_first_session_delay_start";
+                details = Format("elapsedOrganicFirstSessionTotal={0:F1}s (saved={1:F1}s, thisSession={2:F1}s) ", total, saved, thisSession)
+                          + Format("< ad_delay_start={0}s (sessionStartTime={1:F1}, now={2:F1})", startDelay, _sessionStartTime, now);
+                return true;
+            }
+        }
+        if (_lastInterstitialTime > 0f && now - _lastInterstitialTime < minInterval)
+        {
+            reason = "ad_delay_min_interval";
+            details = Format("elapsedSinceLastInterstitial={0:F1}s < ad_delay={1}s (lastInterstitialTime={2:F1}, now={3:F1})",
+                now - _lastInterstitialTime, minInterval, _lastInterstitialTime, now);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Notes the end of an interstitial flow for the minimum-interval rule.</summary>
+    public static void RecordInterstitialShown() => _lastInterstitialTime = Time.UnscaledTime;
+
+    /// <summary>Sets the start of this session for the organic rule.</summary>
+    public static void SetSessionStartTime(float unscaledTime) => _sessionStartTime = unscaledTime;
+
+    /// <summary>The attribution report: whether the player came without an advertising campaign.</summary>
+    public static void SetOrganicUser(bool isOrganic) => _isOrganicUser = isOrganic;
+
+    /// <summary>True unless the attribution report said otherwise.</summary>
+    public static bool IsOrganicUser() => _isOrganicUser;
+
+    /// <summary>True while the first analytics session has not been completed (always without a store).</summary>
+    public static bool IsFirstSession()
+    {
+        SaveSystem? store = SaveSystem.self;
+        return store == null || store.GetInt(FirstSessionKey, 0) == 0;
+    }
+
+    /// <summary>The minimum interval between interstitials in seconds.</summary>
+    public static int GetAdDelaySeconds() => TryGetFirebaseRemoteInt("ad_delay", AdDelayFallback, out int value) ? value : AdDelayFallback;
+
+    /// <summary>The organic first-session start delay in seconds.</summary>
+    public static int GetAdDelayStartSeconds() => TryGetFirebaseRemoteInt("ad_delay_start", AdDelayStartFallback, out int value) ? value : AdDelayStartFallback;
+
+    /// <summary>A positive remote value, else false with <paramref name="value"/> at the fallback.</summary>
+    public static bool TryGetFirebaseRemoteInt(string key, int fallback, out int value)
+    {
+        value = fallback;
+        try
+        {
+            FirebaseRemoteConfig? remote = FirebaseRemoteConfig.DefaultInstance;
+            if (remote == null) return false;
+            long remoteValue = remote.GetLong(key);
+            if (remoteValue <= 0) return false;
+            value = (int)remoteValue;
+            return true;
+        }
+        catch (Exception)
+        {
+            value = fallback;
+            return false;
+        }
+    }
+
+    /// <summary>The stored first-session time of an organic player, read once per run.</summary>
+    public static float GetOrganicFirstSessionElapsedSeconds()
+    {
+        if (_organicElapsedLoaded) return _organicFirstSessionElapsedSeconds;
+        _organicElapsedLoaded = true;
+        SaveSystem? store = SaveSystem.self;
+        _organicFirstSessionElapsedSeconds = store != null ? store.GetFloat(OrganicElapsedKey, 0f) : 0f;
+        return _organicFirstSessionElapsedSeconds;
+    }
+
+    /// <summary>Keeps a new first-session total and writes it to the store without flushing.</summary>
+    public static void PersistOrganicFirstSessionElapsedSeconds(float value)
+    {
+        _organicFirstSessionElapsedSeconds = value;
+        SaveSystem? store = SaveSystem.self;
+        if (store != null) store.SetFloat(OrganicElapsedKey, value);
+    }
+
+    private static string Format(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
+}

@@ -1,0 +1,129 @@
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Timing;
+using Blockrail.Game.Core;
+using Blockrail.Sdk.Firebase;
+using Blockrail.Sdk.GameAnalytics;
+
+namespace Blockrail.Game.Services;
+
+/// <summary>
+/// The game's analytics events. Each goes to the GameAnalytics sink only while it is initialised and to
+/// Firebase only while that is initialised; nothing is queued for a sink that is not.
+/// </summary>
+public static partial class GameAnalyticsEvents
+{
+    private const int PlacementLength = 32;
+    private const string FirstSessionKey = "HasCompletedFirstSession";
+
+    private static bool _hasInitialized;
+    private static bool _sessionEndTracked;
+    private static int _sessionAdCount;
+    private static float _sessionStartTime;
+
+    static GameAnalyticsEvents() => StaticState.Register(() =>
+    {
+        _hasInitialized = false;
+        _sessionEndTracked = false;
+        _sessionAdCount = 0;
+        _sessionStartTime = 0f;
+    });
+
+    /// <summary>Opens the analytics session once per program: counters zeroed, start noted, session-start sent.</summary>
+    public static void InitializeSession()
+    {
+        if (_hasInitialized) return;
+        _sessionAdCount = 0;
+        _hasInitialized = true;
+        _sessionEndTracked = false;
+        _sessionStartTime = Time.UnscaledTime;
+        TrackSessionStart();
+    }
+
+    /// <summary>Closes the session once per program, only while the GameAnalytics sink is initialised.</summary>
+    public static void TrackSessionEnd()
+    {
+        if (!GameAnalyticsManager.IsInitialized || _sessionEndTracked) return;
+        _sessionEndTracked = true;
+        SaveSystem? store = SaveSystem.self;
+        if (store != null) store.SetInt(FirstSessionKey, 1, true);
+        float minutes = (float)Math.Round((Time.UnscaledTime - _sessionStartTime) / 60.0, 2, MidpointRounding.ToEven);
+        var fields = CreateContextFields(GetActiveMapId(), GetActiveCheckpointIndex());
+        fields["duration_minutes"] = minutes;
+        fields["ads_watched"] = _sessionAdCount;
+        GameAnalyticsTracker.NewDesignEvent("session:end", minutes, fields);
+    }
+
+    /// <summary>An interstitial was requested for a placement; counts an advertisement.</summary>
+    public static void TrackInterstitialShown(string? adType, string? context)
+        => TrackInterstitial(GAAdAction.Show, adType, context, ":shown");
+
+    /// <summary>An interstitial request for a placement ended.</summary>
+    public static void TrackInterstitialCompleted(string? adType, string? context)
+        => TrackInterstitial(GAAdAction.RewardReceived, adType, context, ":completed");
+
+    /// <summary>An interstitial flow reached a platform route and ended (Firebase only).</summary>
+    public static void TrackInterstitialHitFirebase()
+    {
+        if (!FirebaseInitializer.IsInitialized) return;
+        var parameters = new List<(string, object)> { ("sdk", GetAdSDKName()) };
+        string? mapId = GetActiveMapId();
+        if (!string.IsNullOrEmpty(mapId)) parameters.Add(("map_id", mapId));
+        int checkpoint = GetActiveCheckpointIndex();
+        if (checkpoint >= 0) parameters.Add(("checkpoint_index", (long)checkpoint));
+        FirebaseAnalytics.LogEvent("ad_interstitial_shown", parameters.ToArray());
+    }
+
+    /// <summary>
+    /// The active map's checkpoint sequence id; none while no map with checkpoints is active (the map
+    /// manager's sequencers join with the world's maps).
+    /// </summary>
+    public static string? GetActiveMapId() => null;
+
+    /// <summary>The active map's last collected checkpoint, or -1 under the same conditions as <see cref="GetActiveMapId"/>.</summary>
+    public static int GetActiveCheckpointIndex() => -1;
+
+    private static void TrackSessionStart()
+    {
+        if (!GameAnalyticsManager.IsInitialized) return;
+        GameAnalyticsTracker.NewDesignEvent("session:start", new Dictionary<string, object>());
+    }
+
+    private static void TrackInterstitial(GAAdAction action, string? adType, string? context, string suffix)
+    {
+        if (!GameAnalyticsManager.IsInitialized) return;
+        if (action == GAAdAction.Show) _sessionAdCount++;
+        GameAnalyticsTracker.NewAdEvent(action, GAAdType.Interstitial, GetAdSDKName(), Placement(adType));
+        if (string.IsNullOrEmpty(context)) return;
+        GameAnalyticsTracker.NewDesignEvent("monetization:interstitial:" + adType + suffix,
+            new Dictionary<string, object> { ["context"] = context });
+    }
+
+    private static string Placement(string? adType)
+    {
+        string placement = adType ?? "";
+        return placement.Length > PlacementLength ? placement[..PlacementLength] : placement;
+    }
+
+    private static string GetAdSDKName()
+    {
+        PlatformConfig? config = PlatformConfig.self;
+        if (config == null) return "Unknown";
+        return config.currentPlatform switch
+        {
+            PlatformType.Poki => "Poki",
+            PlatformType.Yandex => "Yandex",
+            PlatformType.CrazyGames => "CrazyGames",
+            PlatformType.Google => "AdMob",
+            PlatformType.Creative => "disabled",
+            _ => "Unknown",
+        };
+    }
+
+    private static Dictionary<string, object> CreateContextFields(string? mapId, int checkpointIndex)
+    {
+        var fields = new Dictionary<string, object>();
+        if (!string.IsNullOrEmpty(mapId)) fields["map_id"] = mapId;
+        if (checkpointIndex >= 0) fields["checkpoint_index"] = checkpointIndex;
+        return fields;
+    }
+}

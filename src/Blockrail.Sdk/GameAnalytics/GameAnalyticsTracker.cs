@@ -1,0 +1,37 @@
+using System.Globalization;
+using System.Text;
+using Blockrail.Sdk.Diagnostics;
+
+namespace Blockrail.Sdk.GameAnalytics;
+
+/// <summary>The event calls of the GameAnalytics SDK stand-in: each received event is traced like every other call.</summary>
+public static class GameAnalyticsTracker
+{
+    private const string Sdk = "GameAnalytics";
+
+    /// <summary>A design event without a value.</summary>
+    public static void NewDesignEvent(string eventName, IReadOnlyDictionary<string, object> fields)
+    {
+        if (SdkLog.Enabled) SdkLog.Call(Sdk, Describe("NewDesignEvent(" + eventName, fields));
+    }
+
+    /// <summary>A design event with a value and named fields.</summary>
+    public static void NewDesignEvent(string eventName, float value, IReadOnlyDictionary<string, object> fields)
+    {
+        if (SdkLog.Enabled) SdkLog.Call(Sdk, Describe(string.Create(CultureInfo.InvariantCulture, $"NewDesignEvent({eventName}, {value}"), fields));
+    }
+
+    /// <summary>An advertisement event.</summary>
+    public static void NewAdEvent(GAAdAction action, GAAdType adType, string sdkName, string placement)
+        => SdkLog.Call(Sdk, $"NewAdEvent({action}, {adType}, {sdkName}, {placement})");
+
+    private static string Describe(string start, IReadOnlyDictionary<string, object> fields)
+    {
+        var text = new StringBuilder(start);
+        foreach (KeyValuePair<string, object> field in fields)
+        {
+            text.Append(CultureInfo.InvariantCulture, $", {field.Key}={field.Value}");
+        }
+        return text.Append(')').ToString();
+    }
+}
