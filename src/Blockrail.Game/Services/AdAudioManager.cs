@@ -25,6 +25,9 @@ public sealed partial class AdAudioManager : Behaviour
     /// <summary>The surviving manager, or null.</summary>
     public static AdAudioManager? Instance => instance;
 
+    /// <summary>The reasons in force.</summary>
+    public IReadOnlySet<MuteReason> ActiveMuteReasons => activeMuteReasons;
+
     /// <summary>True while at least one reason is in force.</summary>
     public bool IsMuted => activeMuteReasons.Count > 0;
 

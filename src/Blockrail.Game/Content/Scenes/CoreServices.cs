@@ -15,12 +15,16 @@ public static class CoreServices
 {
     /// <summary>Creates the core service objects in the current scene, in the order they depend on each other.</summary>
     /// <param name="traceSdkCalls">Logs every call the platform stand-ins receive.</param>
-    public static void Build(bool traceSdkCalls = false)
+    /// <param name="configure">Sets the platform configuration's scene values before it wakes and detects.</param>
+    public static void Build(bool traceSdkCalls = false, Action<PlatformConfig>? configure = null)
     {
         if (traceSdkCalls) SdkLog.Enabled = true;
         Add<SaveSystem>("SaveSystem");
         Add<LanguageManager>("LanguageManager");
-        PlatformConfig config = Add<PlatformConfig>("PlatformConfig");
+        var configObject = new SceneObject("PlatformConfig", null, active: false);
+        PlatformConfig config = configObject.AddComponent<PlatformConfig>();
+        configure?.Invoke(config);
+        configObject.SetActive(true);
         if (config.currentPlatform == PlatformType.Yandex) AddYandexBridge();
         Add<PlatformGameState>("PlatformGameState");
         Add<GameData>("GameData");

@@ -1,0 +1,39 @@
+using Blockrail.Engine.Audio;
+using Blockrail.Engine.Core;
+using Blockrail.Game.Avatar;
+using Blockrail.Game.Core;
+using Blockrail.Game.Services;
+using Blockrail.Game.World;
+
+namespace Blockrail.Game.Content.Scenes;
+
+/// <summary>
+/// Builds the services the player-facing shell runs on, after the core services: the advertisement audio
+/// mute (wired to silence every sound), the pause authority and focus relay, the advertisement facade,
+/// the cursor lock, the speedrun timer, the game controller, the round records and the first-time flag.
+/// </summary>
+public static class ShellServices
+{
+    /// <summary>Creates the shell's service objects in the current scene.</summary>
+    public static void Build()
+    {
+        AdAudioManager audio = Add<AdAudioManager>("AdAudioManager");
+        audio.onSoundDisable += HoldAllSound;
+        audio.onSoundEnable += ReleaseAllSound;
+        Add<TimeController>("TimeController");
+        Add<FocusHandler>("FocusHandler");
+        Add<Ads>("Ads");
+        Add<MouseLockManager>("MouseLockManager");
+        Add<SpeedrunTimer>("SpeedrunTimer");
+        Add<GameController>("GameController");
+        Add<GameStateValues>("GameStateValues");
+        Add<PersistentGameStats>("PersistentGameStats");
+        Add<FirstTimePlayerManager>("FirstTimePlayerManager");
+    }
+
+    private static void HoldAllSound() => AudioListener.Pause = true;
+
+    private static void ReleaseAllSound() => AudioListener.Pause = false;
+
+    private static T Add<T>(string name) where T : Component, new() => new SceneObject(name).AddComponent<T>();
+}
