@@ -153,6 +153,7 @@ public sealed partial class VexboCameraController : Behaviour
     private float playerVelocity;
     private int cameraTouchFingerId = -1;
     private bool mobilePlatform;
+    private Transform? referencesTarget;
 
     /// <summary>Whether the player turns the camera this frame.</summary>
     public bool IsRotating => isRotating;
@@ -252,20 +253,20 @@ public sealed partial class VexboCameraController : Behaviour
 
     private void FindTargetReferences()
     {
-        if (target == null) return;
-        if (targetPlayer == null)
-        {
-            targetPlayer = target.SceneObject.GetComponent<VexboPlayerController>();
-            if (targetPlayer == null) targetPlayer = target.SceneObject.GetComponentInParent<VexboPlayerController>();
-            if (targetPlayer == null) targetPlayer = target.SceneObject.GetComponentInChildren<VexboPlayerController>();
-        }
-        if (targetRigidbody != null) return;
+        // Looked up once per target: searching the hierarchy again every frame for a body it lacks costs garbage.
+        if (target == null || target == referencesTarget) return;
+        referencesTarget = target;
+        SceneObject owner = target.SceneObject;
+        targetPlayer = owner.GetComponent<VexboPlayerController>();
+        if (targetPlayer == null) targetPlayer = owner.GetComponentInParent<VexboPlayerController>();
+        if (targetPlayer == null) targetPlayer = owner.GetComponentInChildren<VexboPlayerController>();
+        targetRigidbody = null;
         if (targetPlayer != null && targetPlayer.characterObject != null)
         {
             targetRigidbody = targetPlayer.characterObject.SceneObject.GetComponent<Rigidbody>();
         }
-        if (targetRigidbody == null) targetRigidbody = target.SceneObject.GetComponent<Rigidbody>();
-        if (targetRigidbody == null) targetRigidbody = target.SceneObject.GetComponentInParent<Rigidbody>();
-        if (targetRigidbody == null) targetRigidbody = target.SceneObject.GetComponentInChildren<Rigidbody>();
+        if (targetRigidbody == null) targetRigidbody = owner.GetComponent<Rigidbody>();
+        if (targetRigidbody == null) targetRigidbody = owner.GetComponentInParent<Rigidbody>();
+        if (targetRigidbody == null) targetRigidbody = owner.GetComponentInChildren<Rigidbody>();
     }
 }

@@ -39,7 +39,7 @@ public sealed partial class VexboMobileInputUI
     protected override void Update()
     {
         if (!_isMobileInputActive) return;
-        if (!TouchPlatform.IsMobilePlatform && Input.TouchCount == 0)
+        if (!_mobilePlatform && Input.TouchCount == 0)
         {
             FollowMouse();
             return;

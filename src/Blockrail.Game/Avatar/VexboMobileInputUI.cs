@@ -71,6 +71,7 @@ public sealed partial class VexboMobileInputUI : Behaviour
     private VexboPlayerController? _cachedPlayer;
     private Vector2 _moveInput;
     private bool _jumpRequested;
+    private bool _mobilePlatform;
 
     /// <summary>The touch controls of the scene, or null until they exist.</summary>
     public static VexboMobileInputUI? Instance => slot.Current;
@@ -141,6 +142,8 @@ public sealed partial class VexboMobileInputUI : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
+        // The platform does not change while the game runs; reading it once spares the per-frame check.
+        _mobilePlatform = TouchPlatform.IsMobilePlatform;
         _isMobileInputActive = DecideSwitch();
         Canvas.ForceUpdateCanvases();
         if (joystickRoot != null)
@@ -166,7 +169,7 @@ public sealed partial class VexboMobileInputUI : Behaviour
         {
             PlatformConfig? config = PlatformConfig.self;
             Log.Info(string.Format("[VexboMobileInputUI] isMobileInputActive={0}, mobileOnly={1}, platform={2}, isMobilePlatform={3}",
-                _isMobileInputActive, mobileOnly, config != null ? config.currentPlatform.ToString() : "none", TouchPlatform.IsMobilePlatform));
+                _isMobileInputActive, mobileOnly, config != null ? config.currentPlatform.ToString() : "none", _mobilePlatform));
         }
     }
 
@@ -180,9 +183,8 @@ public sealed partial class VexboMobileInputUI : Behaviour
             if (enableDebugLogs) Log.Info("[VexboMobileInputUI] IsActiveForPlatform: TRUE (mobileOnly disabled)");
             return true;
         }
-        bool mobile = TouchPlatform.IsMobilePlatform;
-        if (enableDebugLogs) Log.Info(string.Format("[VexboMobileInputUI] IsActiveForPlatform: {0} (isMobilePlatform={1})", mobile, mobile));
-        return mobile;
+        if (enableDebugLogs) Log.Info(string.Format("[VexboMobileInputUI] IsActiveForPlatform: {0} (isMobilePlatform={1})", _mobilePlatform, _mobilePlatform));
+        return _mobilePlatform;
     }
 
     private static void SetShown(SceneObject? target, bool shown)
