@@ -6,19 +6,37 @@ using Blockrail.Game.Core;
 namespace Blockrail.Game.Avatar;
 
 /// <summary>
-/// Owns the desktop cursor lock. This holds the advertisement hooks: an advertisement frees the cursor and
-/// the lock from before it comes back afterwards unless a menu needs the cursor; the first-click lock,
-/// the toggle key and the menu hooks come with the avatar's controls.
+/// Owns the desktop cursor lock: the first click in play locks it, the toggle key frees and relocks it,
+/// menus free it and give it back, and full-screen advertisements free it and restore it afterwards. After
+/// each lock the camera ignores the mouse for two frames. Nothing happens on the touch path.
 /// </summary>
-public sealed class MouseLockManager : Behaviour
+public sealed partial class MouseLockManager : Behaviour
 {
-    private static MouseLockManager? registered;
+    private static readonly InstanceSlot<MouseLockManager> slot = new();
+
+    /// <summary>Frames in which the camera ignores the mouse (the re-centred cursor would jump).</summary>
+    public static int IgnoreLookFrames;
 
     /// <summary>Information logs.</summary>
     public bool enableDebugLogs;
 
+    /// <summary>Lock on the first click in play.</summary>
+    public bool lockOnFirstClick = true;
+
+    /// <summary>Frees and relocks the cursor.</summary>
+    public KeyCode toggleKey = KeyCode.Tab;
+
+    /// <summary>Key hint shown on the desktop path.</summary>
+    public SceneObject? tabIndicator;
+
+    /// <summary>The popup switcher for the open-menu test; looked up once in the scene when unset.</summary>
+    public GameStateTriggers? gameStateTriggers;
+
     /// <summary>The cursor is locked.</summary>
     public bool isMouseLocked;
+
+    /// <summary>The first-click lock has happened.</summary>
+    public bool hasLockedOnce;
 
     /// <summary>Lock state when a menu opened.</summary>
     public bool wasLockedBeforeMenu;
@@ -32,102 +50,106 @@ public sealed class MouseLockManager : Behaviour
     /// <summary>An advertisement was announced and has not begun.</summary>
     public bool adPrepared;
 
-    static MouseLockManager() => StaticState.Register(() => registered = null);
+    private bool _menuOpen;
+    private OneTimeLookup<GameStateTriggers> _cachedGameStateTriggers;
 
-    /// <summary>The manager: the first one created, else the first found in the scene; null when there is none.</summary>
+    static MouseLockManager() => StaticState.Register(static () => IgnoreLookFrames = 0);
+
+    /// <summary>The scene's manager: the first one created, else one found in the scene.</summary>
     public static MouseLockManager? Instance
     {
-        get
-        {
-            if (registered == null) registered = FindObjectOfType<MouseLockManager>();
-            return registered;
-        }
+        get => slot.Current != null ? slot.Current : slot.Adopt(FindObjectOfType<MouseLockManager>());
     }
 
-    /// <summary>An advertisement is announced: the lock is remembered and the cursor stays as it is.</summary>
-    public static void PrepareAd()
-    {
-        MouseLockManager? manager = Instance;
-        if (manager == null || manager.adActive || manager.adPrepared) return;
-        manager.adActive = true;
-        manager.adPrepared = true;
-        manager.wasLockedBeforeAd = manager.wasLockedBeforeMenu || manager.isMouseLocked;
-        manager.Info($"[MouseLockManager] PrepareAd. wasLockedBeforeAd={manager.wasLockedBeforeAd} (wasLockedBeforeMenu={manager.wasLockedBeforeMenu}, menuOpen=False, isMouseLocked={manager.isMouseLocked})");
-    }
-
-    /// <summary>An advertisement covers the screen: the cursor is freed.</summary>
-    public static void BeginAd()
-    {
-        MouseLockManager? manager = Instance;
-        if (manager == null) return;
-        if (manager.adPrepared)
-        {
-            manager.adPrepared = false;
-            manager.Info($"[MouseLockManager] BeginAd (from PrepareAd). Unlocking mouse. wasLockedBeforeAd={manager.wasLockedBeforeAd}");
-            manager.Unlock();
-            return;
-        }
-        if (manager.adActive) return;
-        manager.adActive = true;
-        manager.wasLockedBeforeAd = manager.wasLockedBeforeMenu || manager.isMouseLocked;
-        manager.Info($"[MouseLockManager] BeginAd. wasLockedBeforeAd={manager.wasLockedBeforeAd} (wasLockedBeforeMenu={manager.wasLockedBeforeMenu}, menuOpen=False)");
-        manager.Unlock();
-    }
-
-    /// <summary>The advertisement is over: the lock from before it comes back unless a menu is open.</summary>
-    public static void EndAd()
-    {
-        MouseLockManager? manager = Instance;
-        if (manager == null) return;
-        bool wasPrepared = manager.adPrepared;
-        bool wasAdActive = manager.adActive || wasPrepared;
-        manager.adActive = false;
-        manager.adPrepared = false;
-        GameStateTriggers? triggers = FindObjectOfType<GameStateTriggers>();
-        if (triggers != null && triggers.IsAnyMenuOpen())
-        {
-            manager.Unlock();
-            manager.Info("[MouseLockManager] EndAd while menu/UI open - cursor left unlocked.");
-            return;
-        }
-        bool restore = wasAdActive ? manager.wasLockedBeforeAd : manager.wasLockedBeforeMenu;
-        if (restore) manager.Lock();
-        else manager.Unlock();
-        manager.Info($"[MouseLockManager] EndAd. wasAdActive={wasAdActive}, Restored lock={restore} (wasLockedBeforeAd={manager.wasLockedBeforeAd}, wasLockedBeforeMenu={manager.wasLockedBeforeMenu}, adPrepared={wasPrepared})");
-        manager.wasLockedBeforeMenu = false;
-    }
-
-    /// <summary>True while the cursor is locked.</summary>
+    /// <summary>Whether the cursor is locked.</summary>
     public bool IsMouseLocked() => isMouseLocked;
 
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (registered != null && registered != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        registered = this;
+        if (!slot.Claim(this)) Destroy(SceneObject);
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy()
+    protected override void OnDestroy() => slot.Release(this);
+
+    /// <summary>Counts down the look freeze, handles the toggle key and the first click, and shows the key hint.</summary>
+    protected override void Update()
     {
-        if (registered == this) registered = null;
+        if (IgnoreLookFrames > 0) IgnoreLookFrames--;
+        bool touchPath = OnTouchPath;
+        if (!touchPath)
+        {
+            HandleToggleKey();
+            HandleFirstClick();
+        }
+        if (tabIndicator != null && tabIndicator.ActiveSelf == touchPath) tabIndicator.SetActive(!touchPath);
+    }
+
+    private static bool OnTouchPath
+    {
+        get
+        {
+            VexboMobileInputUI? touch = VexboMobileInputUI.Instance;
+            return touch != null && touch.IsMobileInputActive();
+        }
+    }
+
+    private bool AdBlocksLock => adActive || adPrepared;
+
+    private bool InGameplayContext
+    {
+        get
+        {
+            TimeController? pause = TimeController.self;
+            return pause != null && pause.gameIsRunning && !_menuOpen && !SwitcherMenuOpen && !InterfaceQueries.IsTextInputFocused;
+        }
+    }
+
+    private bool SwitcherMenuOpen
+    {
+        get
+        {
+            GameStateTriggers? switcher = _cachedGameStateTriggers.Get(gameStateTriggers);
+            return switcher != null && switcher.IsAnyMenuOpen();
+        }
+    }
+
+    private void HandleToggleKey()
+    {
+        if (!Input.GetKeyDown(toggleKey)) return;
+        if (!InGameplayContext)
+        {
+            Debug("[MouseLockManager] Toggle key pressed outside gameplay context - ignored.");
+            return;
+        }
+        if (isMouseLocked) Unlock();
+        else if (AdBlocksLock) Debug("[MouseLockManager] Toggle key pressed but cannot lock - ad is currently active.");
+        else Lock();
+    }
+
+    private void HandleFirstClick()
+    {
+        if (!lockOnFirstClick || hasLockedOnce || AdBlocksLock) return;
+        if (!Input.GetMouseButtonDown(0) && !Input.GetMouseButtonDown(1)) return;
+        if (!InGameplayContext || InterfaceQueries.IsPointerOverUI()) return;
+        Lock();
+        hasLockedOnce = true;
     }
 
     private void Lock()
     {
-        if (adActive || adPrepared)
+        if (OnTouchPath) return;
+        if (AdBlocksLock)
         {
-            Info("[MouseLockManager] Cannot lock cursor - ad is currently active.");
+            Debug("[MouseLockManager] Cannot lock cursor - ad is currently active.");
             return;
         }
         Cursor.LockState = CursorLockMode.Locked;
         Cursor.Visible = false;
         isMouseLocked = true;
-        Info("[MouseLockManager] Cursor locked.");
+        IgnoreLookFrames = 2;
+        Debug("[MouseLockManager] Cursor locked.");
     }
 
     private void Unlock()
@@ -135,10 +157,10 @@ public sealed class MouseLockManager : Behaviour
         Cursor.LockState = CursorLockMode.None;
         Cursor.Visible = true;
         isMouseLocked = false;
-        Info("[MouseLockManager] Cursor unlocked.");
+        Debug("[MouseLockManager] Cursor unlocked.");
     }
 
-    private void Info(string message)
+    private void Debug(string message)
     {
         if (enableDebugLogs) Log.Info(message);
     }
