@@ -8,7 +8,7 @@ namespace Blockrail.Game.Interface;
 /// Holds the interface language: the stored choice, else the device's system language, and announces
 /// every change.
 /// </summary>
-public sealed class LanguageManager : Behaviour
+public sealed partial class LanguageManager : Behaviour
 {
     /// <summary>The stored key of the chosen language's number.</summary>
     public const string SaveKey = "language";

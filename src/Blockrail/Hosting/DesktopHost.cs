@@ -10,6 +10,7 @@ using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Storage;
 using Blockrail.Engine.Timing;
 using Blockrail.Game;
+using Blockrail.Sdk.Ads;
 using Blockrail.Sdk.Device;
 using Blockrail.Game.Content.Scenes;
 
@@ -96,6 +97,12 @@ internal sealed class DesktopHost(LaunchOptions options)
         Input.SimulateTouchesWithMouse = options.Touch;
         DeviceEnvironment.PageUrl = options.PageUrl ?? "";
         DeviceEnvironment.IsAndroid = options.Android;
+        AdNetwork.Mode = options.Ads switch
+        {
+            AdsMode.NoFill => AdNetworkMode.NoFill,
+            AdsMode.Fail => AdNetworkMode.Fail,
+            _ => AdNetworkMode.Fill,
+        };
         Application.Quitting += FlushPreferences;
         BootScene.Register();
         UiDemoScene.Register();

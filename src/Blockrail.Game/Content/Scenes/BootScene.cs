@@ -2,7 +2,10 @@ using Blockrail.Engine.Core;
 
 namespace Blockrail.Game.Content.Scenes;
 
-/// <summary>The scene the game starts in: the core services and, until the maps arrive, the play ground.</summary>
+/// <summary>
+/// The scene the game starts in: the core and shell services, the play ground until the maps arrive, and the
+/// player-facing shell over it, so the game starts behind the loading screen.
+/// </summary>
 public static class BootScene
 {
     /// <summary>The scene's registered name.</summary>
@@ -15,6 +18,8 @@ public static class BootScene
     public static void Build()
     {
         CoreServices.Build();
+        ShellServices.Build();
         PlaygroundScene.Build();
+        ShellScene.Build();
     }
 }

@@ -50,10 +50,8 @@ public static class PlaygroundScene
 
     private static void BuildServices()
     {
+        // The pause authority and the cursor lock come with the shell's services, built before the play ground.
         var services = new SceneObject("Services");
-        // Until the game states arrive, the play ground counts as running play, so the cursor can lock.
-        services.AddComponent<TimeController>().gameIsRunning = true;
-        services.AddComponent<MouseLockManager>();
         PowerupManager powerups = services.AddComponent<PowerupManager>();
         // The play ground lets the avatar double jump, as the cloud powerup does.
         powerups.isCloudActive = true;

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Inputs;
+using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Layout;
+using Blockrail.Game.Avatar;
+using Blockrail.Game.Core;
+using static Blockrail.Game.Content.Scenes.UiDemoWidgets;
+using static Blockrail.Game.Content.Scenes.ShellWidgets;
+
+namespace Blockrail.Game.Content.Scenes;
+
+public static partial class ShellScene
+{
+    /// <summary>The in-play interface: the currency bar at the top left and the pause button at the top right.</summary>
+    private static SceneObject BuildHud(ShellWidgets ui, GameStateTriggers triggers, out Button pauseButton)
+    {
+        Canvas canvas = Canvas("Hud", HudOrder);
+        RectTransform frame = Node("Frame", canvas.Transform);
+        frame.Stretch();
+        SceneObject hud = frame.SceneObject;
+
+        RectTransform bar = Pin(Node("CurrencyBar", frame.Transform), new Vector2(0f, 1f), new Vector2(16f, -14f), new Vector2(560f, 52f));
+        HorizontalLayoutGroup row = bar.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 12f;
+        row.ChildControlWidth = row.ChildControlHeight = true;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = true;
+        CurrencyPill("Money", bar.Transform, CurrencyType.Money, Yellow);
+        CurrencyPill("Gems", bar.Transform, CurrencyType.Gems, Pink);
+        CurrencyPill("ClimbCash", bar.Transform, CurrencyType.Climb01Cash, Teal);
+
+        pauseButton = ui.Button("hud.pause", frame.Transform, Orange, () => Pause(triggers), fontSize: 22);
+        Pin(pauseButton.Rect(), new Vector2(1f, 1f), new Vector2(-16f, -14f), new Vector2(150f, 52f));
+        hud.SetActive(false);
+        return hud;
+    }
+
+    /// <summary>Esc opens the pause menu in play and closes it again.</summary>
+    private static void AddPauseHotkey(Button pauseButton, Button resumeButton)
+    {
+        ButtonHotkeyManager hotkeys = new SceneObject("ButtonHotkeyManager").AddComponent<ButtonHotkeyManager>();
+        hotkeys.bindings.Add(new ButtonHotkeyBinding
+        {
+            button = pauseButton,
+            closeButton = resumeButton,
+            key = KeyCode.Escape,
+            menuDetection = MenuDetectionMode.GameStateTriggers,
+        });
+    }
+
+    private static void Pause(GameStateTriggers triggers)
+    {
+        MouseLockManager? cursor = MouseLockManager.Instance;
+        if (cursor != null) cursor.OnMenuOpened();
+        GameController? game = GameController.self;
+        if (game != null) game.GamePause();
+        triggers.ShowMenuPopup();
+    }
+
+    private static void CurrencyPill(string name, Transform bar, CurrencyType type, Engine.Rendering.Color color)
+    {
+        Image pill = Panel(name, bar, Rgb(0xFFFFFF, 0.92f), 22, shadow: true);
+        Image icon = Node("Icon", pill.Transform).SceneObject.AddComponent<Image>();
+        icon.Sprite = UiSprites.Disc(64);
+        icon.Color = color;
+        icon.RaycastTarget = false;
+        Pin(icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(36f, 36f));
+        Text amount = Label("0", pill.Transform, 24, Ink, TextAnchor.MiddleRight, bold: true).Fill(16f);
+        amount.RectTransform.OffsetMin = new Vector2(50f, 0f);
+        amount.SceneObject.AddComponent<CurrencyUI>().currencyType = type;
+    }
+
+    private static RectTransform Rect(this Component c) => c.SceneObject.GetComponent<RectTransform>()!;
+}

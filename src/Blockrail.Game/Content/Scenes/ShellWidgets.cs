@@ -1,0 +1,95 @@
+using System.Numerics;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Rendering;
+using Blockrail.Engine.UI;
+using Blockrail.Game.Core;
+using Blockrail.Game.Interface;
+using static Blockrail.Game.Content.Scenes.UiDemoWidgets;
+
+namespace Blockrail.Game.Content.Scenes;
+
+/// <summary>The shell's widgets: canvases, cards, localised labels and buttons that click audibly.</summary>
+internal sealed class ShellWidgets(TranslationCatalogue catalogue, ShellSounds sounds)
+{
+    public static readonly Color Green = Rgb(0x3CB371);
+    public static readonly Color Blue = Rgb(0x4C8DF6);
+    public static readonly Color Orange = Rgb(0xFF8C42);
+    public static readonly Color Pink = Rgb(0xFF5C8A);
+    public static readonly Color Teal = Rgb(0x1FB5AD);
+    public static readonly Color Yellow = Rgb(0xFFC93C);
+    public static readonly Color Sky = Rgb(0x7EC8F0);
+
+    public ShellSounds Sounds { get; } = sounds;
+
+    /// <summary>A screen-space canvas scaled from 1280x720 by height.</summary>
+    public static Canvas Canvas(string name, int sortingOrder)
+    {
+        var root = new SceneObject(name) { Layer = Layers.UI };
+        Canvas canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280f, 720f);
+        scaler.MatchWidthOrHeight = 1f;
+        return canvas;
+    }
+
+    /// <summary>A full-screen layer that blocks the pointer, tinted with <paramref name="color"/>.</summary>
+    public static Image Screen(string name, Transform parent, Color color)
+    {
+        Image layer = Node(name, parent).SceneObject.AddComponent<Image>();
+        layer.RectTransform.Stretch();
+        layer.Color = color;
+        return layer;
+    }
+
+    /// <summary>A rounded white card of a fixed size, centred on <paramref name="offset"/>.</summary>
+    public static Image Card(string name, Transform parent, Vector2 size, Vector2 offset = default)
+    {
+        Image card = Panel(name, parent, White, 24, shadow: true);
+        Centre(card.RectTransform, size, offset);
+        return card;
+    }
+
+    /// <summary>Anchors a rectangle at its parent's centre with a size and an offset.</summary>
+    public static RectTransform Centre(RectTransform rect, Vector2 size, Vector2 offset = default)
+    {
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = offset;
+        return rect;
+    }
+
+    /// <summary>Anchors a rectangle at one point of its parent (also its pivot), with a size and a position.</summary>
+    public static RectTransform Pin(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
+    /// <summary>A centred label whose text follows the interface language.</summary>
+    public Text Localised(string key, Transform parent, int size, Color color, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        Text label = Label(catalogue.BaseText(key) ?? key, parent, size, color, alignment, bold);
+        label.Name = key;
+        LocalizedText localized = label.SceneObject.AddComponent<LocalizedText>();
+        localized.baseText = catalogue.BaseText(key);
+        localized.entries = catalogue.Entries(key);
+        localized.ApplyCurrentLanguage();
+        return label;
+    }
+
+    /// <summary>A big rounded button with a localised label that clicks before it acts.</summary>
+    public Button Button(string key, Transform parent, Color color, Action onClick, int fontSize = 26)
+    {
+        Image image = Panel(key + ".button", parent, color, 18, shadow: true);
+        Button button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        Localised(key, image.Transform, fontSize, White, bold: true).Fill(12f);
+        button.OnClick.AddListener(() => OneShotSound.PlayInterface(Sounds.Click, null, 0.9f, 1f, 0.95f, 1.05f, null));
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+}

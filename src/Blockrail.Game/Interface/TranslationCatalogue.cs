@@ -1,0 +1,147 @@
+using System.Text.Json;
+using Blockrail.Engine.Logging;
+
+namespace Blockrail.Game.Interface;
+
+/// <summary>
+/// The interface texts of every language, read from JSON catalogue files. Each file holds a list "texts"
+/// of entries: a "key" and one text per language, named as <see cref="GameLanguage"/> names them, with
+/// English required. An entry that breaks a rule is reported by file, entry and field, and skipped.
+/// </summary>
+public sealed class TranslationCatalogue
+{
+    private const string Prefix = "[TranslationCatalogue] ";
+
+    private readonly Dictionary<string, Dictionary<GameLanguage, string>> texts = new(StringComparer.Ordinal);
+
+    /// <summary>The keys read, in file and entry order.</summary>
+    public IReadOnlyCollection<string> Keys => texts.Keys;
+
+    /// <summary>The folder of the shipped catalogues, relative to the repository or the program folder.</summary>
+    public const string ShippedFolder = "assets/data/translations";
+
+    /// <summary>Reads the shipped catalogues, found beside the program or in one of the folders above it.</summary>
+    public static TranslationCatalogue LoadShipped() => LoadFolder(FindFolder(ShippedFolder));
+
+    /// <summary>A folder given relative to the repository root: as given, then under the program folder and each ancestor.</summary>
+    public static string? FindFolder(string relative)
+    {
+        if (Directory.Exists(relative)) return Path.GetFullPath(relative);
+        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, relative);
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    /// <summary>Reads every "*.json" file of a folder, in name order; a missing folder gives an empty catalogue with an error.</summary>
+    public static TranslationCatalogue LoadFolder(string? folder)
+    {
+        var catalogue = new TranslationCatalogue();
+        if (folder == null || !Directory.Exists(folder))
+        {
+            Log.Error(Prefix + "Translation folder not found: " + (folder ?? "(none)"));
+            return catalogue;
+        }
+        string[] files = Directory.GetFiles(folder, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (string file in files) catalogue.Read(Path.GetFileName(file), File.ReadAllText(file));
+        return catalogue;
+    }
+
+    /// <summary>Adds the entries of one file's text; <paramref name="fileName"/> names it in reports.</summary>
+    public void Read(string fileName, string json)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json);
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"{Prefix}{fileName}: not valid JSON ({e.Message}); file skipped");
+            return;
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object
+                || !document.RootElement.TryGetProperty("texts", out JsonElement list) || list.ValueKind != JsonValueKind.Array)
+            {
+                Log.Error($"{Prefix}{fileName}: field \"texts\" must be a list of entries; file skipped");
+                return;
+            }
+            int index = 0;
+            foreach (JsonElement entry in list.EnumerateArray()) ReadEntry(fileName, index++, entry);
+        }
+    }
+
+    /// <summary>True when the key was read.</summary>
+    public bool Has(string key) => texts.ContainsKey(key);
+
+    /// <summary>The English text of a key; null for an unknown key.</summary>
+    public string? BaseText(string key) => texts.TryGetValue(key, out var byLanguage) ? byLanguage[GameLanguage.English] : null;
+
+    /// <summary>The key's translations as text element entries, in language order; empty for an unknown key.</summary>
+    public List<LocalizedEntry> Entries(string key)
+    {
+        var entries = new List<LocalizedEntry>();
+        if (!texts.TryGetValue(key, out var byLanguage)) return entries;
+        foreach ((GameLanguage language, string text) in byLanguage.OrderBy(p => p.Key)) entries.Add(new LocalizedEntry { language = language, text = text });
+        return entries;
+    }
+
+    private void ReadEntry(string fileName, int index, JsonElement entry)
+    {
+        if (entry.ValueKind != JsonValueKind.Object)
+        {
+            Skip(fileName, index, null, null, "the entry must be an object");
+            return;
+        }
+        string? key = entry.TryGetProperty("key", out JsonElement keyElement) && keyElement.ValueKind == JsonValueKind.String ? keyElement.GetString() : null;
+        if (string.IsNullOrWhiteSpace(key))
+        {
+            Skip(fileName, index, null, "key", "must be a non-empty string");
+            return;
+        }
+        if (texts.ContainsKey(key))
+        {
+            Skip(fileName, index, key, "key", "is already used by an earlier entry");
+            return;
+        }
+        var byLanguage = new Dictionary<GameLanguage, string>();
+        foreach (JsonProperty field in entry.EnumerateObject())
+        {
+            if (field.Name == "key") continue;
+            if (!Enum.TryParse(field.Name, ignoreCase: false, out GameLanguage language) || !Enum.IsDefined(language) || char.IsDigit(field.Name[0]))
+            {
+                Skip(fileName, index, key, field.Name, "is not a language");
+                return;
+            }
+            if (byLanguage.ContainsKey(language))
+            {
+                Skip(fileName, index, key, field.Name, "is given twice");
+                return;
+            }
+            if (field.Value.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(field.Value.GetString()))
+            {
+                Skip(fileName, index, key, field.Name, "must be a non-empty string");
+                return;
+            }
+            byLanguage[language] = field.Value.GetString()!;
+        }
+        if (!byLanguage.ContainsKey(GameLanguage.English))
+        {
+            Skip(fileName, index, key, nameof(GameLanguage.English), "is missing; every entry needs its English text");
+            return;
+        }
+        texts.Add(key, byLanguage);
+    }
+
+    private static void Skip(string fileName, int index, string? key, string? field, string problem)
+    {
+        string entry = key == null ? $"entry {index}" : $"entry {index} (\"{key}\")";
+        string where = field == null ? "" : $", field \"{field}\"";
+        Log.Error($"{Prefix}{fileName}: {entry}{where}: {problem}; entry skipped");
+    }
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Numerics;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Rendering;
+using Blockrail.Engine.UI;
+using Font = Blockrail.Engine.UI.Font;
+
+namespace Blockrail.Sdk.Ads;
+
+// The panel is built the first time an advertisement shows and kept, hidden, for the next one.
+public sealed partial class AdPlaceholderScreen
+{
+    /// <summary>The panel's canvas order: above every game screen.</summary>
+    public const int SortingOrder = 1000;
+
+    private static readonly Color Backdrop = new(0.07f, 0.08f, 0.12f, 0.97f);
+    private static readonly Color Card = new(0.16f, 0.18f, 0.26f, 1f);
+    private static readonly Color Accent = Color.FromHex(0xFFC93C);
+    private static readonly Color Muted = new(0.72f, 0.76f, 0.84f, 1f);
+
+    private SceneObject? panel;
+    private Text? kindText;
+    private Text? secondsText;
+    private Image? progress;
+    private int shownSeconds = -1;
+
+    partial void ShowPanel(bool show)
+    {
+        if (show && panel == null) panel = BuildPanel();
+        if (panel == null) return;
+        panel.SetActive(show);
+        if (!show) return;
+        kindText!.Value = Format == AdFormat.Rewarded ? "Rewarded video - watch to the end for your reward" : "Commercial break";
+        shownSeconds = -1;
+        RefreshPanel();
+    }
+
+    partial void RefreshPanel()
+    {
+        if (panel == null) return;
+        progress!.FillAmount = Duration > 0f ? Math.Clamp(Elapsed / Duration, 0f, 1f) : 1f;
+        int seconds = (int)MathF.Ceiling(Math.Max(0f, Duration - Elapsed));
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        secondsText!.Value = seconds.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private SceneObject BuildPanel()
+    {
+        var root = new SceneObject("AdPlaceholderCanvas", Transform) { Layer = Layers.UI };
+        Canvas canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280f, 720f);
+        scaler.MatchWidthOrHeight = 1f;
+
+        Image backdrop = Box("Backdrop", root.Transform, Backdrop, 0);
+        backdrop.RectTransform.Stretch();
+        Image card = Box("Card", root.Transform, Card, 24);
+        Place(card.RectTransform, new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(640f, 360f));
+
+        Place(Label("Title", card.Transform, "Advertisement", 44, Color.White, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(600f, 60f));
+        kindText = Label("Kind", card.Transform, "", 22, Muted, bold: false);
+        Place(kindText.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -125f), new Vector2(600f, 34f));
+        secondsText = Label("Seconds", card.Transform, "", 64, Accent, bold: true);
+        Place(secondsText.RectTransform, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(200f, 80f));
+
+        Image track = Box("Track", card.Transform, new Color(1f, 1f, 1f, 0.15f), 8);
+        Place(track.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(520f, 16f));
+        progress = Box("Progress", track.Transform, Accent, 0);
+        progress.RectTransform.Stretch();
+        progress.Type = ImageType.Filled;
+        progress.FillMethod = FillMethod.Horizontal;
+
+        Image skipImage = Box("SkipButton", root.Transform, new Color(1f, 1f, 1f, 0.92f), 18);
+        Place(skipImage.RectTransform, new Vector2(1f, 0f), new Vector2(-110f, 60f), new Vector2(170f, 56f));
+        skipImage.RaycastTarget = true;
+        Button skip = skipImage.SceneObject.AddComponent<Button>();
+        skip.TargetGraphic = skipImage;
+        skip.OnClick.AddListener(Skip);
+        Label("Label", skipImage.Transform, "Skip  >", 24, Card, bold: true).RectTransform.Stretch();
+        return root;
+    }
+
+    private static Image Box(string name, Transform parent, Color color, int radius)
+    {
+        var box = new SceneObject(name, parent) { Layer = Layers.UI };
+        RectTransform.Of(box);
+        Image image = box.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = name == "Backdrop";
+        if (radius <= 0) return image;
+        image.Sprite = UiSprites.RoundedRect(radius);
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    private static Text Label(string name, Transform parent, string value, int size, Color color, bool bold)
+    {
+        var label = new SceneObject(name, parent) { Layer = Layers.UI };
+        RectTransform.Of(label);
+        Text text = label.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        text.Font = bold ? Font.Bold : Font.Default;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    private static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.Pivot = new Vector2(0.5f);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+    }
+}
