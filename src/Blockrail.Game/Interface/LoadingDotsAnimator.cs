@@ -43,6 +43,9 @@ public sealed class LoadingDotsAnimator : Behaviour
     private float animationTime;
     private int dotCount;
 
+    /// <summary>The dots in animation order, as last collected.</summary>
+    internal IReadOnlyList<Transform> Dots => dots;
+
     /// <summary>Collects the dots again, with warnings.</summary>
     public void ReinitializeDots() => InitializeDots(warn: true);
 

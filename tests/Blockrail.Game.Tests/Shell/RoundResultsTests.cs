@@ -1,3 +1,6 @@
+using Blockrail.Engine.Core;
+using Blockrail.Engine.UI;
+using Blockrail.Game.Collections;
 using Blockrail.Game.Core;
 
 namespace Blockrail.Game.Tests.Shell;
@@ -86,5 +89,52 @@ public sealed class RoundResultsTests : IDisposable
 
         round.ResetSessionData();
         Assert.Equal((0, 2), (round.Money, round.HighestCubeValue));
+    }
+
+    [Fact]
+    public void RestartingFromTheDefeatScreenPaysTheRoundsMoneyBeforeTheRoundStarts()
+    {
+        rig.Launch(() =>
+        {
+            SkinBundleManager bundles = new SceneObject("SkinBundleManager").AddComponent<SkinBundleManager>();
+            bundles.bundlePopups.Add(new SkinBundlePopupConfig { bundle = new SkinBundleData { disablesForcedAds = true, isUnlocked = true } });
+        });
+        rig.Core.UntilLoaded();
+        GameStateValues.Instance!.SetTotalMoney(40);
+        GameStateValues.Instance.currentScore = 12;
+        var triggers = new SceneObject("GameStateTriggers").AddComponent<GameStateTriggers>();
+        var screen = new SceneObject("Defeat", null, active: false);
+        DefeatScreenUI defeat = screen.AddComponent<DefeatScreenUI>();
+        Text score = new SceneObject("Score", screen.Transform).AddComponent<Text>();
+        Text money = new SceneObject("Money", screen.Transform).AddComponent<Text>();
+        defeat.scoreTexts.Add(score);
+        defeat.scoreTexts.Add(null);
+        defeat.moneyEarnedTexts.Add(money);
+        triggers.gameOverPopup = screen;
+        int moneyWhenStarted = -1;
+        rig.Game.gameLogicOnGameStart.AddListener(() => moneyWhenStarted = Currency.self!.money);
+
+        screen.SetActive(true);
+        Assert.Equal(("12", "+40"), (score.Value, money.Value));
+        defeat.OnRestartButtonClicked();
+
+        Assert.Equal(40, moneyWhenStarted);
+        Assert.False(screen.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheMainMenuShowsTheTotalsAndFollowsTheirEvents()
+    {
+        rig.Launch();
+        rig.Host.Step();
+        var menu = new SceneObject("Menu").AddComponent<MainMenuUI>();
+        menu.totalKillsText = new SceneObject("Kills").AddComponent<Text>();
+        menu.totalTimeText = new SceneObject("Time").AddComponent<Text>();
+        rig.Host.Step();
+        Assert.Equal(("0", "0m"), (menu.totalKillsText.Value, menu.totalTimeText.Value));
+
+        PersistentGameStats.Instance!.AddKill();
+
+        Assert.Equal("1", menu.totalKillsText.Value);
     }
 }
