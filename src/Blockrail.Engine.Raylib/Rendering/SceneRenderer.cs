@@ -13,7 +13,7 @@ namespace Blockrail.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws what the rendering model holds: every camera in order with its clear, static batches, single
-/// renderers (opaque, then blended ones back to front), lines and world text, into the window or a texture.
+/// renderers (opaque, then blended ones back to front), particles, lines and world text, into the window or a texture.
 /// The engine's view is left-handed; its projection keeps +Z forward into GL's clip space, so the picture
 /// matches the engine and only the triangle winding is flipped (at upload).
 /// </summary>
@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly LitShader shader = new();
     private readonly TextDrawer text;
+    private readonly ParticleDrawer particles = new();
     private readonly RenderTargets targets = new();
     private readonly List<Camera> cameras = new();
     private readonly List<BlendedDraw> blended = new();
@@ -75,6 +76,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        particles.Dispose();
         targets.Dispose();
         shader.Dispose();
     }
@@ -91,6 +93,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         DrawBlended();
+        DrawParticles(registry, camera, frustum);
         LineDrawer.Draw(registry.Lines, camera);
         text.Draw(registry.Labels, camera, height);
         Rlgl.DrawRenderBatchActive();
@@ -203,6 +206,13 @@ internal sealed class SceneRenderer : IDisposable
             DrawPieces(meshes.Get(mesh, MeshRenderer.SubMeshForMaterial(mesh, d.MaterialIndex)),
                 Matrix4x4.Transpose(d.Renderer.Transform.LocalToWorldMatrix));
         }
+    }
+
+    private void DrawParticles(RenderRegistry registry, Camera camera, in Frustum frustum)
+    {
+        shader.SetUnlit(false);
+        SetColor(Engine.Rendering.Color.White);
+        MeshDrawCalls += particles.Draw(registry.ParticleSystems, camera, frustum, material);
     }
 
     private void DrawPieces(ReadOnlySpan<RlMesh> pieces, Matrix4x4 transform)

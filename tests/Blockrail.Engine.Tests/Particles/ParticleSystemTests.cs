@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Particles;
+using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Timing;
 
 namespace Blockrail.Engine.Tests.Particles;
@@ -150,7 +151,7 @@ public sealed class ParticleSystemTests : IDisposable
         {
             Vector3 dir = Vector3.Normalize(p.Velocity);
             minUp = MathF.Min(minUp, dir.Y);
-            Assert.InRange((p.Position - p.Velocity * 0.01f).Length(), 0f, 2.001f);
+            Assert.InRange(p.Position.Length(), 0f, 2.001f); // emitted at the end of the frame, not moved yet
         }
         if (shape == ParticleShape.Cone) Assert.True(minUp >= MathF.Cos(30f * MathF.PI / 180f) - 1e-4f);
         else Assert.True(minUp < -0.5f);
@@ -179,5 +180,19 @@ public sealed class ParticleSystemTests : IDisposable
         Run(1f);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.InRange(system.ParticleCount, 95, 105);
+    }
+
+    [Fact]
+    public void TheRendererSeesTheSystemWhileItIsActiveAndEnabled()
+    {
+        RenderRegistry registry = host.World.GetSystem<RenderRegistry>();
+        Assert.Contains(system, registry.ParticleSystems);
+        system.Enabled = false;
+        Assert.DoesNotContain(system, registry.ParticleSystems);
+        system.Enabled = true;
+        system.SceneObject.SetActive(false);
+        Assert.DoesNotContain(system, registry.ParticleSystems);
+        system.SceneObject.SetActive(true);
+        Assert.Single(registry.ParticleSystems, system);
     }
 }
