@@ -21,6 +21,7 @@ public static class CommandLineParser
           --page-url URL      page address the platform detection reads (http or https)
           --android           behave as on the mobile operating system
           --ads MODE          simulated ads: fill, nofill or fail (default fill)
+          --engine-demo       show the engine demo scene instead of the boot scene
           --help              print this text and exit
         """;
 
@@ -44,7 +45,12 @@ public static class CommandLineParser
             if (IsFlag(name))
             {
                 if (inline != null) return Fail($"Option {name} takes no value.");
-                options = name == "--headless" ? options with { Headless = true } : options with { Android = true };
+                options = name switch
+                {
+                    "--headless" => options with { Headless = true },
+                    "--android" => options with { Android = true },
+                    _ => options with { EngineDemo = true },
+                };
                 continue;
             }
             string? value = inline;
@@ -60,10 +66,10 @@ public static class CommandLineParser
         return new ParseResult(options, null);
     }
 
-    private static bool IsFlag(string name) => name is "--headless" or "--android";
+    private static bool IsFlag(string name) => name is "--headless" or "--android" or "--engine-demo";
 
     private static bool IsKnown(string name)
-        => name is "--frames" or "--screenshot" or "--headless" or "--data-dir" or "--seed" or "--page-url" or "--android" or "--ads";
+        => name is "--frames" or "--screenshot" or "--headless" or "--data-dir" or "--seed" or "--page-url" or "--android" or "--ads" or "--engine-demo";
 
     private static string? Apply(ref LaunchOptions options, string name, string value)
     {

@@ -27,6 +27,9 @@ public sealed record LaunchOptions
     /// <summary>Behave as on the mobile operating system.</summary>
     public bool Android { get; init; }
 
+    /// <summary>Start in the engine demo scene instead of the boot scene.</summary>
+    public bool EngineDemo { get; init; }
+
     /// <summary>How simulated ads answer.</summary>
     public AdsMode Ads { get; init; } = AdsMode.Fill;
 }

@@ -13,8 +13,9 @@ using Blockrail.Game.Content.Scenes;
 namespace Blockrail.Hosting;
 
 /// <summary>
-/// Runs the game: opens the data folder and log, the window (unless headless), loads the boot scene,
-/// runs the loop until the window closes, the game quits or the frame budget is spent, then runs the quit events.
+/// Runs the game: opens the data folder and log, the window (unless headless), loads the boot scene (or the
+/// engine demo scene when asked), runs the loop until the window closes, the game quits or the frame budget
+/// is spent, then runs the quit events.
 /// </summary>
 internal sealed class DesktopHost(LaunchOptions options)
 {
@@ -83,12 +84,13 @@ internal sealed class DesktopHost(LaunchOptions options)
         return saved ? 0 : 1;
     }
 
-    private static World StartWorld()
+    private World StartWorld()
     {
         World world = World.CreateCurrent();
         Application.Quitting += FlushPreferences;
         BootScene.Register();
-        SceneManager.LoadSceneNow(BootScene.Name, world);
+        EngineDemoScene.Register();
+        SceneManager.LoadSceneNow(options.EngineDemo ? EngineDemoScene.Name : BootScene.Name, world);
         return world;
     }
 

@@ -18,14 +18,14 @@ public sealed class CommandLineParserTests
         ParseResult r = CommandLineParser.Parse(new[]
         {
             "--frames", "120", "--screenshot=out/a.PNG", "--data-dir", "/tmp/x", "--seed=-42",
-            "--page-url", "https://games.example/play?x=1", "--android", "--ads", "NoFill",
+            "--page-url", "https://games.example/play?x=1", "--android", "--ads", "NoFill", "--engine-demo",
         });
 
         Assert.True(r.Succeeded, r.Error);
         Assert.Equal(new LaunchOptions
         {
             Frames = 120, ScreenshotPath = "out/a.PNG", DataDir = "/tmp/x", Seed = -42,
-            PageUrl = "https://games.example/play?x=1", Android = true, Ads = AdsMode.NoFill,
+            PageUrl = "https://games.example/play?x=1", Android = true, Ads = AdsMode.NoFill, EngineDemo = true,
         }, r.Options);
         Assert.True(CommandLineParser.Parse(new[] { "--headless", "--ads", "fail" }).Options is { Headless: true, Ads: AdsMode.Fail });
     }
@@ -44,6 +44,8 @@ public sealed class CommandLineParserTests
     [InlineData("--page-url not-a-url", "--page-url")]
     [InlineData("--ads sometimes", "--ads")]
     [InlineData("--headless=yes", "--headless")]
+    [InlineData("--engine-demo=1", "--engine-demo")]
+    [InlineData("--engine-demo --engine-demo", "--engine-demo")]
     [InlineData("--frames 5 --frames 6", "--frames")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("extra", "extra")]
