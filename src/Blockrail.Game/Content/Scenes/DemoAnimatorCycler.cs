@@ -15,10 +15,11 @@ namespace Blockrail.Game.Content.Scenes;
 /// </summary>
 public sealed class DemoAnimatorCycler : Behaviour
 {
-    private static readonly (string State, float Seconds)[] program =
+    // Fades are shares of the outgoing state's length, so the short jump states are cut to or faded briefly.
+    private static readonly (string State, float Seconds, float Fade)[] program =
     {
-        (Idle, 2.4f), (Idle1, 2.4f), (Idle2, 2.4f), (Move, 2.8f), (Sitting, 2.4f),
-        (JumpStart, 0.2f), (JumpFalling, 0.7f), (JumpLanding, 0.6f),
+        (Idle, 2.4f, 0.2f), (Idle1, 2.4f, 0.2f), (Idle2, 2.4f, 0.2f), (Move, 2.8f, 0.2f), (Sitting, 2.4f, 0.2f),
+        (JumpStart, 0.2f, 0.04f), (JumpFalling, 0.7f, 0f), (JumpLanding, 0.6f, 0f),
     };
 
     private static readonly string[] captions = program.Select(p => "Animator: " + p.State).ToArray();
@@ -47,8 +48,8 @@ public sealed class DemoAnimatorCycler : Behaviour
         {
             for (int i = 0; i < program.Length; i++)
             {
-                (string state, float seconds) = program[i];
-                if (Animator != null) Animator.CrossFade(state, state == JumpFalling || state == JumpLanding ? 0f : 0.2f, 0);
+                (string state, float seconds, float fade) = program[i];
+                if (Animator != null) Animator.CrossFade(state, fade, 0);
                 if (Caption != null) Caption.Text = captions[i];
                 if (state == JumpFalling) yield return Hop(seconds);
                 else yield return Wait.Seconds(seconds);

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Blockrail.Engine.Animation;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Hosting;
+using Blockrail.Engine.Logging;
+using Blockrail.Engine.Particles;
+using Blockrail.Engine.Splines;
+using Blockrail.Game.Content.Scenes;
+
+namespace Blockrail.Game.Tests.Content.Scenes;
+
+public sealed class EngineDemoSceneTests : IDisposable
+{
+    private readonly TestHost host = new();
+    private readonly List<string> problems = new();
+
+    public EngineDemoSceneTests()
+    {
+        Log.MessageLogged += (level, message) =>
+        {
+            if (level != LogLevel.Info) problems.Add(message);
+        };
+        EngineDemoScene.Register();
+        host.LoadScene(EngineDemoScene.Name);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void EveryExhibitKeepsMovingWithoutComplaint()
+    {
+        Transform cart = Find("Cart");
+        Transform platform = Find("MovingPlatform");
+        SplineContainer track = Find("Track").SceneObject.GetComponent<SplineContainer>()!;
+        Animator animator = Find("Figure").SceneObject.GetComponent<Animator>()!;
+        ParticleSystem fountain = Find("Fountain").SceneObject.GetComponent<ParticleSystem>()!;
+        var statesSeen = new HashSet<string>();
+        Vector3 cartStart = cart.Position, platformStart = platform.Position;
+        float furthestFromRails = 0f;
+
+        for (int frame = 0; frame < 60 * 16; frame++)
+        {
+            host.Step();
+            foreach (string state in BodyStates) if (animator.GetCurrentAnimatorStateInfo(0).IsName(state)) statesSeen.Add(state);
+            track.GetNearestPoint(cart.Position, out _, out float fromRails);
+            furthestFromRails = MathF.Max(furthestFromRails, fromRails);
+            if (frame == 120)
+            {
+                Assert.NotEqual(cartStart, cart.Position);
+                Assert.NotEqual(platformStart, platform.Position);
+                Assert.True(fountain.ParticleCount > 20, $"the fountain plays ({fountain.ParticleCount} particles)");
+            }
+        }
+
+        Assert.Equal(BodyStates, statesSeen.Order());
+        Assert.InRange(furthestFromRails, 0f, 0.5f);
+        Assert.Empty(problems);
+    }
+
+    private static readonly string[] BodyStates = new[]
+    {
+        BlockyAnimations.Idle, BlockyAnimations.Idle1, BlockyAnimations.Idle2, BlockyAnimations.Move, BlockyAnimations.Sitting,
+        BlockyAnimations.JumpStart, BlockyAnimations.JumpFalling, BlockyAnimations.JumpLanding,
+    }.Order().ToArray();
+
+    private static Transform Find(string name) => SceneObject.Find(name)!.Transform;
+}
