@@ -209,6 +209,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        SceneObject.World.HierarchyVersion++;
 
         if (worldPositionStays)
         {

@@ -194,7 +194,7 @@ public sealed partial class World
             c.EnabledCallbackRaised = false;
             c.InternalDisable();
         }
-        foreach (IWorldSystem s in systems) s.ComponentDestroyed(c);
+        foreach (IWorldSystem s in systemSnapshot) s.ComponentDestroyed(c);
         c.InternalDestroy();
         c.IsDestroyed = true;
         if (c is Behaviour gone) behaviours.Remove(gone);

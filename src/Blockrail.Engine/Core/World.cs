@@ -12,6 +12,10 @@ public sealed partial class World
     private readonly List<SceneObject> objects = new();
     private readonly List<Behaviour> behaviours = new();
     private readonly List<IWorldSystem> systems = new();
+
+    // Hooks run over this copy, so a system created inside a hook (a first tween started by a click) joins
+    // from the next hook on instead of breaking the loop.
+    private IWorldSystem[] systemSnapshot = [];
     private long nextSerial;
 
     /// <summary>The world new objects join.</summary>
@@ -69,6 +73,7 @@ public sealed partial class World
         int i = 0;
         while (i < systems.Count && systems[i].SystemOrder <= system.SystemOrder) i++;
         systems.Insert(i, system);
+        systemSnapshot = systems.ToArray();
     }
 
     internal void Register(SceneObject obj)
