@@ -15,7 +15,7 @@ namespace Blockrail.Engine.Raylib.UI;
 /// world-space canvases and belongs inside the 3D pass. Creating the renderer needs the window (it loads fonts)
 /// and installs the real font's measurer for text layout.
 /// </summary>
-public sealed class RaylibUiRenderer : IOverlayRenderer, IDisposable
+public sealed class RaylibUiRenderer : IOverlayRenderer, IWorldPassRenderer, IDisposable
 {
     // World-space text has no fixed pixel size; two atlas pixels per unit keeps it sharp at usual distances.
     private const float WorldTextScale = 2f;
@@ -70,6 +70,9 @@ public sealed class RaylibUiRenderer : IOverlayRenderer, IDisposable
         Rlgl.EnableBackfaceCulling();
         emitter.WorldSpace = false;
     }
+
+    /// <inheritdoc />
+    public void DrawInWorld(World world, Engine.Rendering.Camera camera) => DrawWorldCanvases(world);
 
     /// <inheritdoc />
     public void Dispose()

@@ -183,6 +183,7 @@ public sealed partial class World
     private void DestroyComponent(Component c)
     {
         if (c.IsDestroyed) return;
+        ComponentVersion++;
         if (c is Behaviour b)
         {
             b.StopAllRoutines();

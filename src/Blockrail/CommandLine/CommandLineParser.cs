@@ -21,7 +21,10 @@ public static class CommandLineParser
           --page-url URL      page address the platform detection reads (http or https)
           --android           behave as on the mobile operating system
           --ads MODE          simulated ads: fill, nofill or fail (default fill)
-          --engine-demo       show the engine demo scene instead of the boot scene
+          --touch             show the touch controls; the mouse acts as one finger
+          --map N             open map N (1 to 6) by setting the stored map before loading
+          --ui-demo           show the interface toolkit's demo screen instead of the game
+          --engine-demo       show the engine demo scene instead of the game
           --help              print this text and exit
         """;
 
@@ -49,6 +52,8 @@ public static class CommandLineParser
                 {
                     "--headless" => options with { Headless = true },
                     "--android" => options with { Android = true },
+                    "--touch" => options with { Touch = true },
+                    "--ui-demo" => options with { UiDemo = true },
                     _ => options with { EngineDemo = true },
                 };
                 continue;
@@ -63,13 +68,15 @@ public static class CommandLineParser
         {
             return Fail("Option --screenshot needs a window; it cannot be combined with --headless.");
         }
+        if (options.UiDemo && options.EngineDemo) return Fail("Option --engine-demo cannot be combined with --ui-demo: pick one demo.");
         return new ParseResult(options, null);
     }
 
-    private static bool IsFlag(string name) => name is "--headless" or "--android" or "--engine-demo";
+    private static bool IsFlag(string name) => name is "--headless" or "--android" or "--touch" or "--ui-demo" or "--engine-demo";
 
     private static bool IsKnown(string name)
-        => name is "--frames" or "--screenshot" or "--headless" or "--data-dir" or "--seed" or "--page-url" or "--android" or "--ads" or "--engine-demo";
+        => name is "--frames" or "--screenshot" or "--headless" or "--data-dir" or "--seed" or "--page-url" or "--android" or "--ads"
+           or "--touch" or "--map" or "--ui-demo" or "--engine-demo";
 
     private static string? Apply(ref LaunchOptions options, string name, string value)
     {
@@ -92,6 +99,13 @@ public static class CommandLineParser
             case "--screenshot":
                 if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"Option --screenshot needs a .png file name, not '{value}'.";
                 options = options with { ScreenshotPath = value };
+                return null;
+            case "--map":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int map) || map < 1 || map > 6)
+                {
+                    return $"Option --map needs a map number from 1 to 6, not '{value}'.";
+                }
+                options = options with { Map = map };
                 return null;
             case "--data-dir":
                 options = options with { DataDir = value };

@@ -5,6 +5,8 @@ using Blockrail.Engine.Logging;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Raylib;
 using Blockrail.Engine.Raylib.Audio;
+using Blockrail.Engine.Raylib.UI;
+using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Storage;
 using Blockrail.Engine.Timing;
 using Blockrail.Game;
@@ -75,6 +77,10 @@ internal sealed class DesktopHost(LaunchOptions options)
         using var driver = new RaylibFrameDriver();
         World world = StartWorld();
         using RaylibAudioDevice audio = RaylibAudioDevice.Attach(world);
+        using var ui = new RaylibUiRenderer();
+        driver.AddOverlay(ui);
+        driver.AddOverlay(ui.DebugGuiOverlay);
+        driver.AddWorldPass(ui);
         var loop = new GameLoop(world, driver, new StopwatchClock());
         bool captured = RunUntilDone(loop, () => window.CloseRequested, driver);
         Application.NotifyQuitting(world);
@@ -87,10 +93,12 @@ internal sealed class DesktopHost(LaunchOptions options)
     private World StartWorld()
     {
         World world = World.CreateCurrent();
+        Input.SimulateTouchesWithMouse = options.Touch;
         Application.Quitting += FlushPreferences;
         BootScene.Register();
+        UiDemoScene.Register();
         EngineDemoScene.Register();
-        SceneManager.LoadSceneNow(options.EngineDemo ? EngineDemoScene.Name : BootScene.Name, world);
+        SceneManager.LoadSceneNow(options.UiDemo ? UiDemoScene.Name : options.EngineDemo ? EngineDemoScene.Name : BootScene.Name, world);
         return world;
     }
 

@@ -18,16 +18,19 @@ public sealed class CommandLineParserTests
         ParseResult r = CommandLineParser.Parse(new[]
         {
             "--frames", "120", "--screenshot=out/a.PNG", "--data-dir", "/tmp/x", "--seed=-42",
-            "--page-url", "https://games.example/play?x=1", "--android", "--ads", "NoFill", "--engine-demo",
+            "--page-url", "https://games.example/play?x=1", "--android", "--ads", "NoFill",
+            "--touch", "--map=3", "--ui-demo",
         });
 
         Assert.True(r.Succeeded, r.Error);
         Assert.Equal(new LaunchOptions
         {
             Frames = 120, ScreenshotPath = "out/a.PNG", DataDir = "/tmp/x", Seed = -42,
-            PageUrl = "https://games.example/play?x=1", Android = true, Ads = AdsMode.NoFill, EngineDemo = true,
+            PageUrl = "https://games.example/play?x=1", Android = true, Ads = AdsMode.NoFill,
+            Touch = true, Map = 3, UiDemo = true,
         }, r.Options);
         Assert.True(CommandLineParser.Parse(new[] { "--headless", "--ads", "fail" }).Options is { Headless: true, Ads: AdsMode.Fail });
+        Assert.True(CommandLineParser.Parse(new[] { "--engine-demo" }).Options is { EngineDemo: true, UiDemo: false });
     }
 
     [Theory]
@@ -46,7 +49,11 @@ public sealed class CommandLineParserTests
     [InlineData("--headless=yes", "--headless")]
     [InlineData("--engine-demo=1", "--engine-demo")]
     [InlineData("--engine-demo --engine-demo", "--engine-demo")]
+    [InlineData("--ui-demo --engine-demo", "--engine-demo")]
     [InlineData("--frames 5 --frames 6", "--frames")]
+    [InlineData("--map 0", "--map")]
+    [InlineData("--map 7", "--map")]
+    [InlineData("--touch=1", "--touch")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("extra", "extra")]
     public void MalformedCommandLinesAreRefusedNamingTheCulprit(string commandLine, string named)
