@@ -1,12 +1,17 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Simulation;
 using Blockrail.Engine.Timing;
 
 namespace Blockrail.Game.Content.Scenes;
 
-/// <summary>Swings a platform to and fro along an offset from where it started, easing at the ends.</summary>
+/// <summary>
+/// Swings a kinematic platform to and fro along an offset from where it started, easing at the ends. It moves
+/// in the physics step, so what stands on it is carried.
+/// </summary>
 public sealed class DemoPlatformMover : Behaviour
 {
+    private Rigidbody? body;
     private Vector3 home;
 
     /// <summary>The far end, relative to the start.</summary>
@@ -16,10 +21,17 @@ public sealed class DemoPlatformMover : Behaviour
     public float Period = 6f;
 
     /// <inheritdoc />
-    protected override void Start() => home = Transform.Position;
+    protected override void Start()
+    {
+        body = GetComponent<Rigidbody>();
+        home = Transform.Position;
+    }
 
     /// <inheritdoc />
-    protected override void Update() => Transform.Position = PositionAt(Time.GameTime);
-
-    private Vector3 PositionAt(float time) => home + Travel * (0.5f - 0.5f * MathF.Cos(2f * MathF.PI * time / Period));
+    protected override void FixedUpdate()
+    {
+        if (body == null) return;
+        float t = Time.FixedTime + Time.FixedDeltaTime;
+        body.MovePosition(home + Travel * (0.5f - 0.5f * MathF.Cos(2f * MathF.PI * t / Period)));
+    }
 }

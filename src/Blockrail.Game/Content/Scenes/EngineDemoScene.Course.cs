@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
+using Blockrail.Engine.Simulation;
 using static Blockrail.Game.Content.Scenes.SceneBlocks;
 using static Blockrail.Game.Content.Scenes.SceneColors;
 
@@ -21,25 +22,32 @@ public static partial class EngineDemoScene
         float plateauStart = rampStart + rampRun, plateauEnd = plateauStart + 2f;
         Vector3 slopeMid = new(rampStart + rampRun * 0.5f, PlateauHeight * 0.5f, CourseZ);
         Vector3 down = Vector3.Transform(-Vector3.UnitY, Quat.Euler(0f, 0f, RampAngle)) * (thickness * 0.5f);
-        Block("Ramp", parent, cube, palette.Get(Teal), slopeMid + down, new Vector3(rampLength, thickness, CourseWidth))
-            .Transform.Rotation = Quat.Euler(0f, 0f, RampAngle);
-        Block("Plateau", parent, cube, palette.Get(Teal), new Vector3((plateauStart + plateauEnd) * 0.5f, PlateauHeight * 0.5f, CourseZ),
-            new Vector3(plateauEnd - plateauStart, PlateauHeight, CourseWidth));
+        SceneObject ramp = Solid(Block("Ramp", parent, cube, palette.Get(Teal), slopeMid + down, new Vector3(rampLength, thickness, CourseWidth)));
+        ramp.Transform.Rotation = Quat.Euler(0f, 0f, RampAngle);
+        Solid(Block("Plateau", parent, cube, palette.Get(Teal), new Vector3((plateauStart + plateauEnd) * 0.5f, PlateauHeight * 0.5f, CourseZ),
+            new Vector3(plateauEnd - plateauStart, PlateauHeight, CourseWidth)));
         int steps = (int)MathF.Round(PlateauHeight / StepHeight) - 1;
         for (int i = 0; i < steps; i++)
         {
             float height = PlateauHeight - (i + 1) * StepHeight;
             float x = plateauEnd + (i + 0.5f) * StepDepth;
-            Block("Step", parent, cube, palette.Get(i % 2 == 0 ? Yellow : Orange), new Vector3(x, height * 0.5f, CourseZ),
-                new Vector3(StepDepth, height, CourseWidth));
+            Solid(Block("Step", parent, cube, palette.Get(i % 2 == 0 ? Yellow : Orange), new Vector3(x, height * 0.5f, CourseZ),
+                new Vector3(StepDepth, height, CourseWidth)));
         }
         Caption(new Vector3(rampStart + rampRun * 0.5f, 3.2f, CourseZ - 2f), "Ramp");
         Caption(new Vector3(plateauEnd + steps * StepDepth * 0.5f, 3.2f, CourseZ - 2f), "Steps");
 
-        Block("Wall", parent, cube, palette.Get(Violet), new Vector3(WallX, 0.75f, CircleCenter.Z), new Vector3(0.4f, 1.5f, 6f));
-        Caption(new Vector3(WallX, 2.4f, CircleCenter.Z), "Wall");
+        Solid(Block("Wall", parent, cube, palette.Get(Violet), new Vector3(WallX, 0.75f, CircleCenter.Z), new Vector3(0.4f, 1.5f, 6f)));
+        Caption(new Vector3(WallX, 2.2f, CircleCenter.Z - 2.5f), "Wall");
     }
 
     private static readonly Vector3 CircleCenter = new(-8.5f, 0f, -7f);
     private const float CircleRadius = 3.2f, WallX = -11.2f;
+
+    /// <summary>Gives a block a box collider of its own size.</summary>
+    private static SceneObject Solid(SceneObject block)
+    {
+        block.AddComponent<BoxCollider>();
+        return block;
+    }
 }

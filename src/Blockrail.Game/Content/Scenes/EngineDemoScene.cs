@@ -4,6 +4,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Particles;
 using Blockrail.Engine.Rendering;
+using Blockrail.Engine.Simulation;
 using static Blockrail.Game.Content.Scenes.SceneColors;
 
 namespace Blockrail.Game.Content.Scenes;
@@ -29,12 +30,17 @@ public static partial class EngineDemoScene
         var palette = new ScenePalette("Demo");
         var level = new SceneObject("Level");
         SceneOutdoors.Grass(level.Transform, cube, palette, tiles: 16, tile: 5f);
+        var floor = new SceneObject("Floor", level.Transform);
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
         BuildCourse(level.Transform, cube, palette);
         BuildTrackSupports(level.Transform, cube, palette);
         StaticBatching.Combine(level);
 
         BuildTrack(cube, palette);
         BuildPlatform(cube, palette);
+        BuildBoxRain(cube, palette);
+        BuildWalkers(cube, palette);
         BuildFountain();
         BuildFigure(cube, palette);
         BuildCamera();
@@ -43,7 +49,7 @@ public static partial class EngineDemoScene
     private static void BuildFountain()
     {
         var fountain = new SceneObject("Fountain");
-        fountain.Transform.Position = new Vector3(10f, 0.1f, -8f);
+        fountain.Transform.Position = new Vector3(9f, 0.1f, -10f);
         ParticleSystem particles = fountain.AddComponent<ParticleSystem>();
         particles.Duration = 1.6f;
         particles.Bursts.Add(new ParticleBurst(0f, 40));
@@ -58,7 +64,7 @@ public static partial class EngineDemoScene
         particles.SizeOverLifetimeEnd = 0f;
         particles.GravityModifier = 1f;
         particles.PlayOnStart = true;
-        Caption(new Vector3(10f, 5.5f, -8f), "Particles");
+        Caption(new Vector3(6f, 0.8f, -10.5f), "Particles");
     }
 
     private static void BuildFigure(Mesh cube, ScenePalette palette)

@@ -37,6 +37,15 @@ public sealed class EngineDemoSceneTests : IDisposable
         var statesSeen = new HashSet<string>();
         Vector3 cartStart = cart.Position, platformStart = platform.Position;
         float furthestFromRails = 0f;
+        Transform shuttler = Find("ShuttleWalker"), circler = Find("CircleWalker");
+        Transform wall = Find("Wall");
+        ParticleSystem dust = Find("Dust").SceneObject.GetComponent<ParticleSystem>()!;
+        List<Transform> boxes = EngineObject.FindObjectsOfType<DemoLandingDust>().Select(b => b.Transform).ToList();
+        float shuttleTop = 0f, lowest = float.MaxValue, circleWest = float.MaxValue;
+        int dustFrames = 0;
+        var landed = new HashSet<Transform>();
+        Vector3 circleCenter = circler.SceneObject.GetComponent<DemoCircleSteering>()!.Center;
+        var quadrants = new HashSet<(bool, bool)>();
 
         for (int frame = 0; frame < 60 * 16; frame++)
         {
@@ -44,6 +53,16 @@ public sealed class EngineDemoSceneTests : IDisposable
             foreach (string state in BodyStates) if (animator.GetCurrentAnimatorStateInfo(0).IsName(state)) statesSeen.Add(state);
             track.GetNearestPoint(cart.Position, out _, out float fromRails);
             furthestFromRails = MathF.Max(furthestFromRails, fromRails);
+            shuttleTop = MathF.Max(shuttleTop, shuttler.Position.Y);
+            circleWest = MathF.Min(circleWest, circler.Position.X);
+            quadrants.Add((circler.Position.X > circleCenter.X, circler.Position.Z > circleCenter.Z));
+            lowest = MathF.Min(lowest, MathF.Min(shuttler.Position.Y, circler.Position.Y));
+            foreach (Transform box in boxes)
+            {
+                lowest = MathF.Min(lowest, box.Position.Y);
+                if (box.Position.Y < 2f) landed.Add(box);
+            }
+            if (dust.ParticleCount > 0) dustFrames++;
             if (frame == 120)
             {
                 Assert.NotEqual(cartStart, cart.Position);
@@ -54,6 +73,13 @@ public sealed class EngineDemoSceneTests : IDisposable
 
         Assert.Equal(BodyStates, statesSeen.Order());
         Assert.InRange(furthestFromRails, 0f, 0.5f);
+        Assert.True(shuttleTop > 1.9f, $"the shuttle walks up the ramp onto the plateau (highest {shuttleTop})");
+        Assert.Equal(4, quadrants.Count);
+        Assert.True(circleWest > wall.Position.X, $"the circling body slides along the wall, never through it (west {circleWest})");
+        Assert.True(lowest > -0.1f, $"nothing sinks into the floor (lowest {lowest})");
+        Assert.NotEmpty(boxes);
+        Assert.Equal(boxes.Count, landed.Count);
+        Assert.True(dustFrames > 0, "landing boxes raise dust");
         Assert.Empty(problems);
     }
 
