@@ -10,8 +10,8 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Blockrail.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws live particles as small lit cubes, each in its own colour and size, many per draw call: one
-/// dynamic GPU mesh holds a batch of cubes whose normals and indices never change, so a frame only
+/// Draws live particles as small unlit cubes, each in its own colour and size, many per draw call: one
+/// dynamic GPU mesh holds a batch of cubes whose indices never change, so a frame only
 /// rewrites positions and colours. Particles are drawn blended without writing depth, so fading ones
 /// leave no holes in what is drawn after them.
 /// </summary>
@@ -89,14 +89,11 @@ internal sealed class ParticleDrawer : IDisposable
         if (created) return;
         batch = new RlMesh(CubesPerBatch * CubeVertices, CubesPerBatch * CubeTriangles);
         batch.AllocVertices();
-        batch.AllocNormals();
         batch.AllocColors();
         batch.AllocIndices();
-        Span<Vector3> normals = batch.NormalsAs<Vector3>();
         Span<ushort> indices = batch.IndicesAs<ushort>();
         for (int c = 0; c < CubesPerBatch; c++)
         {
-            cube.Normals.CopyTo(normals.Slice(c * CubeVertices, CubeVertices));
             int baseVertex = c * CubeVertices, baseIndex = c * CubeTriangles * 3;
             for (int i = 0; i < glIndices.Length; i++) indices[baseIndex + i] = (ushort)(baseVertex + glIndices[i]);
         }

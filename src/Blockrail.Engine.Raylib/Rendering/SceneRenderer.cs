@@ -217,7 +217,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawParticles(RenderRegistry registry, Camera camera, in Frustum frustum)
     {
-        shader.SetUnlit(false);
+        // Effects show the colour they were given; shading would turn their sides muddy against the sun.
+        shader.SetUnlit(true);
         SetColor(Engine.Rendering.Color.White);
         MeshDrawCalls += particles.Draw(registry.ParticleSystems, camera, frustum, material);
     }
