@@ -3,8 +3,8 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Particles;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Simulation;
+using Blockrail.Game.Content.Prefabs;
 using static Blockrail.Game.Content.Scenes.SceneBlocks;
-using static Blockrail.Game.Content.Scenes.SceneColors;
 
 namespace Blockrail.Game.Content.Scenes;
 
@@ -14,9 +14,9 @@ public static partial class EngineDemoScene
     private static readonly Vector3 PlatformStart = new(5f, 1.2f, 0f);
     private static readonly Vector3 PlatformTravel = new(7f, 0f, 0f);
 
-    private static void BuildPlatform(Mesh cube, ScenePalette palette)
+    private static void BuildPlatform(Mesh cube)
     {
-        SceneObject platform = Block("MovingPlatform", null, cube, palette.Get(Yellow), PlatformStart, new Vector3(3f, 0.4f, 3f));
+        SceneObject platform = Block("MovingPlatform", null, cube, Palette.Get(Yellow), PlatformStart, new Vector3(3f, 0.4f, 3f));
         platform.AddComponent<BoxCollider>();
         Rigidbody body = platform.AddComponent<Rigidbody>();
         body.IsKinematic = true;
@@ -27,7 +27,7 @@ public static partial class EngineDemoScene
         Caption(new Vector3(6.5f, 0.5f, -2.8f), "Moving platform");
     }
 
-    private static void BuildBoxRain(Mesh cube, ScenePalette palette)
+    private static void BuildBoxRain(Mesh cube)
     {
         ParticleSystem dust = BuildDust();
         Color[] colors = { Pink, Orange, Teal, Violet };
@@ -37,7 +37,7 @@ public static partial class EngineDemoScene
         {
             // Staggered heights, so boxes are already on their way down when the scene opens.
             Vector3 start = dropCenter + new Vector3((i % 4 - 1.5f) * 1.6f, -i * 0.9f, (i / 4 - 0.5f) * 1.4f);
-            SceneObject box = Block("FallingBox", null, cube, palette.Get(colors[i % colors.Length]), start, new Vector3(0.8f));
+            SceneObject box = Block("FallingBox", null, cube, Palette.Get(colors[i % colors.Length]), start, new Vector3(0.8f));
             box.AddComponent<BoxCollider>();
             boxes[i] = box.AddComponent<Rigidbody>();
             boxes[i].Interpolation = RigidbodyInterpolation.Interpolate;

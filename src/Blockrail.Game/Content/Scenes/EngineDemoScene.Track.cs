@@ -2,8 +2,8 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.Content.Prefabs;
 using static Blockrail.Game.Content.Scenes.SceneBlocks;
-using static Blockrail.Game.Content.Scenes.SceneColors;
 
 namespace Blockrail.Game.Content.Scenes;
 
@@ -17,7 +17,7 @@ public static partial class EngineDemoScene
         (new(-12f, 1.4f, 16.5f), 15f), (new(-16.5f, 1f, 12.5f), 15f),
     };
 
-    private static void BuildTrack(Mesh cube, ScenePalette palette)
+    private static void BuildTrack(Mesh cube)
     {
         var track = new SceneObject("Track");
         SplineContainer container = track.AddComponent<SplineContainer>();
@@ -25,8 +25,8 @@ public static partial class EngineDemoScene
         track.AddComponent<TrackRenderer>();
 
         var cart = new SceneObject("Cart");
-        Block("CartBody", cart.Transform, cube, palette.Get(Orange), new Vector3(0f, 0.1f, 0f), new Vector3(1.1f, 0.5f, 1.5f), false);
-        Block("CartSeat", cart.Transform, cube, palette.Get(Yellow), new Vector3(0f, 0.45f, -0.35f), new Vector3(0.9f, 0.3f, 0.5f), false);
+        Block("CartBody", cart.Transform, cube, Palette.Get(Orange), new Vector3(0f, 0.1f, 0f), new Vector3(1.1f, 0.5f, 1.5f), false);
+        Block("CartSeat", cart.Transform, cube, Palette.Get(Yellow), new Vector3(0f, 0.45f, -0.35f), new Vector3(0.9f, 0.3f, 0.5f), false);
         DemoTrackRider rider = cart.AddComponent<DemoTrackRider>();
         rider.Track = container;
         rider.Speed = 7f;
@@ -41,7 +41,7 @@ public static partial class EngineDemoScene
         return builder.Build();
     }
 
-    private static void BuildTrackSupports(Transform parent, Mesh cube, ScenePalette palette)
+    private static void BuildTrackSupports(Transform parent, Mesh cube)
     {
         Spline spline = BuildTrackSpline();
         const int supports = 28;
@@ -50,7 +50,7 @@ public static partial class EngineDemoScene
             Vector3 p = spline.EvaluatePosition(i / (float)supports);
             float top = p.Y - 0.25f;
             if (top < 0.6f) continue;
-            Block("Pillar", parent, cube, palette.Get(Stone), new Vector3(p.X, top * 0.5f, p.Z), new Vector3(0.3f, top, 0.3f));
+            Block("Pillar", parent, cube, Palette.Get(Stone), new Vector3(p.X, top * 0.5f, p.Z), new Vector3(0.3f, top, 0.3f));
         }
     }
 }

@@ -5,7 +5,8 @@ using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Particles;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Simulation;
-using static Blockrail.Game.Content.Scenes.SceneColors;
+using Blockrail.Game.Content.Prefabs;
+using static Blockrail.Game.Content.Scenes.SceneBlocks;
 
 namespace Blockrail.Game.Content.Scenes;
 
@@ -19,6 +20,10 @@ public static partial class EngineDemoScene
     /// <summary>The scene's registered name.</summary>
     public const string Name = "EngineDemo";
 
+    private static readonly Color GrassLight = Color.FromHex(0x74C95A), GrassDark = Color.FromHex(0x62B64C);
+    private static readonly Color Stone = Color.FromHex(0xA9AFB8), Pink = Color.FromHex(0xFF6FA5), Orange = Color.FromHex(0xFF9A3C);
+    private static readonly Color Teal = Color.FromHex(0x2EC4C0), Yellow = Color.FromHex(0xFFD93B), Violet = Color.FromHex(0x8E7CFF);
+
     /// <summary>Registers the scene with the scene manager.</summary>
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -27,23 +32,36 @@ public static partial class EngineDemoScene
     {
         SceneOutdoors.Daylight(fogStart: 35f, fogEnd: 95f);
         Mesh cube = MeshFactory.Cube();
-        var palette = new ScenePalette("Demo");
         var level = new SceneObject("Level");
-        SceneOutdoors.Grass(level.Transform, cube, palette, tiles: 16, tile: 5f);
-        var floor = new SceneObject("Floor", level.Transform);
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
-        BuildCourse(level.Transform, cube, palette);
-        BuildTrackSupports(level.Transform, cube, palette);
+        BuildGround(level.Transform, cube);
+        BuildCourse(level.Transform, cube);
+        BuildTrackSupports(level.Transform, cube);
         StaticBatching.Combine(level);
 
-        BuildTrack(cube, palette);
-        BuildPlatform(cube, palette);
-        BuildBoxRain(cube, palette);
-        BuildWalkers(cube, palette);
+        BuildTrack(cube);
+        BuildPlatform(cube);
+        BuildBoxRain(cube);
+        BuildWalkers(cube);
         BuildFountain();
-        BuildFigure(cube, palette);
+        BuildFigure(cube);
         BuildCamera();
+    }
+
+    private static void BuildGround(Transform parent, Mesh cube)
+    {
+        const int tiles = 16;
+        const float tile = 5f;
+        for (int x = 0; x < tiles; x++)
+        {
+            for (int z = 0; z < tiles; z++)
+            {
+                var pos = new Vector3((x - tiles / 2 + 0.5f) * tile, -0.5f, (z - tiles / 2 + 0.5f) * tile);
+                Block("Ground", parent, cube, Palette.Get((x + z) % 2 == 0 ? GrassLight : GrassDark), pos, new Vector3(tile, 1f, tile));
+            }
+        }
+        var floor = new SceneObject("Floor", parent);
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(tiles * tile, 1f, tiles * tile);
     }
 
     private static void BuildFountain()
@@ -67,13 +85,17 @@ public static partial class EngineDemoScene
         Caption(new Vector3(6f, 0.8f, -10.5f), "Particles");
     }
 
-    private static void BuildFigure(Mesh cube, ScenePalette palette)
+    private static void BuildFigure(Mesh cube)
     {
-        BlockyRig rig = BlockyFigureBuilder.Build("Figure", new Vector3(1f, 0f, -7f), 180f, cube, palette);
-        Animator animator = rig.SceneObject.AddComponent<Animator>();
+        var figure = new SceneObject("AnimatedFigure");
+        figure.Transform.SetPositionAndRotation(new Vector3(1f, 0f, -7f), Quat.Euler(0f, 180f, 0f));
+        figure.Transform.LocalScale = new Vector3(1.4f);
+        BlockyRig rig = figure.AddComponent<BlockyRig>();
+        AvatarPrefab.BuildFigure(figure.Transform, rig, cube);
+        Animator animator = figure.AddComponent<Animator>();
         animator.Rig = rig;
         BlockyAnimations.AddTo(animator);
-        DemoAnimatorCycler cycler = rig.SceneObject.AddComponent<DemoAnimatorCycler>();
+        DemoAnimatorCycler cycler = figure.AddComponent<DemoAnimatorCycler>();
         cycler.Animator = animator;
         cycler.Caption = Caption(new Vector3(1f, 4.2f, -7f), "");
     }

@@ -4,7 +4,7 @@ using Blockrail.Engine.Rendering;
 
 namespace Blockrail.Game.Content.Scenes;
 
-/// <summary>Boxes that scene builders put together: a block is a scaled cube with one material.</summary>
+/// <summary>Blocks for scene builders: a block is a scaled cube with one material.</summary>
 internal static class SceneBlocks
 {
     /// <summary>A block of a size under a parent, placed in world space or, with world false, in the parent's space.</summary>
@@ -17,14 +17,5 @@ internal static class SceneBlocks
         obj.AddComponent<MeshFilter>().Mesh = cube;
         obj.AddComponent<MeshRenderer>().SharedMaterial = material;
         return obj;
-    }
-
-    /// <summary>A limb that pivots at its top: the object sits at the joint and its box hangs below it.</summary>
-    public static SceneObject Limb(string name, Transform parent, Mesh cube, Material material, Vector3 joint, Vector3 size)
-    {
-        var limb = new SceneObject(name, parent);
-        limb.Transform.LocalPosition = joint;
-        Block(name + "Box", limb.Transform, cube, material, new Vector3(0f, -size.Y * 0.5f, 0f), size, false);
-        return limb;
     }
 }

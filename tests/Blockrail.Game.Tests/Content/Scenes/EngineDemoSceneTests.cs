@@ -32,7 +32,7 @@ public sealed class EngineDemoSceneTests : IDisposable
         Transform cart = Find("Cart");
         Transform platform = Find("MovingPlatform");
         SplineContainer track = Find("Track").SceneObject.GetComponent<SplineContainer>()!;
-        Animator animator = Find("Figure").SceneObject.GetComponent<Animator>()!;
+        Animator animator = Find("AnimatedFigure").SceneObject.GetComponent<Animator>()!;
         ParticleSystem fountain = Find("Fountain").SceneObject.GetComponent<ParticleSystem>()!;
         var statesSeen = new HashSet<string>();
         Vector3 cartStart = cart.Position, platformStart = platform.Position;
