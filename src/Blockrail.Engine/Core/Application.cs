@@ -26,10 +26,41 @@ public static class Application
     /// <summary>Asks the host to end the loop after this frame.</summary>
     public static void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Raised once the program is about to end, after every behaviour's OnApplicationQuit ran:
+    /// the place to flush what must survive the run.
+    /// </summary>
+    public static event Action? Quitting;
+
+    /// <summary>
+    /// Runs the quit sequence; hosts call it when the loop ends: OnApplicationQuit on every active behaviour,
+    /// then <see cref="Quitting"/>. A failing listener is logged and the others still run.
+    /// </summary>
+    public static void NotifyQuitting(World world)
+    {
+        world.RaiseApplicationQuit();
+        if (Quitting == null) return;
+        foreach (Action listener in Quitting.GetInvocationList())
+        {
+            try
+            {
+                listener();
+            }
+            catch (Exception e)
+            {
+                Logging.Log.Exception(e);
+            }
+        }
+    }
+
+    /// <summary>Would open an address in the browser; this build has none, so it only logs the address.</summary>
+    public static void OpenURL(string url) => Logging.Log.Info($"[Application] OpenURL: {url}");
+
     private static void Reset()
     {
         IsFocused = true;
         QuitRequested = false;
         TargetFrameRate = 60;
+        Quitting = null;
     }
 }

@@ -65,8 +65,8 @@ public sealed partial class TestHost : IDisposable
     /// <summary>Builds a registered scene now.</summary>
     public void LoadScene(string name) => SceneManager.LoadSceneNow(name, World);
 
-    /// <summary>Runs the quit events, as the window host does on close.</summary>
-    public void Quit() => World.RaiseApplicationQuit();
+    /// <summary>Runs the quit events and <see cref="Application.Quitting"/>, as the window host does on close.</summary>
+    public void Quit() => Application.NotifyQuitting(World);
 
     /// <inheritdoc />
     public void Dispose()

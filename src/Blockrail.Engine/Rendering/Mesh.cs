@@ -38,6 +38,15 @@ public sealed class Mesh
     /// <summary>Number of triangles.</summary>
     public int TriangleCount => Indices.Count / 3;
 
+    /// <summary>Index ranges drawn with one material each; when empty the whole index list is one part.</summary>
+    public List<SubMesh> SubMeshes { get; } = new();
+
+    /// <summary>Number of parts, at least 1.</summary>
+    public int SubMeshCount => Math.Max(1, SubMeshes.Count);
+
+    /// <summary>The part at an index (the whole mesh when no parts are set).</summary>
+    public SubMesh GetSubMesh(int index) => SubMeshes.Count == 0 ? new SubMesh(0, Indices.Count) : SubMeshes[index];
+
     /// <summary>Says the data changed: recomputes bounds and asks the backend to upload again.</summary>
     public void MarkChanged()
     {

@@ -1,0 +1,66 @@
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Hosting;
+using Blockrail.Engine.Timing;
+
+namespace Blockrail.Bench;
+
+/// <summary>
+/// The engine loop's own cost: 2,000 behaviours with a trivial Update, headless, against a plain loop
+/// calling the same work on 2,000 objects. Also the bytes allocated per frame in steady state.
+/// </summary>
+public sealed class FrameLoopBenchmark : IBenchmark
+{
+    private const int Behaviours = 2000;
+    private const int WarmupFrames = 300;
+    private const int MeasuredFrames = 3000;
+
+    /// <inheritdoc />
+    public string Name => "frame-loop";
+
+    private sealed class TrivialWork : Behaviour
+    {
+        public float Total;
+        protected override void Update() => Total += Time.DeltaTime;
+    }
+
+    private class PlainWork
+    {
+        public float Total;
+        public virtual void Update(float dt) => Total += dt;
+    }
+
+    /// <inheritdoc />
+    public void Run(TextWriter output)
+    {
+        using var host = new TestHost();
+        for (int i = 0; i < Behaviours; i++) new SceneObject("worker").AddComponent<TrivialWork>();
+        host.Step(WarmupFrames);
+
+        var workers = new PlainWork[Behaviours];
+        for (int i = 0; i < workers.Length; i++) workers[i] = new PlainWork();
+        Action plainStep = () =>
+        {
+            foreach (PlainWork w in workers) w.Update(1f / 60f);
+        };
+        Action step = () => host.Step();
+        for (int i = 0; i < WarmupFrames; i++) plainStep();
+
+        // Frames alternate between the two loops so that both see the same machine load.
+        var engine = new FrameStats(MeasuredFrames);
+        var plain = new FrameStats(MeasuredFrames);
+        long allocated = 0;
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            engine.Measure(step);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            plain.Measure(plainStep);
+        }
+        double bytesPerFrame = allocated / (double)MeasuredFrames;
+
+        output.WriteLine($"engine loop, {Behaviours} behaviours: median {engine.Median:F4} ms, p99 {engine.Percentile(99):F4} ms per frame");
+        output.WriteLine($"plain loop,  {Behaviours} objects:    median {plain.Median:F4} ms, p99 {plain.Percentile(99):F4} ms per frame");
+        output.WriteLine($"ratio engine/plain (median): {engine.Median / plain.Median:F2}x");
+        output.WriteLine($"allocated per frame in steady state: {bytesPerFrame:F1} bytes (goal 0)");
+    }
+}

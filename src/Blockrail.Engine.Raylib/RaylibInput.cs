@@ -1,0 +1,83 @@
+using System.Numerics;
+using System.Text;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Inputs;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Blockrail.Engine.Raylib;
+
+/// <summary>
+/// Copies the window's keyboard, mouse and text into the engine's input feed, applies the cursor's lock and
+/// visibility, keeps <see cref="Screen"/> in step with the window and reports focus changes.
+/// </summary>
+internal sealed class RaylibInput
+{
+    private static readonly MouseButton[] buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
+    private bool locked;
+    private bool hidden;
+    private bool? focused;
+
+    /// <summary>Reads the devices into <see cref="Input.Feed"/> (raylib polled them at the end of the last frame).</summary>
+    public void Poll(World world)
+    {
+        Screen.Width = GetScreenWidth();
+        Screen.Height = GetScreenHeight();
+        InputFeed feed = Input.Feed;
+        KeyboardKey[] map = KeyMap.ToRaylib;
+        for (int k = 1; k < map.Length; k++)
+        {
+            if (map[k] != KeyboardKey.Null) feed.SetKey((KeyCode)k, IsKeyDown(map[k]));
+        }
+        for (int b = 0; b < buttons.Length; b++) feed.SetButton(b, IsMouseButtonDown(buttons[b]));
+        feed.MousePosition = GetMousePosition();
+        feed.MouseDelta += GetMouseDelta();
+        feed.Wheel += GetMouseWheelMoveV();
+        ReadTypedText(feed);
+        ApplyCursor();
+        ReportFocus(world);
+    }
+
+    private static void ReadTypedText(InputFeed feed)
+    {
+        Span<char> utf16 = stackalloc char[2];
+        for (int cp = GetCharPressed(); cp != 0; cp = GetCharPressed())
+        {
+            if (!Rune.TryCreate(cp, out Rune rune)) continue;
+            int n = rune.EncodeToUtf16(utf16);
+            feed.Typed.Append(utf16[..n]);
+        }
+    }
+
+    private void ApplyCursor()
+    {
+        bool wantLocked = Cursor.LockState == CursorLockMode.Locked;
+        if (wantLocked != locked)
+        {
+            locked = wantLocked;
+            if (locked) DisableCursor();
+            else EnableCursor();
+            hidden = locked;
+        }
+        bool wantHidden = locked || !Cursor.Visible;
+        if (wantHidden == hidden) return;
+        hidden = wantHidden;
+        if (hidden) HideCursor();
+        else ShowCursor();
+    }
+
+    // The first reading is the baseline: a virtual screen without a window manager never gives focus,
+    // and that must not look like the player switching away.
+    private void ReportFocus(World world)
+    {
+        bool now = IsWindowFocused();
+        if (focused == null)
+        {
+            focused = now;
+            return;
+        }
+        if (now == focused) return;
+        focused = now;
+        world.RaiseApplicationFocus(now);
+    }
+}

@@ -1,0 +1,226 @@
+using System.Numerics;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Inputs;
+using Blockrail.Engine.Raylib.Text;
+using Blockrail.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineMesh = Blockrail.Engine.Rendering.Mesh;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Blockrail.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws what the rendering model holds: every camera in order with its clear, static batches, single
+/// renderers (opaque, then blended ones back to front), lines and world text, into the window or a texture.
+/// The engine's view is left-handed; its projection keeps +Z forward into GL's clip space, so the picture
+/// matches the engine and only the triangle winding is flipped (at upload).
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly GpuMeshCache meshes = new();
+    private readonly LitShader shader = new();
+    private readonly TextDrawer text;
+    private readonly RenderTargets targets = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<BlendedDraw> blended = new();
+    private readonly BlendedDrawComparer blendedOrder = new();
+    private RlMaterial material;
+
+    public SceneRenderer(FontCache fonts)
+    {
+        text = new TextDrawer(fonts);
+        material = LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    /// <summary>Draw calls issued for meshes in the last frame.</summary>
+    public int MeshDrawCalls { get; private set; }
+
+    /// <summary>The render textures cameras drew into.</summary>
+    public RenderTargets Targets => targets;
+
+    /// <summary>Draws the world; call between BeginDrawing and EndDrawing.</summary>
+    public void Render(World world)
+    {
+        MeshDrawCalls = 0;
+        RenderRegistry registry = world.GetSystem<RenderRegistry>();
+        registry.StaticBatcher.Update(registry.StaticRenderers);
+        registry.GetCamerasInDrawOrder(cameras);
+        bool screenCleared = false;
+        foreach (Camera camera in cameras)
+        {
+            if (camera.TargetTexture != null)
+            {
+                RenderTexture2D target = targets.Get(camera.TargetTexture);
+                BeginTextureMode(target);
+                DrawCamera(registry, camera, camera.TargetTexture.Width, camera.TargetTexture.Height);
+                EndTextureMode();
+            }
+            else
+            {
+                if (!screenCleared && camera.ClearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing)
+                {
+                    ClearBackground(ColorConvert.ToRaylib(RenderSettings.SkyHorizonColor));
+                }
+                screenCleared = true;
+                DrawCamera(registry, camera, Screen.Width, Screen.Height);
+            }
+        }
+        if (!screenCleared) ClearBackground(ColorConvert.ToRaylib(RenderSettings.SkyHorizonColor));
+        meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        targets.Dispose();
+        shader.Dispose();
+    }
+
+    private void DrawCamera(RenderRegistry registry, Camera camera, int width, int height)
+    {
+        Clear(camera, width, height);
+        Begin3D(camera);
+        shader.SetScene(camera.Transform.Position, registry.MainLight);
+        Frustum frustum = camera.GetFrustum();
+        DrawStaticBatches(registry, camera, frustum);
+        DrawRenderers(registry, camera, frustum);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        DrawBlended();
+        LineDrawer.Draw(registry.Lines, camera);
+        text.Draw(registry.Labels, camera, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        End3D();
+    }
+
+    private static void Clear(Camera camera, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                ClearBackground(ColorConvert.ToRaylib(RenderSettings.SkyHorizonColor));
+                DrawRectangleGradientV(0, 0, width, height, ColorConvert.ToRaylib(RenderSettings.SkyTopColor),
+                    ColorConvert.ToRaylib(RenderSettings.SkyHorizonColor));
+                Rlgl.DrawRenderBatchActive();
+                break;
+            case CameraClearFlags.SolidColor:
+                ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+                break;
+            case CameraClearFlags.Depth:
+                Rlgl.ColorMask(false, false, false, false);
+                ClearBackground(Raylib_cs.Color.Black);
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private static void Begin3D(Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void DrawStaticBatches(RenderRegistry registry, Camera camera, in Frustum frustum)
+    {
+        shader.SetUnlit(false);
+        SetColor(Engine.Rendering.Color.White);
+        IReadOnlyList<StaticBatch> batches = registry.StaticBatcher.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            StaticBatch batch = batches[i];
+            if (!camera.Shows(batch.Layer)) continue;
+            (Vector3 min, Vector3 max) = batch.Mesh.Bounds;
+            if (!frustum.IntersectsSphere((min + max) * 0.5f, (max - min).Length() * 0.5f))
+            {
+                // Level geometry behind the camera comes back into view often; re-uploading it would stall.
+                meshes.Keep(batch.Mesh);
+                continue;
+            }
+            DrawPieces(meshes.Get(batch.Mesh, 0), Matrix4x4.Identity);
+        }
+    }
+
+    private void DrawRenderers(RenderRegistry registry, Camera camera, in Frustum frustum)
+    {
+        blended.Clear();
+        Vector3 eye = camera.Transform.Position;
+        IReadOnlyList<MeshRenderer> renderers = registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (r.InStaticBatch || !camera.Shows(r.Layer) || r.MaterialCount == 0) continue;
+            if (!r.TryGetWorldBoundingSphere(out Vector3 center, out float radius) || !frustum.IntersectsSphere(center, radius)) continue;
+            EngineMesh mesh = r.Mesh!;
+            Matrix4x4 world = Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix);
+            for (int m = 0; m < r.MaterialCount; m++)
+            {
+                Engine.Rendering.Color color = r.GetDrawColor(m);
+                if (color.A < 1f)
+                {
+                    blended.Add(new BlendedDraw(Vector3.DistanceSquared(center, eye), r, m));
+                    continue;
+                }
+                shader.SetUnlit(r.GetSharedMaterial(m).Unlit);
+                SetColor(color);
+                DrawPieces(meshes.Get(mesh, MeshRenderer.SubMeshForMaterial(mesh, m)), world);
+            }
+        }
+    }
+
+    private void DrawBlended()
+    {
+        if (blended.Count == 0) return;
+        blended.Sort(blendedOrder);
+        foreach (BlendedDraw d in blended)
+        {
+            EngineMesh mesh = d.Renderer.Mesh!;
+            shader.SetUnlit(d.Renderer.GetSharedMaterial(d.MaterialIndex).Unlit);
+            SetColor(d.Renderer.GetDrawColor(d.MaterialIndex));
+            DrawPieces(meshes.Get(mesh, MeshRenderer.SubMeshForMaterial(mesh, d.MaterialIndex)),
+                Matrix4x4.Transpose(d.Renderer.Transform.LocalToWorldMatrix));
+        }
+    }
+
+    private void DrawPieces(ReadOnlySpan<RlMesh> pieces, Matrix4x4 transform)
+    {
+        foreach (RlMesh piece in pieces)
+        {
+            DrawMesh(piece, material, transform);
+            MeshDrawCalls++;
+        }
+    }
+
+    private unsafe void SetColor(Engine.Rendering.Color color)
+        => material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(color);
+
+    private readonly record struct BlendedDraw(float DistanceSquared, MeshRenderer Renderer, int MaterialIndex);
+
+    private sealed class BlendedDrawComparer : IComparer<BlendedDraw>
+    {
+        public int Compare(BlendedDraw a, BlendedDraw b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    }
+}

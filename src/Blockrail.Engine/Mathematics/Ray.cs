@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Blockrail.Engine.Mathematics;
+
+/// <summary>A half line from an origin along a unit direction.</summary>
+public readonly struct Ray
+{
+    /// <summary>Creates a ray; the direction is normalised.</summary>
+    public Ray(Vector3 origin, Vector3 direction)
+    {
+        Origin = origin;
+        Direction = Vec3.Normalized(direction);
+    }
+
+    /// <summary>Where the ray starts.</summary>
+    public Vector3 Origin { get; }
+
+    /// <summary>Unit direction.</summary>
+    public Vector3 Direction { get; }
+
+    /// <summary>The point at a distance along the ray.</summary>
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+
+    /// <inheritdoc />
+    public override string ToString() => $"Ray({Origin} -> {Direction})";
+}

@@ -1,0 +1,59 @@
+namespace Blockrail.Engine.Rendering;
+
+/// <summary>
+/// How a surface is shaded: a main colour, lit or unlit. Materials are shared between renderers;
+/// a renderer changes its own look through colour overrides instead of editing a shared material.
+/// </summary>
+public sealed class Material
+{
+    private static int versionCounter;
+    private Color color = Color.White;
+    private bool unlit;
+
+    /// <summary>Creates a lit white material.</summary>
+    public Material(string name = "Material") => Name = name;
+
+    /// <summary>Creates a lit material of a colour.</summary>
+    public Material(string name, Color color) : this(name) => this.color = color;
+
+    /// <summary>Copies another material (name, colour, shading).</summary>
+    public Material(Material source) : this(source.Name)
+    {
+        color = source.color;
+        unlit = source.unlit;
+    }
+
+    /// <summary>A name for logs and debugging.</summary>
+    public string Name { get; set; }
+
+    /// <summary>The main colour; an alpha below 1 draws the surface blended, after the opaque ones.</summary>
+    public Color Color
+    {
+        get => color;
+        set { color = value; Touch(); }
+    }
+
+    /// <summary>When set, the colour is drawn as is: no sun, no ambient (fog still applies).</summary>
+    public bool Unlit
+    {
+        get => unlit;
+        set { unlit = value; Touch(); }
+    }
+
+    /// <summary>Changes whenever the material does; batches compare it to know when to rebuild.</summary>
+    public int Version { get; private set; } = Interlocked.Increment(ref versionCounter);
+
+    /// <summary>True for the property names that mean the main colour ("_Color", "_BaseColor").</summary>
+    public static bool IsMainColorProperty(string property) => property is "_Color" or "_BaseColor";
+
+    /// <summary>Sets a colour property; the main-colour names set <see cref="Color"/>, others are ignored.</summary>
+    public void SetColor(string property, Color value)
+    {
+        if (IsMainColorProperty(property)) Color = value;
+    }
+
+    /// <summary>Reads a colour property; names other than the main colour give white.</summary>
+    public Color GetColor(string property) => IsMainColorProperty(property) ? color : Color.White;
+
+    private void Touch() => Version = Interlocked.Increment(ref versionCounter);
+}

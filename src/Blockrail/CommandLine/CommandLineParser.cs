@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace Blockrail.CommandLine;
+
+/// <summary>
+/// Reads the program's options. Values follow their option as the next argument or after '='.
+/// Anything unknown, repeated or malformed is refused with a message that names it.
+/// </summary>
+public static class CommandLineParser
+{
+    /// <summary>The usage text printed by --help and after an error.</summary>
+    public const string Usage = """
+        Usage: Blockrail [options]
+
+          --frames N          run N frames (N >= 1), then quit
+          --screenshot FILE   save the last frame drawn as a PNG file
+          --headless          run without a window
+          --data-dir DIR      folder for saves and logs
+                              (default: $XDG_DATA_HOME/blockrail or ~/.local/share/blockrail)
+          --seed N            seed for the random number generator
+          --page-url URL      page address the platform detection reads (http or https)
+          --android           behave as on the mobile operating system
+          --ads MODE          simulated ads: fill, nofill or fail (default fill)
+          --help              print this text and exit
+        """;
+
+    /// <summary>Parses the arguments.</summary>
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        foreach (string arg in args)
+        {
+            if (arg is "--help" or "-h") return new ParseResult(new LaunchOptions { Help = true }, null);
+        }
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            int eq = arg.IndexOf('=');
+            string name = eq >= 0 ? arg[..eq] : arg;
+            string? inline = eq >= 0 ? arg[(eq + 1)..] : null;
+            if (!IsKnown(name)) return Fail($"Unknown option '{arg}'.");
+            if (!seen.Add(name)) return Fail($"Option {name} is given more than once.");
+            if (IsFlag(name))
+            {
+                if (inline != null) return Fail($"Option {name} takes no value.");
+                options = name == "--headless" ? options with { Headless = true } : options with { Android = true };
+                continue;
+            }
+            string? value = inline;
+            if (value == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+            if (string.IsNullOrEmpty(value)) return Fail($"Option {name} needs a value.");
+            string? error = Apply(ref options, name, value);
+            if (error != null) return Fail(error);
+        }
+        if (options.Headless && options.ScreenshotPath != null)
+        {
+            return Fail("Option --screenshot needs a window; it cannot be combined with --headless.");
+        }
+        return new ParseResult(options, null);
+    }
+
+    private static bool IsFlag(string name) => name is "--headless" or "--android";
+
+    private static bool IsKnown(string name)
+        => name is "--frames" or "--screenshot" or "--headless" or "--data-dir" or "--seed" or "--page-url" or "--android" or "--ads";
+
+    private static string? Apply(ref LaunchOptions options, string name, string value)
+    {
+        switch (name)
+        {
+            case "--frames":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                {
+                    return $"Option --frames needs a whole number of at least 1, not '{value}'.";
+                }
+                options = options with { Frames = frames };
+                return null;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                {
+                    return $"Option --seed needs a whole number, not '{value}'.";
+                }
+                options = options with { Seed = seed };
+                return null;
+            case "--screenshot":
+                if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"Option --screenshot needs a .png file name, not '{value}'.";
+                options = options with { ScreenshotPath = value };
+                return null;
+            case "--data-dir":
+                options = options with { DataDir = value };
+                return null;
+            case "--page-url":
+                if (!Uri.TryCreate(value, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                {
+                    return $"Option --page-url needs an absolute http or https address, not '{value}'.";
+                }
+                options = options with { PageUrl = value };
+                return null;
+            default:
+                AdsMode? mode = value.ToLowerInvariant() switch
+                {
+                    "fill" => AdsMode.Fill,
+                    "nofill" => AdsMode.NoFill,
+                    "fail" => AdsMode.Fail,
+                    _ => null,
+                };
+                if (mode == null) return $"Option --ads needs fill, nofill or fail, not '{value}'.";
+                options = options with { Ads = mode.Value };
+                return null;
+        }
+    }
+
+    private static ParseResult Fail(string message) => new(null, message);
+}

@@ -1,0 +1,32 @@
+namespace Blockrail.CommandLine;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Run this many frames, then quit; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame drawn as a PNG here.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Run without a window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Folder for saves and logs instead of the standard one.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Seed for the random number generator; null picks one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Print the usage and exit.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>The page address the platform detection reads (the desktop build has none of its own).</summary>
+    public string? PageUrl { get; init; }
+
+    /// <summary>Behave as on the mobile operating system.</summary>
+    public bool Android { get; init; }
+
+    /// <summary>How simulated ads answer.</summary>
+    public AdsMode Ads { get; init; } = AdsMode.Fill;
+}

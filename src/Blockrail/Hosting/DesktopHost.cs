@@ -1,0 +1,113 @@
+using Blockrail.CommandLine;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Hosting;
+using Blockrail.Engine.Logging;
+using Blockrail.Engine.Mathematics;
+using Blockrail.Engine.Raylib;
+using Blockrail.Engine.Raylib.Audio;
+using Blockrail.Engine.Storage;
+using Blockrail.Engine.Timing;
+using Blockrail.Game;
+using Blockrail.Game.Content.Scenes;
+
+namespace Blockrail.Hosting;
+
+/// <summary>
+/// Runs the game: opens the data folder and log, the window (unless headless), loads the boot scene,
+/// runs the loop until the window closes, the game quits or the frame budget is spent, then runs the quit events.
+/// </summary>
+internal sealed class DesktopHost(LaunchOptions options)
+{
+    /// <summary>Window size at start.</summary>
+    public const int WindowWidth = 1280, WindowHeight = 720;
+
+    /// <summary>Runs and returns the process exit status.</summary>
+    public int Run()
+    {
+        string dataDir;
+        try
+        {
+            dataDir = DataFolder.Resolve(options.DataDir);
+            Log.OpenFile(Path.Combine(dataDir, "blockrail.log"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"Blockrail: cannot use the data folder '{options.DataDir ?? "(default)"}': {e.Message}");
+            return 1;
+        }
+        Application.DataPath = dataDir;
+        Application.IsHeadless = options.Headless;
+        Preferences.Current = PreferenceStore.Open(Path.Combine(dataDir, PreferenceStore.DefaultFileName));
+        Log.Info($"[DesktopHost] {GameInfo.Title} {Application.Version}, data folder {dataDir}");
+        int seed = options.Seed ?? Environment.TickCount;
+        Rand.InitState(seed);
+        Log.Info($"[DesktopHost] Random seed {seed}");
+        try
+        {
+            return options.Headless ? RunHeadless() : RunWindowed();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            Console.Error.WriteLine($"Blockrail: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            Log.Info("[DesktopHost] Stopped");
+            Log.CloseFile();
+        }
+    }
+
+    private int RunHeadless()
+    {
+        World world = StartWorld();
+        var loop = new GameLoop(world, new HeadlessFrameDriver(), new StopwatchClock());
+        RunUntilDone(loop, () => false, null);
+        Application.NotifyQuitting(world);
+        return 0;
+    }
+
+    private int RunWindowed()
+    {
+        using var window = new RaylibWindow(WindowWidth, WindowHeight, GameInfo.Title);
+        using var driver = new RaylibFrameDriver();
+        World world = StartWorld();
+        using RaylibAudioDevice audio = RaylibAudioDevice.Attach(world);
+        var loop = new GameLoop(world, driver, new StopwatchClock());
+        bool captured = RunUntilDone(loop, () => window.CloseRequested, driver);
+        Application.NotifyQuitting(world);
+        // The window closed before the frame budget: the last frame is still in the back buffer.
+        if (options.ScreenshotPath == null) return 0;
+        bool saved = captured ? !driver.CaptureFailed : RaylibFrameDriver.SaveScreen(options.ScreenshotPath);
+        return saved ? 0 : 1;
+    }
+
+    private static World StartWorld()
+    {
+        World world = World.CreateCurrent();
+        Application.Quitting += FlushPreferences;
+        BootScene.Register();
+        SceneManager.LoadSceneNow(BootScene.Name, world);
+        return world;
+    }
+
+    private static void FlushPreferences() => Preferences.Current.Flush();
+
+    /// <summary>Runs frames until done; true when the last frame was captured to the screenshot file.</summary>
+    private bool RunUntilDone(GameLoop loop, Func<bool> closeRequested, RaylibFrameDriver? driver)
+    {
+        bool captured = false;
+        while (true)
+        {
+            bool last = options.Frames.HasValue && loop.FramesRun == options.Frames.Value - 1;
+            if (last && driver != null && options.ScreenshotPath != null)
+            {
+                driver.CaptureNextFrame(options.ScreenshotPath);
+                captured = true;
+            }
+            loop.RunFrame();
+            if (last || closeRequested() || Application.QuitRequested) return captured;
+        }
+    }
+}

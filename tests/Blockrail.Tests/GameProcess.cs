@@ -1,0 +1,33 @@
+using System.Diagnostics;
+
+namespace Blockrail.Tests;
+
+/// <summary>Runs the built game executable as a child process and collects what it printed.</summary>
+internal static class GameProcess
+{
+    // A hang guard only: a healthy run ends long before it.
+    private static readonly TimeSpan hangGuard = TimeSpan.FromMinutes(3);
+
+    public sealed record Result(int ExitCode, string StdOut, string StdErr);
+
+    public static Result Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Blockrail.dll"));
+        foreach (string a in args) start.ArgumentList.Add(a);
+        using Process process = Process.Start(start)!;
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(hangGuard))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The game did not exit within {hangGuard}.");
+        }
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+}

@@ -1,7 +1,0 @@
-namespace Blockrail.Tests;
-
-public sealed class ProgramTests
-{
-    [Fact]
-    public void ExecutableAssemblyLoads() => Assert.NotNull(typeof(Program).Assembly);
-}

@@ -1,0 +1,46 @@
+using Raylib_cs;
+
+namespace Blockrail.Tests;
+
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string dataDir = Directory.CreateTempSubdirectory("blockrail-smoke-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+
+    [SkippableWindowFact]
+    public void GameRunsInAWindowAndSavesAFrameThatShowsTheScene()
+    {
+        string shot = Path.Combine(dataDir, "shot.png");
+
+        GameProcess.Result run = GameProcess.Run("--frames", "300", "--screenshot", shot, "--data-dir", dataDir);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StdErr}");
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        Assert.True(File.Exists(Path.Combine(dataDir, "blockrail.log")), "no log file in the data folder");
+        Assert.True(CountColors(shot) >= 20, "the screenshot is nearly blank");
+    }
+
+    private static unsafe int CountColors(string path)
+    {
+        Image image = Raylib.LoadImage(path);
+        try
+        {
+            Assert.Equal(1280, image.Width);
+            Assert.Equal(720, image.Height);
+            Color* pixels = Raylib.LoadImageColors(image);
+            var distinct = new HashSet<int>();
+            for (int i = 0; i < image.Width * image.Height; i += 7)
+            {
+                Color c = pixels[i];
+                distinct.Add(c.R << 16 | c.G << 8 | c.B);
+            }
+            Raylib.UnloadImageColors(pixels);
+            return distinct.Count;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
