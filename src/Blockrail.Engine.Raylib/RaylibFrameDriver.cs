@@ -44,6 +44,9 @@ public sealed class RaylibFrameDriver : IFrameDriver, IDisposable
         overlays.Insert(i, overlay);
     }
 
+    /// <summary>Adds drawing done inside every camera's 3D pass, such as world-space canvases.</summary>
+    public void AddWorldPass(IWorldPassRenderer pass) => scene.AddWorldPass(pass);
+
     /// <summary>Removes an overlay.</summary>
     public void RemoveOverlay(IOverlayRenderer overlay) => overlays.Remove(overlay);
 

@@ -22,6 +22,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly LitShader shader = new();
     private readonly TextDrawer text;
+    private readonly List<IWorldPassRenderer> worldPasses = new();
+    private World? renderingWorld;
     private readonly RenderTargets targets = new();
     private readonly List<Camera> cameras = new();
     private readonly List<BlendedDraw> blended = new();
@@ -44,6 +46,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draws the world; call between BeginDrawing and EndDrawing.</summary>
     public void Render(World world)
     {
+        renderingWorld = world;
         MeshDrawCalls = 0;
         RenderRegistry registry = world.GetSystem<RenderRegistry>();
         registry.StaticBatcher.Update(registry.StaticRenderers);
@@ -72,6 +75,9 @@ internal sealed class SceneRenderer : IDisposable
         meshes.EndFrame();
     }
 
+    /// <summary>Adds drawing done inside every camera's 3D pass.</summary>
+    public void AddWorldPass(IWorldPassRenderer pass) => worldPasses.Add(pass);
+
     public void Dispose()
     {
         meshes.Dispose();
@@ -94,6 +100,7 @@ internal sealed class SceneRenderer : IDisposable
         LineDrawer.Draw(registry.Lines, camera);
         text.Draw(registry.Labels, camera, height);
         Rlgl.DrawRenderBatchActive();
+        for (int i = 0; i < worldPasses.Count; i++) worldPasses[i].DrawInWorld(renderingWorld!, camera);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         End3D();

@@ -26,7 +26,8 @@ internal sealed class BehaviourTypeInfo
 
     public static BehaviourTypeInfo Of(Type type) => cache.GetOrAdd(type, static t => new BehaviourTypeInfo(t));
 
-    private static bool Overrides(Type type, string method)
+    /// <summary>True when the type overrides the named Behaviour callback.</summary>
+    internal static bool Overrides(Type type, string method)
     {
         MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
         return m != null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);

@@ -28,6 +28,12 @@ public sealed class Transform
     /// <summary>Counts every change to the world pose; readers compare it to spot movement.</summary>
     public int PoseVersion { get; private set; }
 
+    /// <summary>How many physics components follow this transform; while any do, a change queues it for physics.</summary>
+    internal int PhysicsUsers { get; set; }
+
+    /// <summary>Set while the transform waits in <see cref="World.MovedPhysicsTransforms"/>.</summary>
+    internal bool QueuedForPhysics { get; set; }
+
     /// <summary>The topmost ancestor (itself when it has no parent).</summary>
     public Transform Root
     {
@@ -209,6 +215,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        SceneObject.World.HierarchyVersion++;
 
         if (worldPositionStays)
         {
@@ -290,6 +297,11 @@ public sealed class Transform
     {
         worldDirty = true;
         PoseVersion++;
+        if (PhysicsUsers > 0 && !QueuedForPhysics)
+        {
+            QueuedForPhysics = true;
+            SceneObject.World.MovedPhysicsTransforms.Add(this);
+        }
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

@@ -21,13 +21,13 @@ public sealed partial class World
         AdvanceClocks(realDeltaSeconds);
         driver.PollInput();
         RunPendingStarts();
-        foreach (IWorldSystem s in systems) s.FrameStart();
+        foreach (IWorldSystem s in systemSnapshot) s.FrameStart();
         RunFixedSteps();
-        foreach (IWorldSystem s in systems) s.BeforeUpdate();
+        foreach (IWorldSystem s in systemSnapshot) s.BeforeUpdate();
         RunCallbacks(updaters, static b => b.CallUpdate());
         Routines.RunFramePhase();
         RunCallbacks(lateUpdaters, static b => b.CallLateUpdate());
-        foreach (IWorldSystem s in systems) s.AfterLateUpdate();
+        foreach (IWorldSystem s in systemSnapshot) s.AfterLateUpdate();
         driver.Render(this);
         Routines.RunEndOfFramePhase();
         ApplyDestroys();
@@ -62,7 +62,7 @@ public sealed partial class World
             RunCallbacks(fixedUpdaters, static b => b.CallFixedUpdate());
             Routines.EndFixedUpdatePhase();
             Routines.RunFixedPhase();
-            foreach (IWorldSystem s in systems) s.FixedStep(Time.FixedStep);
+            foreach (IWorldSystem s in systemSnapshot) s.FixedStep(Time.FixedStep);
             Time.InFixedStep = false;
         }
         if (steps == MaxFixedStepsPerFrame && fixedAccumulator >= Time.FixedStep)

@@ -183,6 +183,7 @@ public sealed partial class World
     private void DestroyComponent(Component c)
     {
         if (c.IsDestroyed) return;
+        ComponentVersion++;
         if (c is Behaviour b)
         {
             b.StopAllRoutines();
@@ -194,7 +195,7 @@ public sealed partial class World
             c.EnabledCallbackRaised = false;
             c.InternalDisable();
         }
-        foreach (IWorldSystem s in systems) s.ComponentDestroyed(c);
+        foreach (IWorldSystem s in systemSnapshot) s.ComponentDestroyed(c);
         c.InternalDestroy();
         c.IsDestroyed = true;
         if (c is Behaviour gone) behaviours.Remove(gone);

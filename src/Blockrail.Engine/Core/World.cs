@@ -12,6 +12,10 @@ public sealed partial class World
     private readonly List<SceneObject> objects = new();
     private readonly List<Behaviour> behaviours = new();
     private readonly List<IWorldSystem> systems = new();
+
+    // Hooks run over this copy, so a system created inside a hook (a first tween started by a click) joins
+    // from the next hook on instead of breaking the loop.
+    private IWorldSystem[] systemSnapshot = [];
     private long nextSerial;
 
     /// <summary>The world new objects join.</summary>
@@ -25,6 +29,7 @@ public sealed partial class World
     public static World CreateCurrent()
     {
         current?.Routines.Clear();
+        current?.DisposeSystems();
         current = new World();
         return current;
     }
@@ -33,6 +38,12 @@ public sealed partial class World
 
     /// <summary>Bumped when the order of children changes; drawing and layout caches compare it.</summary>
     public int HierarchyVersion { get; internal set; }
+
+    /// <summary>Bumped whenever a component is added or destroyed; systems compare it to refresh cached lookups.</summary>
+    public int ComponentVersion { get; private set; }
+
+    /// <summary>Transforms followed by physics that moved since physics last looked, so it syncs only those.</summary>
+    internal List<Transform> MovedPhysicsTransforms { get; } = new();
 
     /// <summary>Every object not yet destroyed, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
@@ -63,12 +74,24 @@ public sealed partial class World
         return null;
     }
 
+    // Systems such as physics own native buffers that must not outlive their world.
+    private void DisposeSystems()
+    {
+        foreach (IWorldSystem s in systems)
+        {
+            if (s is IDisposable d) d.Dispose();
+        }
+        systems.Clear();
+        systemSnapshot = [];
+    }
+
     /// <summary>Adds an engine system.</summary>
     public void AddSystem(IWorldSystem system)
     {
         int i = 0;
         while (i < systems.Count && systems[i].SystemOrder <= system.SystemOrder) i++;
         systems.Insert(i, system);
+        systemSnapshot = systems.ToArray();
     }
 
     internal void Register(SceneObject obj)
@@ -79,6 +102,7 @@ public sealed partial class World
 
     internal void RegisterComponent(Component component)
     {
+        ComponentVersion++;
         component.CreationSerial = nextSerial++;
         if (component is Behaviour b) behaviours.Add(b);
         if (component.SceneObject.ActiveInHierarchy)

@@ -21,6 +21,9 @@ public static class CommandLineParser
           --page-url URL      page address the platform detection reads (http or https)
           --android           behave as on the mobile operating system
           --ads MODE          simulated ads: fill, nofill or fail (default fill)
+          --touch             show the touch controls; the mouse acts as one finger
+          --map N             open map N (1 to 6) by setting the stored map before loading
+          --ui-demo           show the interface toolkit's demo screen instead of the game
           --help              print this text and exit
         """;
 
@@ -44,7 +47,13 @@ public static class CommandLineParser
             if (IsFlag(name))
             {
                 if (inline != null) return Fail($"Option {name} takes no value.");
-                options = name == "--headless" ? options with { Headless = true } : options with { Android = true };
+                options = name switch
+                {
+                    "--headless" => options with { Headless = true },
+                    "--android" => options with { Android = true },
+                    "--touch" => options with { Touch = true },
+                    _ => options with { UiDemo = true },
+                };
                 continue;
             }
             string? value = inline;
@@ -60,10 +69,11 @@ public static class CommandLineParser
         return new ParseResult(options, null);
     }
 
-    private static bool IsFlag(string name) => name is "--headless" or "--android";
+    private static bool IsFlag(string name) => name is "--headless" or "--android" or "--touch" or "--ui-demo";
 
     private static bool IsKnown(string name)
-        => name is "--frames" or "--screenshot" or "--headless" or "--data-dir" or "--seed" or "--page-url" or "--android" or "--ads";
+        => name is "--frames" or "--screenshot" or "--headless" or "--data-dir" or "--seed" or "--page-url" or "--android" or "--ads"
+           or "--touch" or "--map" or "--ui-demo";
 
     private static string? Apply(ref LaunchOptions options, string name, string value)
     {
@@ -86,6 +96,13 @@ public static class CommandLineParser
             case "--screenshot":
                 if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"Option --screenshot needs a .png file name, not '{value}'.";
                 options = options with { ScreenshotPath = value };
+                return null;
+            case "--map":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int map) || map < 1 || map > 6)
+                {
+                    return $"Option --map needs a map number from 1 to 6, not '{value}'.";
+                }
+                options = options with { Map = map };
                 return null;
             case "--data-dir":
                 options = options with { DataDir = value };

@@ -29,4 +29,13 @@ public sealed record LaunchOptions
 
     /// <summary>How simulated ads answer.</summary>
     public AdsMode Ads { get; init; } = AdsMode.Fill;
+
+    /// <summary>Show the touch controls, with the mouse standing in for one finger.</summary>
+    public bool Touch { get; init; }
+
+    /// <summary>Map number 1 to 6 to open; null keeps the stored map.</summary>
+    public int? Map { get; init; }
+
+    /// <summary>Show the interface toolkit's demo screen instead of the game.</summary>
+    public bool UiDemo { get; init; }
 }

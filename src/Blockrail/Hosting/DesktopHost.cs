@@ -5,6 +5,8 @@ using Blockrail.Engine.Logging;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Raylib;
 using Blockrail.Engine.Raylib.Audio;
+using Blockrail.Engine.Raylib.UI;
+using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Storage;
 using Blockrail.Engine.Timing;
 using Blockrail.Game;
@@ -74,6 +76,10 @@ internal sealed class DesktopHost(LaunchOptions options)
         using var driver = new RaylibFrameDriver();
         World world = StartWorld();
         using RaylibAudioDevice audio = RaylibAudioDevice.Attach(world);
+        using var ui = new RaylibUiRenderer();
+        driver.AddOverlay(ui);
+        driver.AddOverlay(ui.DebugGuiOverlay);
+        driver.AddWorldPass(ui);
         var loop = new GameLoop(world, driver, new StopwatchClock());
         bool captured = RunUntilDone(loop, () => window.CloseRequested, driver);
         Application.NotifyQuitting(world);
@@ -83,12 +89,14 @@ internal sealed class DesktopHost(LaunchOptions options)
         return saved ? 0 : 1;
     }
 
-    private static World StartWorld()
+    private World StartWorld()
     {
         World world = World.CreateCurrent();
+        Input.SimulateTouchesWithMouse = options.Touch;
         Application.Quitting += FlushPreferences;
         BootScene.Register();
-        SceneManager.LoadSceneNow(BootScene.Name, world);
+        UiDemoScene.Register();
+        SceneManager.LoadSceneNow(options.UiDemo ? UiDemoScene.Name : BootScene.Name, world);
         return world;
     }
 

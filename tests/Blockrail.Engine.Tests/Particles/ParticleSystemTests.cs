@@ -137,6 +137,20 @@ public sealed class ParticleSystemTests : IDisposable
     [InlineData(ParticleShape.Sphere)]
     public void ShapesAimWithinTheirBounds(ParticleShape shape)
     {
+        // Several seeds, because a system otherwise draws from its instance id and the outcome would
+        // depend on how many objects earlier tests made.
+        for (int seed = 1; seed <= 40; seed++)
+        {
+            var sparks = new SceneObject("Sparks" + seed).AddComponent<ParticleSystem>();
+            sparks.Seed = seed;
+            AssertShapeBounds(sparks, shape);
+            EngineObject.Destroy(sparks.SceneObject);
+        }
+    }
+
+    private void AssertShapeBounds(ParticleSystem system, ParticleShape shape)
+    {
+        system.RateOverTime = 0f;
         system.Shape = shape;
         system.ShapeAngle = 30f;
         system.ShapeRadius = 2f;
@@ -150,7 +164,7 @@ public sealed class ParticleSystemTests : IDisposable
         {
             Vector3 dir = Vector3.Normalize(p.Velocity);
             minUp = MathF.Min(minUp, dir.Y);
-            Assert.InRange((p.Position - p.Velocity * 0.01f).Length(), 0f, 2.001f);
+            Assert.InRange(p.Position.Length(), 0f, 2f + 0.011f); // radius plus at most one frame of travel
         }
         if (shape == ParticleShape.Cone) Assert.True(minUp >= MathF.Cos(30f * MathF.PI / 180f) - 1e-4f);
         else Assert.True(minUp < -0.5f);

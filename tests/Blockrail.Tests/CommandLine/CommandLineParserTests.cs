@@ -19,6 +19,7 @@ public sealed class CommandLineParserTests
         {
             "--frames", "120", "--screenshot=out/a.PNG", "--data-dir", "/tmp/x", "--seed=-42",
             "--page-url", "https://games.example/play?x=1", "--android", "--ads", "NoFill",
+            "--touch", "--map=3", "--ui-demo",
         });
 
         Assert.True(r.Succeeded, r.Error);
@@ -26,6 +27,7 @@ public sealed class CommandLineParserTests
         {
             Frames = 120, ScreenshotPath = "out/a.PNG", DataDir = "/tmp/x", Seed = -42,
             PageUrl = "https://games.example/play?x=1", Android = true, Ads = AdsMode.NoFill,
+            Touch = true, Map = 3, UiDemo = true,
         }, r.Options);
         Assert.True(CommandLineParser.Parse(new[] { "--headless", "--ads", "fail" }).Options is { Headless: true, Ads: AdsMode.Fail });
     }
@@ -45,6 +47,9 @@ public sealed class CommandLineParserTests
     [InlineData("--ads sometimes", "--ads")]
     [InlineData("--headless=yes", "--headless")]
     [InlineData("--frames 5 --frames 6", "--frames")]
+    [InlineData("--map 0", "--map")]
+    [InlineData("--map 7", "--map")]
+    [InlineData("--touch=1", "--touch")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("extra", "extra")]
     public void MalformedCommandLinesAreRefusedNamingTheCulprit(string commandLine, string named)

@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Blockrail.Engine.Simulation;
+
+public sealed partial class CharacterBody
+{
+    /// <summary>
+    /// After a physics step, carries a grounded body along with the rigid body it stands on, so it neither sinks
+    /// into a rising platform nor slides off a moving one.
+    /// </summary>
+    internal void RideGround()
+    {
+        if (!IsGrounded || GroundCollider is null || !GroundCollider.IsRegistered) return;
+        BodyHost? ground = GroundCollider.Host;
+        if (ground is null || ground.Kind != BodyKind.Rigidbody || !ground.MovedLastStep) return;
+        // Moved or teleported by script since its last move: the old ground no longer holds.
+        if (Transform.PoseVersion != poseVersionAfterMove) return;
+
+        CapsuleSize(Transform.LossyScale, out float r, out float halfLength);
+        GetShapePose(out Vector3 start, out _);
+        Vector3 foot = start - new Vector3(0f, halfLength + r, 0f);
+        Vector3 carried = Placement.Carry(foot, ground.PreviousPosition, ground.PreviousRotation, ground.Body.Position,
+            ground.Body.Orientation);
+        Vector3 motion = carried - foot;
+        if (motion.LengthSquared() < 1e-12f) return;
+
+        var mover = new CapsuleSweeper(this, r, halfLength, skinWidth, ground);
+        Vector3 pos = start;
+        mover.Sweep(ref pos, motion, out _);
+        PlaceCapsule(start, pos);
+    }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Blockrail.Engine.Simulation;
+
+/// <summary>The state of one <see cref="CharacterBody.Move"/> attempt as it goes through its phases.</summary>
+internal struct CharacterMove
+{
+    public Vector3 Position;
+    public CollisionFlags Flags;
+    public Collider? Ground;
+
+    /// <summary>The downward pass met only ground too steep to stand on.</summary>
+    public bool LandedSteep;
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Blockrail.Engine.Core;
+
+namespace Blockrail.Engine.Simulation;
+
+/// <summary>
+/// A contact report handed to <c>OnCollisionEnter/Stay/Exit</c>. The engine reuses the object for the next report,
+/// so copy what you need during the call.
+/// </summary>
+public sealed class Collision
+{
+    private readonly List<ContactPoint> contacts = new();
+
+    /// <summary>The collider touched.</summary>
+    public Collider Collider { get; private set; } = null!;
+
+    /// <summary>The receiving side's own collider.</summary>
+    public Collider ThisCollider { get; private set; } = null!;
+
+    /// <summary>The rigid body of the collider touched, or null.</summary>
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+
+    /// <summary>The rigid body's transform, or the collider's when it has none.</summary>
+    public Transform Transform
+    {
+        get
+        {
+            Rigidbody? body = Collider.AttachedRigidbody;
+            return body != null ? body.Transform : Collider.Transform;
+        }
+    }
+
+    /// <summary>The object touched (the rigid body's object, or the collider's).</summary>
+    public SceneObject SceneObject => Transform.SceneObject;
+
+    /// <summary>Velocity of the other side relative to this side at the contact (zero in an exit report).</summary>
+    public Vector3 RelativeVelocity { get; private set; }
+
+    /// <summary>Total impulse the solver applied on this side over the last step.</summary>
+    public Vector3 Impulse { get; private set; }
+
+    /// <summary>The contact points (none in an exit report).</summary>
+    public IReadOnlyList<ContactPoint> Contacts => contacts;
+
+    /// <summary>Number of contact points.</summary>
+    public int ContactCount => contacts.Count;
+
+    /// <summary>The contact point at the index.</summary>
+    public ContactPoint GetContact(int index) => contacts[index];
+
+    internal void Reset(Collider self, Collider other, Vector3 relativeVelocity, Vector3 impulse)
+    {
+        ThisCollider = self;
+        Collider = other;
+        RelativeVelocity = relativeVelocity;
+        Impulse = impulse;
+        contacts.Clear();
+    }
+
+    internal void AddContact(in ContactPoint point) => contacts.Add(point);
+}

@@ -1,0 +1,12 @@
+namespace Blockrail.Engine.Simulation;
+
+/// <summary>The callback a queued physics event turns into.</summary>
+internal enum PhysicsEventKind
+{
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+    CollisionEnter,
+    CollisionStay,
+    CollisionExit,
+}

@@ -1,0 +1,12 @@
+namespace Blockrail.Engine.UI.Layout;
+
+/// <summary>What a content size fitter sizes its rectangle to along one axis.</summary>
+public enum FitMode
+{
+    /// <summary>Leaves the size alone.</summary>
+    Unconstrained,
+    /// <summary>The minimum size of the object's layout elements.</summary>
+    MinSize,
+    /// <summary>The preferred size of the object's layout elements.</summary>
+    PreferredSize,
+}

@@ -1,0 +1,8 @@
+namespace Blockrail.Engine.UI.Layout;
+
+/// <summary>Lines its children up left to right.</summary>
+public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    /// <inheritdoc />
+    protected override bool IsVertical => false;
+}

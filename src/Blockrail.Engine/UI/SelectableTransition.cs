@@ -1,0 +1,10 @@
+namespace Blockrail.Engine.UI;
+
+/// <summary>How a selectable shows its state.</summary>
+public enum SelectableTransition
+{
+    /// <summary>It does not.</summary>
+    None,
+    /// <summary>It tints its target graphic with the colour of the state.</summary>
+    ColorTint,
+}

@@ -1,0 +1,24 @@
+namespace Blockrail.Engine.UI;
+
+/// <summary>Nine-way alignment of text or of children inside a layout group.</summary>
+public enum TextAnchor
+{
+    /// <summary>Top left.</summary>
+    UpperLeft,
+    /// <summary>Top centre.</summary>
+    UpperCenter,
+    /// <summary>Top right.</summary>
+    UpperRight,
+    /// <summary>Middle left.</summary>
+    MiddleLeft,
+    /// <summary>Centre.</summary>
+    MiddleCenter,
+    /// <summary>Middle right.</summary>
+    MiddleRight,
+    /// <summary>Bottom left.</summary>
+    LowerLeft,
+    /// <summary>Bottom centre.</summary>
+    LowerCenter,
+    /// <summary>Bottom right.</summary>
+    LowerRight,
+}

@@ -1,0 +1,14 @@
+namespace Blockrail.Engine.UI.Tweening;
+
+/// <summary>What a tween drives.</summary>
+internal enum TweenProperty
+{
+    LocalPosition,
+    AnchoredPosition,
+    LocalScale,
+    LocalEulerAngles,
+    GroupAlpha,
+    GraphicColor,
+    GraphicAlpha,
+    Value,
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Blockrail.Engine.UI;
+
+/// <summary>A vertex of interface geometry: a position in the rectangle's local space and texture coordinates (v = 0 at the image's top row).</summary>
+public readonly record struct UiVertex(Vector2 Position, Vector2 Uv);
