@@ -36,7 +36,7 @@ public sealed class UiDemoDebugWindow : DebugGuiBehaviour
             placed = true;
         }
         window = DebugGui.BeginWindow(window, "Debug (F1)");
-        bool over = World.Current.GetSystem<UISystem>().IsPointerOverUI(-1);
+        bool over = Engine.Core.World.Current.GetSystem<UISystem>().IsPointerOverUI(-1);
         DebugGui.Label(over ? "Pointer over interface: yes" : "Pointer over interface: no");
         flag = DebugGui.Toggle(flag, "A debug toggle");
         amount = DebugGui.Slider(amount, 0f, 1f);
