@@ -1,0 +1,45 @@
+using Blockrail.Engine.Core;
+using Blockrail.Game.Core;
+using Blockrail.Game.Interface;
+using Blockrail.Sdk.Diagnostics;
+using Blockrail.Sdk.Yandex;
+
+namespace Blockrail.Game.Content.Scenes;
+
+/// <summary>
+/// Builds the core services of the boot scene: store, localisation, platform configuration (which
+/// detects the platform from the device facts), the portal bridge on Yandex, readiness, the game
+/// record, currencies, time and periodic saving.
+/// </summary>
+public static class CoreServices
+{
+    /// <summary>Creates the core service objects in the current scene, in the order they depend on each other.</summary>
+    /// <param name="traceSdkCalls">Logs every call the platform stand-ins receive.</param>
+    public static void Build(bool traceSdkCalls = false)
+    {
+        if (traceSdkCalls) SdkLog.Enabled = true;
+        Add<SaveSystem>("SaveSystem");
+        Add<LanguageManager>("LanguageManager");
+        PlatformConfig config = Add<PlatformConfig>("PlatformConfig");
+        if (config.currentPlatform == PlatformType.Yandex) AddYandexBridge();
+        Add<PlatformGameState>("PlatformGameState");
+        Add<GameData>("GameData");
+        Add<Currency>("Currency");
+        Add<TimeService>("TimeService");
+        Add<TimeServiceAdapter>("TimeServiceAdapter");
+        Add<VexbCartSaveSystem>("VexbCartSaveSystem");
+    }
+
+    private static void AddYandexBridge()
+    {
+        YandexBridge.UseRecordType<CloudSaveRecord>();
+        YandexBridge.Settings = new BridgeSettings
+        {
+            autoGameReady = false,
+            storage = new BridgeStorageSettings { cloudSaving = true, localSaving = false, flush = false },
+        };
+        Add<YandexBridge>("YandexBridge");
+    }
+
+    private static T Add<T>(string name) where T : Component, new() => new SceneObject(name).AddComponent<T>();
+}
