@@ -30,7 +30,14 @@ internal static class PreferenceJson
     /// taken for a good one. A key found twice keeps its last value (two keys can meet when unpaired
     /// surrogates in their names were both written as U+FFFD).
     /// </summary>
-    public static Dictionary<string, PreferenceEntry> Parse(byte[] content)
+    public static Dictionary<string, PreferenceEntry> Parse(byte[] content) => Parse(content, dropped: null);
+
+    /// <summary>
+    /// Reads a file that is valid JSON of the right shape but may hold hand-edited entries: an unknown section
+    /// or an entry of the wrong type is left out and described in <paramref name="dropped"/> instead of failing
+    /// the whole file. Text that is not JSON, or a top level that is not an object, still throws.
+    /// </summary>
+    public static Dictionary<string, PreferenceEntry> Parse(byte[] content, List<string>? dropped)
     {
         using JsonDocument document = JsonDocument.Parse(content, options);
         JsonElement root = document.RootElement;
@@ -38,19 +45,40 @@ internal static class PreferenceJson
         var entries = new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal);
         foreach (JsonProperty section in root.EnumerateObject())
         {
-            PreferenceKind kind = section.Name switch
+            try
             {
-                IntSection => PreferenceKind.Int,
-                FloatSection => PreferenceKind.Float,
-                StringSection => PreferenceKind.String,
-                _ => throw new FormatException($"unknown section \"{section.Name}\""),
-            };
-            if (section.Value.ValueKind != JsonValueKind.Object)
-                throw new FormatException($"section \"{section.Name}\" is not an object");
-            foreach (JsonProperty property in section.Value.EnumerateObject())
-                entries[property.Name] = ReadEntry(kind, property);
+                ReadSection(section, entries, dropped);
+            }
+            catch (FormatException e) when (dropped != null)
+            {
+                dropped.Add(e.Message);
+            }
         }
         return entries;
+    }
+
+    private static void ReadSection(JsonProperty section, Dictionary<string, PreferenceEntry> entries, List<string>? dropped)
+    {
+        PreferenceKind kind = section.Name switch
+        {
+            IntSection => PreferenceKind.Int,
+            FloatSection => PreferenceKind.Float,
+            StringSection => PreferenceKind.String,
+            _ => throw new FormatException($"unknown section \"{section.Name}\""),
+        };
+        if (section.Value.ValueKind != JsonValueKind.Object)
+            throw new FormatException($"section \"{section.Name}\" is not an object");
+        foreach (JsonProperty property in section.Value.EnumerateObject())
+        {
+            try
+            {
+                entries[property.Name] = ReadEntry(kind, property);
+            }
+            catch (FormatException e) when (dropped != null)
+            {
+                dropped.Add(e.Message);
+            }
+        }
     }
 
     /// <summary>The text a non-finite float is written as.</summary>

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Blockrail.Engine.Logging;
 using System.Runtime.InteropServices;
 
 namespace Blockrail.Engine.Storage;
@@ -42,8 +44,30 @@ public sealed class PreferenceStore
     {
         var file = new BackedUpFile(filePath, LogTag);
         if (!file.TryLoad(PreferenceJson.Parse, out var loaded, out bool rewrite))
-            loaded = new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal);
+            loaded = TryKeepSoundEntries(filePath) ?? new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal);
         return new PreferenceStore(file, loaded, rewrite);
+    }
+
+    /// <summary>
+    /// With no usable backup, a hand-edited main file still gives back its sound entries: the ones of the
+    /// wrong type or in unknown sections are dropped and logged. Null when the file is not JSON of the
+    /// right shape at all.
+    /// </summary>
+    private static Dictionary<string, PreferenceEntry>? TryKeepSoundEntries(string filePath)
+    {
+        try
+        {
+            if (!File.Exists(filePath)) return null;
+            var dropped = new List<string>();
+            Dictionary<string, PreferenceEntry> kept = PreferenceJson.Parse(File.ReadAllBytes(filePath), dropped);
+            foreach (string problem in dropped) Log.Warning($"{LogTag} '{filePath}': dropped {problem}.");
+            Log.Warning($"{LogTag} Kept {kept.Count} sound entries of '{filePath}'.");
+            return kept;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The store's file, or null for a store in memory.</summary>

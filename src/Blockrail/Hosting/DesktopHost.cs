@@ -10,6 +10,7 @@ using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Storage;
 using Blockrail.Engine.Timing;
 using Blockrail.Game;
+using Blockrail.Sdk.Device;
 using Blockrail.Game.Content.Scenes;
 
 namespace Blockrail.Hosting;
@@ -93,6 +94,8 @@ internal sealed class DesktopHost(LaunchOptions options)
     {
         World world = World.CreateCurrent();
         Input.SimulateTouchesWithMouse = options.Touch;
+        DeviceEnvironment.PageUrl = options.PageUrl ?? "";
+        DeviceEnvironment.IsAndroid = options.Android;
         Application.Quitting += FlushPreferences;
         BootScene.Register();
         UiDemoScene.Register();

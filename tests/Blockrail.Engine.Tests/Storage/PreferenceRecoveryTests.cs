@@ -89,6 +89,24 @@ public sealed class PreferenceRecoveryTests : IDisposable
         Assert.Equal(1, fx.Open().GetInt("coins"));
     }
 
+    [Theory]
+    [InlineData(Damage.WrongValueType, 0)]
+    [InlineData(Damage.UnknownSection, 8)]
+    public void WithoutABackupAHandEditedFileKeepsItsSoundEntries(Damage damage, int coins)
+    {
+        WriteTwoGenerations();
+        File.Delete(fx.BackupPath);
+        File.WriteAllBytes(fx.MainPath, damage == Damage.WrongValueType
+            ? """{"int": {"coins": "eight", "gems": 4}, "float": {"volume": 0.5}}"""u8.ToArray()
+            : """{"int": {"coins": 8, "gems": 4}, "bool": {"sound": true}, "float": {"volume": 0.5}}"""u8.ToArray());
+
+        PreferenceStore store = fx.Open();
+
+        Assert.Equal((coins, 4, 0.5f), (store.GetInt("coins"), store.GetInt("gems"), store.GetFloat("volume")));
+        Assert.Contains(fx.Problems, p => p.Level == LogLevel.Warning && p.Text.Contains("dropped"));
+        Assert.True(store.IsDirty);
+    }
+
     [Fact]
     public void ADamagedMainFileNeverReplacesTheGoodBackup()
     {

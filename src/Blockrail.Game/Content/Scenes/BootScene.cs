@@ -27,6 +27,7 @@ public static class BootScene
     /// <summary>Builds the scene into the current world.</summary>
     public static void Build()
     {
+        CoreServices.Build();
         RenderSettings.AmbientLight = new Color(0.52f, 0.55f, 0.62f);
         RenderSettings.Fog = true;
         RenderSettings.FogColor = RenderSettings.SkyHorizonColor;
