@@ -1,0 +1,124 @@
+using System.Numerics;
+using Blockrail.Engine.Inputs;
+using Blockrail.Engine.Mathematics;
+using Blockrail.Engine.Timing;
+using Blockrail.Game.World;
+
+namespace Blockrail.Game.Avatar;
+
+public sealed partial class VexboCameraController
+{
+    private float BaseDistance => IsPortrait ? portraitDistance : landscapeDistance;
+
+    private float DistanceIncrease
+    {
+        get
+        {
+            if (targetPlayer == null) return 0f;
+            bool portrait = IsPortrait;
+            if (targetPlayer.isFlyingCarpetActive)
+            {
+                return mobilePlatform
+                    ? portrait ? carpetPortraitDistanceIncreaseMobile : carpetLandscapeDistanceIncreaseMobile
+                    : portrait ? carpetPortraitDistanceIncreasePC : carpetLandscapeDistanceIncreasePC;
+            }
+            if (!targetPlayer.IsInCart()) return 0f;
+            return mobilePlatform
+                ? portrait ? cartPortraitDistanceIncreaseMobile : cartLandscapeDistanceIncreaseMobile
+                : portrait ? cartPortraitDistanceIncreasePC : cartLandscapeDistanceIncreasePC;
+        }
+    }
+
+    private static bool RepositioningCart
+    {
+        get
+        {
+            ClimbFallController? climb = ClimbFallController.Instance;
+            return climb != null && climb.IsRepositioningCart();
+        }
+    }
+
+    private void HandleZoom()
+    {
+        VexboMobileInputUI? touch = VexboMobileInputUI.Instance;
+        if ((touch != null && touch.IsMobileInputActive()) || IsPointerOverUI()) return;
+        float wheel = Input.GetAxis("Mouse ScrollWheel");
+        if (MathF.Abs(wheel) <= 0.0001f) return;
+        float natural = BaseDistance + DistanceIncrease;
+        float d = Mathx.Clamp(natural + manualZoomOffset - wheel * zoomSensitivity, minZoomDistance, maxZoomDistance);
+        targetDistance = d;
+        manualZoomOffset = d - natural;
+    }
+
+    /// <summary>The zoom offset is kept relative to the natural distance, so it survives rides and rotations within the bounds.</summary>
+    private void UpdateTargetDistance()
+    {
+        float natural = BaseDistance + DistanceIncrease;
+        targetDistance = Mathx.Clamp(natural + manualZoomOffset, minZoomDistance, maxZoomDistance);
+        manualZoomOffset = targetDistance - natural;
+    }
+
+    private void Follow()
+    {
+        if (target == null) return;
+        UpdateTargetDistance();
+        float dt = Time.DeltaTime;
+        bool smooth = !isRotating && !RepositioningCart;
+        currentDistance = smooth ? currentDistance + (targetDistance - currentDistance) * Mathx.Clamp01(distanceSmoothSpeed * dt) : targetDistance;
+        Quaternion wantedRotation = Quat.Euler(pitch, yaw, 0f);
+        Vector3 wantedPosition = target.Position + focusOffset - Quat.ForwardOf(wantedRotation) * currentDistance;
+        if (smooth)
+        {
+            Transform.Position = Vector3.Lerp(Transform.Position, wantedPosition, Mathx.Clamp01(followSpeed * dt));
+            Transform.Rotation = Quat.Slerp(Transform.Rotation, wantedRotation, alignmentSmoothSpeed * dt);
+        }
+        else
+        {
+            Transform.SetPositionAndRotation(wantedPosition, wantedRotation);
+        }
+    }
+
+    private void UpdateFieldOfView()
+    {
+        if (cameraComponent == null) cameraComponent = FindCamera();
+        if (cameraComponent == null) return;
+        float wanted = baseFOV;
+        if (targetPlayer != null && targetPlayer.IsInCart() && target != null && !RepositioningCart)
+        {
+            float speed = MeasureFollowSpeed();
+            if (speed > speedThresholdForFOV)
+            {
+                float share = Mathx.Clamp01((speed - speedThresholdForFOV) / 30f);
+                wanted = Mathx.Clamp(baseFOV + fovChangeStrength * share * (maxFOV - baseFOV), baseFOV, maxFOV);
+            }
+        }
+        else if (target != null)
+        {
+            lastPlayerPosition = target.Position;
+            lastPlayerPositionInitialized = true;
+            playerVelocity = 0f;
+        }
+        currentFOV += (wanted - currentFOV) * Mathx.Clamp01(fovSmoothSpeed * Time.DeltaTime);
+        cameraComponent.FieldOfView = currentFOV;
+    }
+
+    private float MeasureFollowSpeed()
+    {
+        Vector3 point = targetPlayer!.characterObject != null ? targetPlayer.characterObject.Position : target!.Position;
+        float dt = Time.DeltaTime;
+        if (!lastPlayerPositionInitialized)
+        {
+            lastPlayerPosition = point;
+            lastPlayerPositionInitialized = true;
+            playerVelocity = 0f;
+        }
+        else if (dt > 0.0001f)
+        {
+            float moved = Vector3.Distance(point, lastPlayerPosition);
+            lastPlayerPosition = point;
+            // A jump of more than 10 units in one frame is a teleport, not speed.
+            playerVelocity = moved > 10f ? 0f : moved / dt;
+        }
+        return playerVelocity;
+    }
+}

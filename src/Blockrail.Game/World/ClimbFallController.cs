@@ -1,0 +1,31 @@
+using Blockrail.Engine.Core;
+using Blockrail.Game.Core;
+
+namespace Blockrail.Game.World;
+
+/// <summary>
+/// The climb-and-fall mode. This holds what the orbit camera asks of it: whether the cart is being
+/// repositioned, which the camera follows without smoothing; the mode itself is built with its map.
+/// </summary>
+public sealed partial class ClimbFallController : Behaviour
+{
+    private static readonly InstanceSlot<ClimbFallController> slot = new();
+
+    /// <summary>True while the reposition routine runs.</summary>
+    public bool isRepositioningCart;
+
+    /// <summary>The mode's controller, or null.</summary>
+    public static ClimbFallController? Instance => slot.Current;
+
+    /// <summary>Whether the cart is being repositioned.</summary>
+    public bool IsRepositioningCart() => isRepositioningCart;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        if (!slot.Claim(this)) Destroy(this);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => slot.Release(this);
+}
