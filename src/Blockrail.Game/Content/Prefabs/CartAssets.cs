@@ -47,7 +47,7 @@ public sealed class CartAssets
     private static Mesh BuildBody(Mesh cube)
     {
         var mesh = new Mesh("CartBody");
-        const float width = 1.3f, length = 2f, wall = 0.12f, floorY = 0.5f, wallHeight = 0.7f;
+        const float width = 1.3f, length = 2f, wall = 0.12f, floorY = 0.5f, wallHeight = 0.55f;
         float wallY = floorY + 0.075f + wallHeight * 0.5f;
         float topY = floorY + 0.075f + wallHeight;
         MeshAppender.AppendBox(mesh, cube, new Vector3(0f, floorY, 0f), new Vector3(width, 0.15f, length), Chassis);
@@ -62,7 +62,7 @@ public sealed class CartAssets
             MeshAppender.AppendBox(mesh, cube, new Vector3(0f, topY + 0.06f, z), new Vector3(width, 0.12f, wall + 0.06f), Trim);
         }
         MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 0.75f, CartPrefab.SeatZ), new Vector3(1f, 0.35f, 0.6f), Wood);
-        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 1.05f, CartPrefab.SeatZ - 0.36f), new Vector3(1f, 0.6f, 0.12f), Wood);
+        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 1f, CartPrefab.SeatZ - 0.36f), new Vector3(1f, 0.4f, 0.12f), Wood);
         MeshAppender.AppendBox(mesh, cube, new Vector3(0f, wallY, length * 0.5f + 0.02f), new Vector3(0.5f, 0.2f, 0.04f), Trim);
         mesh.MarkChanged();
         return mesh;
