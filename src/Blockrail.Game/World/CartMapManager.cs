@@ -15,6 +15,12 @@ public sealed class CartMapManager : Behaviour
 
     private readonly Action panFinishedHandler;
 
+    /// <summary>The playable maps; the list position is the map index.</summary>
+    public List<MapData> maps = new();
+
+    /// <summary>Record of the active map.</summary>
+    public MapData? activeMapData;
+
     /// <summary>The intro pan player.</summary>
     public CameraPanAnimator? cameraPanAnimator;
 
