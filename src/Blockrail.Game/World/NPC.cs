@@ -9,4 +9,11 @@ public sealed class NPC : BaseCharacterController
     protected override void ReadMovementInput()
     {
     }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        NPCSpawnManager? crowd = NPCSpawnManager.Instance;
+        if (crowd != null) crowd.OnNPCDestroyed(this);
+    }
 }
