@@ -95,12 +95,7 @@ internal static class Map01Cart
             new(-8f, 24f, -12f), new(8f, 24f, -13f), new(-10f, 24f, 4f), new(72f, 5.9f, 100f), new(80f, 5.9f, 70f),
             new(115f, 5.9f, 110f), new(88f, 5.9f, 85f), new(66f, 5.9f, 124f), new(40f, 6.75f, 24f), new(34f, 6.75f, 14f),
         };
-        foreach (Vector3 spot in spots)
-        {
-            kit.Block("Trunk", spot + new Vector3(0f, 1.25f, 0f), new Vector3(0.7f, 2.5f, 0.7f), MapColors.Wood);
-            kit.Visual("Leaves", kit.Root, spot + new Vector3(0f, 3.3f, 0f), new Vector3(2.6f, 2f, 2.6f), MapColors.Leaves);
-            kit.Visual("Leaves", kit.Root, spot + new Vector3(0f, 4.6f, 0f), new Vector3(1.6f, 1f, 1.6f), MapColors.Leaves);
-        }
+        foreach (Vector3 spot in spots) kit.Tree(spot);
     }
 
     private static void BuildStart(MapKit kit, SplineContainer track)
@@ -109,7 +104,7 @@ internal static class Map01Cart
         kit.Checkpoint(new Vector3(-3.6f, 24f, -2f), 0f, spawnCart: false, new Vector3(3f, 2.5f, 3f), Vector3.Zero);
         track.GetNearestPoint(new Vector3(0f, 24.2f, -4f), out float t, out _);
         track.Evaluate(t, out Vector3 spawn, out _, out _);
-        kit.SpawnerButton(new Vector3(-3.6f, 24f, -5.2f), kit.Marker("StartCartSpawn", spawn));
+        kit.SpawnerButton(new Vector3(-6.8f, 24f, -2f), kit.Marker("StartCartSpawn", spawn));
     }
 
     private static void BuildCheckpoints(MapKit kit, SplineContainer track)

@@ -88,6 +88,14 @@ internal sealed class MapKit
         return rock;
     }
 
+    /// <summary>A blocky tree standing on a ground point: a solid trunk under two tiers of leaves.</summary>
+    public void Tree(Vector3 ground)
+    {
+        Block("Trunk", ground + new Vector3(0f, 1.25f, 0f), new Vector3(0.7f, 2.5f, 0.7f), MapColors.Wood);
+        Visual("Leaves", Root, ground + new Vector3(0f, 3.3f, 0f), new Vector3(2.6f, 2f, 2.6f), MapColors.Leaves);
+        Visual("Leaves", Root, ground + new Vector3(0f, 4.6f, 0f), new Vector3(1.6f, 1f, 1.6f), MapColors.Leaves);
+    }
+
     /// <summary>
     /// The next checkpoint of the map's chain at a pose: a trigger volume of <paramref name="triggerSize"/>
     /// around the point, and a pad with a flag and the checkpoint's number at <paramref name="padOffset"/>
