@@ -85,9 +85,66 @@ public sealed class LifecycleReviewTests : IDisposable
         Assert.Contains(errors.Lines, e => e.Contains("builder failed"));
     }
 
+    private sealed class ReopensOnce : Behaviour
+    {
+        private bool reopened;
+        protected override void OnDisable()
+        {
+            if (reopened) return;
+            reopened = true;
+            SceneObject.SetActive(true);
+        }
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Enables, Disables, Updates;
+        protected override void OnEnable() => Enables++;
+        protected override void OnDisable() => Disables++;
+        protected override void Update() => Updates++;
+    }
+
+    [Fact]
+    public void ReactivatingFromOnDisableLeavesTheOtherComponentsEnabled()
+    {
+        var panel = new SceneObject("panel");
+        panel.AddComponent<ReopensOnce>();
+        Counter counter = panel.AddComponent<Counter>();
+        host.Step();
+
+        panel.SetActive(false);
+
+        Assert.True(panel.ActiveSelf);
+        // Every OnDisable a running component gets is matched by an OnEnable while its object stays active.
+        Assert.Equal(1, counter.Enables - counter.Disables);
+    }
+
     private sealed class SpawnsOnDestroy : Behaviour
     {
         protected override void OnDestroy() => new SceneObject("debris");
+    }
+
+    private sealed class SparksOnDestroy : Behaviour
+    {
+        public SceneObject? Spark;
+        protected override void OnDestroy()
+        {
+            Spark = new SceneObject("spark", Transform);
+            Spark.AddComponent<Counter>();
+        }
+    }
+
+    [Fact]
+    public void ChildCreatedUnderADyingObjectIsDestroyedWithIt()
+    {
+        var crate = new SceneObject("crate");
+        SparksOnDestroy sparks = crate.AddComponent<SparksOnDestroy>();
+        host.Step();
+        EngineObject.Destroy(crate);
+        host.Step();
+        Assert.True(crate == null);
+        Assert.True(sparks.Spark == null, "the child outlived its destroyed parent");
+        Assert.DoesNotContain(host.World.Objects, o => o.Name == "spark");
     }
 
     [Fact]
@@ -109,5 +166,13 @@ public sealed class LifecycleReviewTests : IDisposable
         StaticState.ResetAll();
         Assert.Equal(-1, Layers.NameToLayer("Pickups"));
         Assert.Equal("", Layers.LayerToName(8));
+    }
+
+    [Fact]
+    public void DataPathIsResetWithStaticState()
+    {
+        Application.DataPath = Path.Combine(Path.GetTempPath(), "a-test-folder-that-was-deleted");
+        StaticState.ResetAll();
+        Assert.Equal("", Application.DataPath);
     }
 }
