@@ -58,6 +58,7 @@ public static class Application
 
     private static void Reset()
     {
+        DataPath = "";
         IsFocused = true;
         QuitRequested = false;
         TargetFrameRate = 60;

@@ -41,19 +41,21 @@ internal sealed class DesktopHost(LaunchOptions options)
         }
         Application.DataPath = dataDir;
         Application.IsHeadless = options.Headless;
-        Preferences.Current = PreferenceStore.Open(Path.Combine(dataDir, PreferenceStore.DefaultFileName));
         Log.Info($"[DesktopHost] {GameInfo.Title} {Application.Version}, data folder {dataDir}");
         int seed = options.Seed ?? Environment.TickCount;
         Rand.InitState(seed);
         Log.Info($"[DesktopHost] Random seed {seed}");
         try
         {
+            Preferences.Current = PreferenceStore.Open(Path.Combine(dataDir, PreferenceStore.DefaultFileName));
             return options.Headless ? RunHeadless() : RunWindowed();
         }
         catch (Exception e)
         {
             Log.Exception(e);
             Console.Error.WriteLine($"Blockrail: {e.Message}");
+            // Whatever the game stored before the failure is still worth keeping.
+            Preferences.Current.Flush();
             return 1;
         }
         finally
