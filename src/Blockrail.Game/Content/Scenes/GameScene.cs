@@ -41,6 +41,7 @@ public static class GameScene
     {
         if (GameData.Instance == null) CoreServices.Build();
         SetUpLighting();
+        BuildServices();
         new SceneObject("TrackRegistry").AddComponent<TrackRegistry>();
         new SceneObject("SpeedrunTimer").AddComponent<SpeedrunTimer>();
         new SceneObject("ClimbFallController").AddComponent<ClimbFallController>();
@@ -70,6 +71,14 @@ public static class GameScene
         manager.maps.Add(OpeningMaps.BuildMap04(root, assets));
         manager.maps.Add(OpeningMaps.BuildMap05(root, assets));
         manager.maps.Add(OpeningMaps.BuildMap06(root, assets));
+    }
+
+    private static void BuildServices()
+    {
+        var services = new SceneObject("Services");
+        // Until the game states arrive, play counts as running, so the cursor can lock for mouse look.
+        services.AddComponent<TimeController>().gameIsRunning = true;
+        services.AddComponent<MouseLockManager>();
     }
 
     private static void SetUpLighting()
