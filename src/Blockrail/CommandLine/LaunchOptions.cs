@@ -41,4 +41,7 @@ public sealed record LaunchOptions
 
     /// <summary>Show the interface toolkit's demo screen instead of the game.</summary>
     public bool UiDemo { get; init; }
+
+    /// <summary>Walk the avatar on the play ground instead of the maps.</summary>
+    public bool Playground { get; init; }
 }

@@ -103,7 +103,13 @@ internal sealed class DesktopHost(LaunchOptions options)
         BootScene.Register();
         UiDemoScene.Register();
         EngineDemoScene.Register();
-        SceneManager.LoadSceneNow(options.UiDemo ? UiDemoScene.Name : options.EngineDemo ? EngineDemoScene.Name : BootScene.Name, world);
+        BootScene.RegisterPlayground();
+        if (options.Map.HasValue) GameScene.OpenMapAtStart(options.Map.Value - 1);
+        string scene = options.UiDemo ? UiDemoScene.Name
+            : options.EngineDemo ? EngineDemoScene.Name
+            : options.Playground ? BootScene.PlaygroundName
+            : BootScene.Name;
+        SceneManager.LoadSceneNow(scene, world);
         return world;
     }
 

@@ -54,6 +54,7 @@ public sealed class CommandLineParserTests
     [InlineData("--map 0", "--map")]
     [InlineData("--map 7", "--map")]
     [InlineData("--touch=1", "--touch")]
+    [InlineData("--playground --engine-demo", "--playground")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("extra", "extra")]
     public void MalformedCommandLinesAreRefusedNamingTheCulprit(string commandLine, string named)

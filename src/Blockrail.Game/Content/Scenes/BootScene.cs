@@ -2,7 +2,7 @@ using Blockrail.Engine.Core;
 
 namespace Blockrail.Game.Content.Scenes;
 
-/// <summary>The scene the game starts in: the core services and, until the maps arrive, the play ground.</summary>
+/// <summary>The scene the game starts in: the core services and the maps; or the play ground instead of the maps.</summary>
 public static class BootScene
 {
     /// <summary>The scene's registered name.</summary>
@@ -11,8 +11,21 @@ public static class BootScene
     /// <summary>Registers the scene with the scene manager.</summary>
     public static void Register() => SceneManager.Register(Name, Build);
 
+    /// <summary>The registered name of the play-ground variant.</summary>
+    public const string PlaygroundName = "Playground";
+
+    /// <summary>Registers the play-ground variant with the scene manager.</summary>
+    public static void RegisterPlayground() => SceneManager.Register(PlaygroundName, BuildPlayground);
+
     /// <summary>Builds the scene into the current world.</summary>
     public static void Build()
+    {
+        CoreServices.Build();
+        GameScene.Build();
+    }
+
+    /// <summary>Builds the core services and the play ground.</summary>
+    public static void BuildPlayground()
     {
         CoreServices.Build();
         PlaygroundScene.Build();
