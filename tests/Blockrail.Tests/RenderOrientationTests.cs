@@ -10,25 +10,13 @@ using RlColor = Raylib_cs.Color;
 
 namespace Blockrail.Tests;
 
-public sealed class RenderOrientationTests : IDisposable
+public sealed class RenderOrientationTests
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("blockrail-render-").FullName;
-
-    public void Dispose() => Directory.Delete(dir, recursive: true);
-
     [SkippableWindowFact]
     public void WindowShowsTheLeftHandedWorldWithLitFrontFacesWhereTheCameraModelSaysTheyAre()
     {
-        using var host = new TestHost();
-        using var window = new RaylibWindow(320, 240, "render test", resizable: false);
-        using var driver = new RaylibFrameDriver();
-        RenderSettings.AmbientLight = new EngineColor(0.1f, 0.1f, 0.1f);
-        var cameraObject = new SceneObject("camera");
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = EngineColor.Black;
-        new SceneObject("sun").AddComponent<Light>();
+        using var scene = new WindowScene("render test");
+        Camera camera = scene.Camera;
         Box(new Vector3(3f, 0f, 0f), EngineColor.FromHex(0xFF0000), isStatic: true);
         Box(new Vector3(-3f, 0f, 0f), EngineColor.FromHex(0x0000FF), isStatic: false);
         LineRenderer line = new SceneObject("line").AddComponent<LineRenderer>();
@@ -40,20 +28,10 @@ public sealed class RenderOrientationTests : IDisposable
         TextLabel label = labelObject.AddComponent<TextLabel>();
         label.Text = "MMMM";
         label.CharacterSize = 1.2f;
-        var offscreenObject = new SceneObject("offscreen camera");
-        offscreenObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        Camera offscreen = offscreenObject.AddComponent<Camera>();
+        Camera offscreen = WindowScene.BlackCamera("offscreen camera");
         offscreen.TargetTexture = new RenderTexture(160, 120);
-        offscreen.ClearFlags = CameraClearFlags.SolidColor;
-        offscreen.BackgroundColor = EngineColor.Black;
-        string shot = Path.Combine(dir, "frame.png");
 
-        host.World.RunFrame(1.0 / 60.0, driver);
-        driver.CaptureNextFrame(shot);
-        host.World.RunFrame(1.0 / 60.0, driver);
-
-        Assert.False(driver.CaptureFailed);
-        Image image = Raylib.LoadImage(shot);
+        Image image = scene.RunAndCapture(frames: 2);
         try
         {
             RlColor right = PixelAt(image, camera.WorldToScreenPoint(new Vector3(3f, 0f, -0.5f)));
@@ -71,7 +49,7 @@ public sealed class RenderOrientationTests : IDisposable
         {
             Raylib.UnloadImage(image);
         }
-        Image texture = Raylib.LoadImageFromTexture(driver.Targets.Get(offscreen.TargetTexture).Texture);
+        Image texture = Raylib.LoadImageFromTexture(scene.Driver.Targets.Get(offscreen.TargetTexture).Texture);
         try
         {
             Raylib.ImageFlipVertical(ref texture);

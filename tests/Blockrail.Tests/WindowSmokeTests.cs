@@ -9,15 +9,22 @@ public sealed class WindowSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(dataDir, recursive: true);
 
     [SkippableWindowFact]
-    public void GameRunsInAWindowAndSavesAFrameThatShowsTheScene()
+    public void GameRunsInAWindowAndSavesAFrameThatShowsTheScene() => RunAndCheckTheFrame();
+
+    [SkippableWindowFact]
+    public void EngineDemoRunsInAWindowAndSavesAFrameThatShowsTheScene() => RunAndCheckTheFrame("--engine-demo");
+
+    private void RunAndCheckTheFrame(params string[] extra)
     {
         string shot = Path.Combine(dataDir, "shot.png");
 
-        GameProcess.Result run = GameProcess.Run("--frames", "300", "--screenshot", shot, "--data-dir", dataDir);
+        GameProcess.Result run = GameProcess.Run(["--frames", "300", "--screenshot", shot, "--data-dir", dataDir, .. extra]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StdErr}");
         Assert.True(File.Exists(shot), "no screenshot was written");
-        Assert.True(File.Exists(Path.Combine(dataDir, "blockrail.log")), "no log file in the data folder");
+        string log = Path.Combine(dataDir, "blockrail.log");
+        Assert.True(File.Exists(log), "no log file in the data folder");
+        Assert.DoesNotContain(File.ReadLines(log), line => line.StartsWith("ERROR ", StringComparison.Ordinal));
         Assert.True(CountColors(shot) >= 20, "the screenshot is nearly blank");
     }
 

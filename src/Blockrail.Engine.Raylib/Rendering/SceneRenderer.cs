@@ -13,7 +13,7 @@ namespace Blockrail.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws what the rendering model holds: every camera in order with its clear, static batches, single
-/// renderers (opaque, then blended ones back to front), lines and world text, into the window or a texture.
+/// renderers (opaque, then blended ones back to front), particles, lines and world text, into the window or a texture.
 /// The engine's view is left-handed; its projection keeps +Z forward into GL's clip space, so the picture
 /// matches the engine and only the triangle winding is flipped (at upload).
 /// </summary>
@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly LitShader shader = new();
     private readonly TextDrawer text;
+    private readonly ParticleDrawer particles = new();
     private readonly List<IWorldPassRenderer> worldPasses = new();
     private World? renderingWorld;
     private readonly RenderTargets targets = new();
@@ -81,6 +82,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        particles.Dispose();
         targets.Dispose();
         shader.Dispose();
     }
@@ -97,6 +99,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         DrawBlended();
+        DrawParticles(registry, camera, frustum);
         LineDrawer.Draw(registry.Lines, camera);
         text.Draw(registry.Labels, camera, height);
         Rlgl.DrawRenderBatchActive();
@@ -210,6 +213,14 @@ internal sealed class SceneRenderer : IDisposable
             DrawPieces(meshes.Get(mesh, MeshRenderer.SubMeshForMaterial(mesh, d.MaterialIndex)),
                 Matrix4x4.Transpose(d.Renderer.Transform.LocalToWorldMatrix));
         }
+    }
+
+    private void DrawParticles(RenderRegistry registry, Camera camera, in Frustum frustum)
+    {
+        // Effects show the colour they were given; shading would turn their sides muddy against the sun.
+        shader.SetUnlit(true);
+        SetColor(Engine.Rendering.Color.White);
+        MeshDrawCalls += particles.Draw(registry.ParticleSystems, camera, frustum, material);
     }
 
     private void DrawPieces(ReadOnlySpan<RlMesh> pieces, Matrix4x4 transform)

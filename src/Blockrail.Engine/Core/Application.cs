@@ -61,6 +61,7 @@ public static class Application
 
     private static void Reset()
     {
+        DataPath = "";
         IsFocused = true;
         RunInBackground = false;
         QuitRequested = false;

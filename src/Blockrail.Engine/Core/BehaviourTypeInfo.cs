@@ -29,7 +29,11 @@ internal sealed class BehaviourTypeInfo
     /// <summary>True when the type overrides the named Behaviour callback.</summary>
     internal static bool Overrides(Type type, string method)
     {
-        MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+        // Look the callback up by its own signature, so a helper overload with the same name is not mistaken for it.
+        MethodInfo callback = typeof(Behaviour).GetMethod(method, flags)!;
+        Type[] parameters = Array.ConvertAll(callback.GetParameters(), p => p.ParameterType);
+        MethodInfo? m = type.GetMethod(method, flags, binder: null, parameters, modifiers: null);
         return m != null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
     }
 }

@@ -20,6 +20,8 @@ public static class Layers
 
     private static readonly string[] names = CreateNames();
 
+    static Layers() => StaticState.Register(() => Array.Copy(CreateNames(), names, names.Length));
+
     private static string[] CreateNames()
     {
         var n = new string[32];

@@ -63,8 +63,21 @@ public static class SceneManager
         if (i < 0) throw new InvalidOperationException($"Scene '{name}' is not registered.");
         world.ClearForSceneLoad();
         ActiveSceneName = name;
-        scenes[i].Build();
-        SceneLoaded?.Invoke(name);
+        try
+        {
+            scenes[i].Build();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[SceneManager] Building scene '{name}' failed; it is left as far as it was built.");
+            Log.Exception(e);
+        }
+        if (SceneLoaded == null) return;
+        foreach (Action<string> listener in SceneLoaded.GetInvocationList())
+        {
+            try { listener(name); }
+            catch (Exception e) { Log.Exception(e); }
+        }
     }
 
     internal static void ApplyPendingLoad(World world)

@@ -12,6 +12,9 @@ public sealed partial class World
     private readonly List<(EngineObject Target, double Due)> delayedDestroys = new();
     private readonly List<SceneObject> scratchTree = new();
 
+    // Bounds the rounds of destroying what destroy callbacks create.
+    private const int MaxDestroyPasses = 10;
+
     private void AwakeAndEnable(Component component)
     {
         if (!component.Awoken)
@@ -67,7 +70,7 @@ public sealed partial class World
         }
     }
 
-    internal void Deactivate(SceneObject root)
+    internal void Deactivate(SceneObject root, bool destroying = false)
     {
         CollectTree(root, scratchTree);
         var tree = scratchTree.ToArray();
@@ -75,6 +78,8 @@ public sealed partial class World
         {
             foreach (Component c in o.Components.ToArray())
             {
+                // A callback may have switched the object back on; what is active again stays enabled.
+                if (!destroying && o.ActiveInHierarchy) break;
                 if (c.IsDestroyed || !c.Awoken) continue;
                 if (c is Behaviour b)
                 {
@@ -104,7 +109,9 @@ public sealed partial class World
 
     internal void RunPendingStarts()
     {
-        for (int i = 0; i < pendingStarts.Count; i++)
+        // Components created by a Start wait for the next frame, like any created during a frame.
+        int due = pendingStarts.Count;
+        for (int i = 0; i < due; i++)
         {
             Behaviour b = pendingStarts[i];
             if (b.IsDestroyed || !b.IsActiveAndEnabled) continue;
@@ -166,10 +173,25 @@ public sealed partial class World
     {
         var tree = new List<SceneObject>();
         CollectTree(root, tree);
-        if (root.ActiveInHierarchy) Deactivate(root);
+        if (root.ActiveInHierarchy) Deactivate(root, destroying: true);
         foreach (SceneObject o in tree)
         {
             foreach (Component c in o.Components.ToArray()) DestroyComponent(c);
+        }
+        // Destroy callbacks may have parented new objects under the dying tree; they go with it.
+        var again = new List<SceneObject>();
+        for (int pass = 0; pass < MaxDestroyPasses; pass++)
+        {
+            CollectTree(root, again);
+            bool grew = false;
+            foreach (SceneObject o in again)
+            {
+                if (tree.Contains(o)) continue;
+                grew = true;
+                tree.Add(o);
+                foreach (Component c in o.Components.ToArray()) DestroyComponent(c);
+            }
+            if (!grew) break;
         }
         root.Transform.DetachFromParentForDestroy();
         foreach (SceneObject o in tree)
@@ -204,9 +226,17 @@ public sealed partial class World
     /// <summary>Destroys every object that is not kept across loads, now.</summary>
     internal void ClearForSceneLoad()
     {
-        foreach (SceneObject root in RootObjects())
+        // Destroy callbacks may spawn new objects; those must not leak into the next scene either.
+        for (int pass = 0; pass < MaxDestroyPasses; pass++)
         {
-            if (!root.KeepAcrossLoads) DestroyNow(root);
+            List<SceneObject> doomed = RootObjects().FindAll(static r => !r.KeepAcrossLoads);
+            if (doomed.Count == 0) break;
+            if (pass == MaxDestroyPasses - 1)
+            {
+                Log.Warning($"[World] Objects kept spawning while the scene was cleared; {doomed.Count} left in place.");
+                break;
+            }
+            foreach (SceneObject root in doomed) DestroyNow(root);
         }
         pendingDestroys.Clear();
         delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Rendering;
 
 namespace Blockrail.Engine.Particles;
 
@@ -112,6 +113,9 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Number of live particles.</summary>
     public int ParticleCount => count;
 
+    /// <summary>The object's layer, tested against camera culling masks.</summary>
+    public int Layer => SceneObject.Layer;
+
     /// <summary>The live particles, for drawing. Valid until the system next runs.</summary>
     public ReadOnlySpan<Particle> Particles => pool.AsSpan(0, count);
 
@@ -142,4 +146,8 @@ public sealed partial class ParticleSystem : Behaviour
     {
         if (PlayOnStart) Play();
     }
+
+    internal override void InternalEnable() => RenderRegistry.Of(this).Add(this);
+
+    internal override void InternalDisable() => RenderRegistry.Of(this).Remove(this);
 }

@@ -1,9 +1,11 @@
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Particles;
 
 namespace Blockrail.Engine.Rendering;
 
 /// <summary>
-/// Everything drawable in one world that is active and enabled: cameras, renderers, lights, labels, lines.
+/// Everything drawable in one world that is active and enabled: cameras, renderers, lights, labels, lines,
+/// particle systems.
 /// Components join on enable and leave on disable, so the backend never searches the scene.
 /// </summary>
 public sealed class RenderRegistry : IWorldSystem
@@ -14,6 +16,7 @@ public sealed class RenderRegistry : IWorldSystem
     private readonly List<Light> lights = new();
     private readonly List<TextLabel> labels = new();
     private readonly List<LineRenderer> lines = new();
+    private readonly List<ParticleSystem> particleSystems = new();
 
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
@@ -32,6 +35,9 @@ public sealed class RenderRegistry : IWorldSystem
 
     /// <summary>Enabled line renderers.</summary>
     public IReadOnlyList<LineRenderer> Lines => lines;
+
+    /// <summary>Enabled particle systems, playing or not (a stopped system's particles run out their lives).</summary>
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
 
     /// <summary>Merges static renderers; the backend updates it once per frame before drawing.</summary>
     public StaticBatcher StaticBatcher { get; } = new();
@@ -71,6 +77,8 @@ public sealed class RenderRegistry : IWorldSystem
     internal void Remove(TextLabel t) => labels.Remove(t);
     internal void Add(LineRenderer l) => AddOnce(lines, l);
     internal void Remove(LineRenderer l) => lines.Remove(l);
+    internal void Add(ParticleSystem p) => AddOnce(particleSystems, p);
+    internal void Remove(ParticleSystem p) => particleSystems.Remove(p);
 
     internal void Add(MeshRenderer r)
     {

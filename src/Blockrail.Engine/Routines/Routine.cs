@@ -52,7 +52,10 @@ public sealed class Routine
         while (stack.Count > 0)
         {
             IEnumerator top = stack.Peek();
-            if (!top.MoveNext())
+            bool moved = top.MoveNext();
+            // The body may have stopped its own routine; nothing it yields afterwards may run.
+            if (!IsRunning) break;
+            if (!moved)
             {
                 stack.Pop();
                 continue;

@@ -27,16 +27,34 @@ public sealed partial class CharacterBody
         int count = hitCount;
         hitCount = 0;
         if (count == 0 || !PhysicsCallbacks.MayListen(this, PhysicsCallbacks.CharacterHitBit)) return;
+        // A callback may move the body again, which refills the hit buffers: report from pooled copies.
+        SweepContact[] reported = System.Buffers.ArrayPool<SweepContact>.Shared.Rent(count);
+        Vector3[] directions = System.Buffers.ArrayPool<Vector3>.Shared.Rent(count);
+        Array.Copy(hits, reported, count);
+        Array.Copy(hitDirections, directions, count);
+        try
+        {
+            Report(reported, directions, count);
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<SweepContact>.Shared.Return(reported, clearArray: true);
+            System.Buffers.ArrayPool<Vector3>.Shared.Return(directions);
+        }
+    }
+
+    private void Report(SweepContact[] reported, Vector3[] directions, int count)
+    {
         IReadOnlyList<Component> components = SceneObject.Components;
         for (int h = 0; h < count; h++)
         {
-            SweepContact contact = hits[h];
+            SweepContact contact = reported[h];
             if (!contact.Collider.IsRegistered) continue;
             hitReport.Body = this;
             hitReport.Collider = contact.Collider;
             hitReport.Point = contact.Point;
             hitReport.Normal = contact.Normal;
-            hitReport.MoveDirection = hitDirections[h];
+            hitReport.MoveDirection = directions[h];
             hitReport.MoveLength = contact.Travel;
             for (int i = 0; i < components.Count; i++)
             {

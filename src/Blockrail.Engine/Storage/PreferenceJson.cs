@@ -39,6 +39,7 @@ internal static class PreferenceJson
     /// </summary>
     public static Dictionary<string, PreferenceEntry> Parse(byte[] content, List<string>? dropped)
     {
+        if (!System.Text.Unicode.Utf8.IsValid(content)) throw new FormatException("the file is not valid UTF-8 text");
         using JsonDocument document = JsonDocument.Parse(content, options);
         JsonElement root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");

@@ -1,6 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Core;
+using Blockrail.Game.World;
 using Blockrail.Sdk.Firebase;
 using Blockrail.Sdk.GameAnalytics;
 
@@ -12,6 +13,7 @@ namespace Blockrail.Game.Services;
 /// </summary>
 public static partial class GameAnalyticsEvents
 {
+    private const string UnknownMap = "Unknown";
     private const int PlacementLength = 32;
     private const string FirstSessionKey = "HasCompletedFirstSession";
 
@@ -73,14 +75,45 @@ public static partial class GameAnalyticsEvents
         FirebaseAnalytics.LogEvent("ad_interstitial_shown", parameters.ToArray());
     }
 
-    /// <summary>
-    /// The active map's checkpoint sequence id; none while no map with checkpoints is active (the map
-    /// manager's sequencers join with the world's maps).
-    /// </summary>
-    public static string? GetActiveMapId() => null;
+    /// <summary>A checkpoint was reached: a completed progression "Checkpoint_{index}" of the map, scored by the index.</summary>
+    public static void TrackCheckpointReached(string? mapId, int checkpointIndex, int totalCheckpoints)
+    {
+        if (!GameAnalyticsManager.IsInitialized) return;
+        GameAnalyticsTracker.NewProgressionEvent(ProgressionStatus.Complete, MapOrUnknown(mapId),
+            $"Checkpoint_{checkpointIndex}", checkpointIndex);
+    }
+
+    /// <summary>A map was completed: a completed progression of the map and the design event with the run time.</summary>
+    public static void TrackLevelCompleted(string? mapId, float timeSeconds)
+    {
+        if (!GameAnalyticsManager.IsInitialized) return;
+        string map = MapOrUnknown(mapId);
+        GameAnalyticsTracker.NewProgressionEvent(ProgressionStatus.Complete, map, "", 0);
+        GameAnalyticsTracker.NewDesignEvent("progression:level:completed", timeSeconds,
+            new Dictionary<string, object> { ["map_id"] = map, ["time_seconds"] = timeSeconds });
+    }
+
+    /// <summary>The active map's checkpoint sequence id; none without a map manager or a sequencer (no map, or a climb-and-fall map).</summary>
+    public static string? GetActiveMapId()
+    {
+        SavePointSequencer? sequencer = ActiveSequencer();
+        return sequencer != null ? sequencer.sequencerId : null;
+    }
 
     /// <summary>The active map's last collected checkpoint, or -1 under the same conditions as <see cref="GetActiveMapId"/>.</summary>
-    public static int GetActiveCheckpointIndex() => -1;
+    public static int GetActiveCheckpointIndex()
+    {
+        SavePointSequencer? sequencer = ActiveSequencer();
+        return sequencer != null ? sequencer.currentCollectedIndex : -1;
+    }
+
+    private static SavePointSequencer? ActiveSequencer()
+    {
+        CartMapManager? maps = CartMapManager.Instance;
+        return maps != null ? maps.GetActiveSavePointSequencer() : null;
+    }
+
+    private static string MapOrUnknown(string? mapId) => string.IsNullOrEmpty(mapId) ? UnknownMap : mapId;
 
     private static void TrackSessionStart()
     {

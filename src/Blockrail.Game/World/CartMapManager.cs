@@ -1,19 +1,25 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
-using Blockrail.Game.Core;
-using Blockrail.Sdk.Poki;
 
 namespace Blockrail.Game.World;
 
 /// <summary>
-/// The map manager. On the Poki portal it holds back the gameplay-start signal while a map's intro
-/// camera pan is announced or runs, and releases it when the pan ends.
+/// Owns the list of maps that share the scene and keeps exactly one of them active: it stores the current map
+/// index in the game record, binds the run controller to the map's progress object, places the player on the map
+/// and starts its intro pan. The rest of the game asks it which map is active and of what kind.
 /// </summary>
-public sealed class CartMapManager : Behaviour
+public sealed partial class CartMapManager : Behaviour
 {
     private static CartMapManager? instance;
 
-    private readonly Action panFinishedHandler;
+    /// <summary>The playable maps; the list position is the map index.</summary>
+    public List<MapData> maps = new();
+
+    /// <summary>Developer map, loaded as index -1.</summary>
+    public MapData? devMap;
+
+    /// <summary>The run controller.</summary>
+    public CartGameController? cartGameController;
 
     /// <summary>The intro pan player.</summary>
     public CameraPanAnimator? cameraPanAnimator;
@@ -21,39 +27,45 @@ public sealed class CartMapManager : Behaviour
     /// <summary>Gates the information logs and most warnings.</summary>
     public bool enableDebugLogs;
 
-    /// <summary>The gameplay-start signal held back during a pan.</summary>
-    public Action? pendingPokiGameplayStartCallback;
+    /// <summary>Index of the active map; -1 before the first load and while the developer map is active.</summary>
+    public int currentMapIndex = -1;
 
-    /// <summary>An intro pan has been announced or is running.</summary>
-    public bool cameraPanWillPlayOrPlaying;
+    /// <summary>Record of the active map.</summary>
+    public MapData? activeMapData;
 
-    static CartMapManager() => StaticState.Register(() => instance = null);
-
-    /// <summary>Creates the manager.</summary>
-    public CartMapManager() => panFinishedHandler = OnCameraPanFinishedForPoki;
+    static CartMapManager() => StaticState.Register(ResetStatics);
 
     /// <summary>The manager, or null.</summary>
     public static CartMapManager? Instance => instance;
 
-    /// <summary>
-    /// Asked before the Poki gameplay-start is sent: true when the signal is held back until the intro
-    /// pan ends, when <paramref name="whenReady"/> will run.
-    /// </summary>
-    public bool TryDelayPokiGameplayStart(Action? whenReady)
+    /// <summary>The index of the active map.</summary>
+    public int GetCurrentMapIndex() => currentMapIndex;
+
+    /// <summary>The record of the active map.</summary>
+    public MapData? GetCurrentMap() => activeMapData;
+
+    /// <summary>The active map's checkpoint sequencer; null when no map is active or the map is a climb-and-fall one.</summary>
+    public SavePointSequencer? GetActiveSavePointSequencer()
     {
-        if (whenReady == null) return false;
-        PlatformConfig? config = PlatformConfig.self;
-        if (config == null || config.currentPlatform != PlatformType.Poki) return false;
-        bool panning = cameraPanAnimator != null && cameraPanAnimator.IsPanning();
-        if (!cameraPanWillPlayOrPlaying && !panning) return false;
-        pendingPokiGameplayStartCallback = whenReady;
-        if (cameraPanAnimator != null)
+        MapData? active = activeMapData;
+        if (active == null || active.mapType == MapType.ClimbFall) return null;
+        return active.savePointSequencer;
+    }
+
+    /// <summary>The first non-empty entry of a sequencer's chain.</summary>
+    public bool TryGetFirstSavePointTransform(SavePointSequencer? sequencer, out SavePoint? savePoint, out Transform? point)
+    {
+        savePoint = null;
+        point = null;
+        if (sequencer == null || sequencer.orderedPoints == null) return false;
+        foreach (SavePoint? candidate in sequencer.orderedPoints)
         {
-            cameraPanAnimator.onPanFinished.RemoveListener(panFinishedHandler);
-            cameraPanAnimator.onPanFinished.AddListener(panFinishedHandler);
+            if (candidate == null) continue;
+            savePoint = candidate;
+            point = candidate.Transform;
+            return true;
         }
-        if (enableDebugLogs) Log.Info("[CartMapManager] Delaying Poki gameplayStart until camera pan finishes.");
-        return true;
+        return false;
     }
 
     /// <inheritdoc />
@@ -61,7 +73,7 @@ public sealed class CartMapManager : Behaviour
     {
         if (instance != null && instance != this)
         {
-            if (enableDebugLogs) Log.Warning("[CartMapManager] Multiple instances detected, ignoring duplicate.");
+            Warn("[CartMapManager] Multiple instances detected, ignoring duplicate.");
             Destroy(this);
             return;
         }
@@ -69,26 +81,32 @@ public sealed class CartMapManager : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy()
+    protected override void Start()
     {
-        if (instance == this) instance = null;
+        if (instance == this) LoadCurrentMap();
     }
 
-    private void OnCameraPanFinishedForPoki()
+    /// <inheritdoc />
+    protected override void OnDestroy()
     {
-        cameraPanWillPlayOrPlaying = false;
-        if (cameraPanAnimator != null) cameraPanAnimator.onPanFinished.RemoveListener(panFinishedHandler);
-        Log.Info("[CartMapManager] Camera pan finished.");
-        Action? pending = pendingPokiGameplayStartCallback;
-        pendingPokiGameplayStartCallback = null;
-        if (pending != null)
-        {
-            pending();
-            return;
-        }
-        PlatformConfig? config = PlatformConfig.self;
-        if (config == null || config.currentPlatform != PlatformType.Poki) return;
-        PokiMorvexSDK.Instance.gameplayStart();
-        if (enableDebugLogs) Log.Info("[CartMapManager] Poki gameplayStart (after pan, no pending callback).");
+        if (instance != this) return;
+        instance = null;
+        UnsubscribeFromRecordLoad();
+    }
+
+    private static void ResetStatics()
+    {
+        instance = null;
+        startMapOverride = null;
+    }
+
+    private void Info(string message)
+    {
+        if (enableDebugLogs) Log.Info(message);
+    }
+
+    private void Warn(string message)
+    {
+        if (enableDebugLogs) Log.Warning(message);
     }
 }

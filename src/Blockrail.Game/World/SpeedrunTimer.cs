@@ -2,23 +2,22 @@ using System.Globalization;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Game.Core;
-using Blockrail.Sdk.Device;
 
 namespace Blockrail.Game.World;
 
 /// <summary>
-/// Measures each map's run by clock timestamps. This holds what the pause authority and the game
-/// controller drive: the active map, starting a run, and pausing and resuming it with the game; the
-/// rest of the run bookkeeping comes with the world's maps.
+/// Measures each map's run by clock timestamps, one state per map index, stored in the key-value store at
+/// every change. Only the active map's run follows the game's pause and resume.
 /// </summary>
-public sealed class SpeedrunTimer : Behaviour
+public sealed partial class SpeedrunTimer : Behaviour
 {
     private static SpeedrunTimer? registered;
 
-    private readonly Dictionary<int, RunState> mapStates = new();
-
     /// <summary>Gates the logs.</summary>
     public bool enableLogging;
+
+    /// <summary>States loaded so far, by map index.</summary>
+    public readonly Dictionary<int, State> mapStates = new();
 
     /// <summary>Map whose run follows pause and resume; -1 for none.</summary>
     public int activeMapIndex = -1;
@@ -35,51 +34,28 @@ public sealed class SpeedrunTimer : Behaviour
         }
     }
 
-    /// <summary>Makes a map the one that follows pause and resume.</summary>
+    /// <summary>Makes a map the one that follows pause and resume, and loads its state.</summary>
     public void SetActiveMapIndex(int mapIndex)
     {
         activeMapIndex = mapIndex;
         GetState(mapIndex);
     }
 
-    /// <summary>Begins a run unless one is started and not completed; it counts at once when its map is active.</summary>
-    public void StartForMap(int mapIndex)
+    /// <summary>Forgets a map's run.</summary>
+    public void ResetForMap(int mapIndex)
     {
-        RunState state = GetState(mapIndex);
-        if (state.started && !state.completed) return;
-        mapStates[mapIndex] = new RunState { started = true };
-        SaveState(mapIndex, mapStates[mapIndex]);
-        OnGameResume();
-        Info($"Start map {mapIndex}");
+        var state = new State();
+        mapStates[mapIndex] = state;
+        SaveState(mapIndex, state);
+        Info($"Reset map {mapIndex}");
     }
 
-    /// <summary>True while the map's run counts a segment.</summary>
-    public bool IsRunning(int mapIndex) => GetState(mapIndex).running;
-
-    /// <summary>Resumes the active map's paused run.</summary>
-    public void OnGameResume()
+    /// <summary>The map's current run time in seconds; 0 when no run has started.</summary>
+    public float GetElapsedSeconds(int mapIndex)
     {
-        if (activeMapIndex < 0) return;
-        RunState state = GetState(activeMapIndex);
-        if (!state.started || state.completed || state.running) return;
-        state.lastResumeMs = CurrentMs();
-        state.running = true;
-        SaveState(activeMapIndex, state);
-        Info($"Resume map {activeMapIndex}");
-    }
-
-    /// <summary>Pauses the active map's running run.</summary>
-    public void OnGamePause()
-    {
-        if (activeMapIndex < 0) return;
-        RunState state = GetState(activeMapIndex);
-        if (!state.started || state.completed || !state.running) return;
-        long now = CurrentMs();
-        if (state.lastResumeMs > 0) state.accumulatedSeconds += Math.Max(0L, now - state.lastResumeMs) / 1000f;
-        state.lastResumeMs = now;
-        state.running = false;
-        SaveState(activeMapIndex, state);
-        Info($"Pause map {activeMapIndex}");
+        State state = GetState(mapIndex);
+        if (!state.started) return 0f;
+        return state.running ? state.accumulatedSeconds + SecondsSinceResume(state) : state.accumulatedSeconds;
     }
 
     /// <inheritdoc />
@@ -101,17 +77,17 @@ public sealed class SpeedrunTimer : Behaviour
         if (registered == this) registered = null;
     }
 
-    private RunState GetState(int mapIndex)
+    private State GetState(int mapIndex)
     {
-        if (mapStates.TryGetValue(mapIndex, out RunState? state)) return state;
+        if (mapStates.TryGetValue(mapIndex, out State? state)) return state;
         state = LoadState(mapIndex);
         mapStates[mapIndex] = state;
         return state;
     }
 
-    private static RunState LoadState(int mapIndex)
+    private static State LoadState(int mapIndex)
     {
-        var state = new RunState();
+        var state = new State();
         SaveSystem? store = SaveSystem.self;
         if (store == null) return state;
         state.started = store.GetInt(Key(mapIndex, "Started"), 0) == 1;
@@ -123,7 +99,7 @@ public sealed class SpeedrunTimer : Behaviour
         return state;
     }
 
-    private static void SaveState(int mapIndex, RunState state)
+    private static void SaveState(int mapIndex, State state)
     {
         SaveSystem? store = SaveSystem.self;
         if (store == null) return;
@@ -135,10 +111,16 @@ public sealed class SpeedrunTimer : Behaviour
         store.Save();
     }
 
+    private static float SecondsSinceResume(State state)
+    {
+        if (state.lastResumeMs <= 0) return 0f;
+        return Math.Max(0L, CurrentMs() - state.lastResumeMs) / 1000f;
+    }
+
     private static long CurrentMs()
     {
         TimeService? time = TimeService.self;
-        return time != null ? time.GetCurrentTimeMs() : DeviceClock.UtcNowMilliseconds;
+        return time != null ? time.GetCurrentTimeMs() : DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
     }
 
     private static string Key(int mapIndex, string field) => $"Speedrun_Map{mapIndex}_{field}";
@@ -146,14 +128,5 @@ public sealed class SpeedrunTimer : Behaviour
     private void Info(string message)
     {
         if (enableLogging) Log.Info("[SpeedrunTimer] " + message);
-    }
-
-    private sealed class RunState
-    {
-        public bool started;
-        public bool completed;
-        public bool running;
-        public float accumulatedSeconds;
-        public long lastResumeMs;
     }
 }

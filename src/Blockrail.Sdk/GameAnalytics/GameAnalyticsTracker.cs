@@ -9,6 +9,10 @@ public static class GameAnalyticsTracker
 {
     private const string Sdk = "GameAnalytics";
 
+    /// <summary>A progression event with up to two levels of names and a score.</summary>
+    public static void NewProgressionEvent(ProgressionStatus status, string progression01, string progression02, int score)
+        => SdkLog.Call(Sdk, string.Create(CultureInfo.InvariantCulture, $"NewProgressionEvent({status}, {progression01}, {progression02}, {score})"));
+
     /// <summary>A design event without a value.</summary>
     public static void NewDesignEvent(string eventName, IReadOnlyDictionary<string, object> fields)
     {

@@ -24,6 +24,8 @@ public static class CommandLineParser
           --touch             show the touch controls; the mouse acts as one finger
           --map N             open map N (1 to 6) by setting the stored map before loading
           --ui-demo           show the interface toolkit's demo screen instead of the game
+          --playground        walk the avatar on the play ground instead of the maps
+          --engine-demo       show the engine demo scene instead of the game
           --help              print this text and exit
         """;
 
@@ -52,7 +54,9 @@ public static class CommandLineParser
                     "--headless" => options with { Headless = true },
                     "--android" => options with { Android = true },
                     "--touch" => options with { Touch = true },
-                    _ => options with { UiDemo = true },
+                    "--ui-demo" => options with { UiDemo = true },
+                    "--playground" => options with { Playground = true },
+                    _ => options with { EngineDemo = true },
                 };
                 continue;
             }
@@ -66,14 +70,19 @@ public static class CommandLineParser
         {
             return Fail("Option --screenshot needs a window; it cannot be combined with --headless.");
         }
+        if (options.UiDemo && options.EngineDemo) return Fail("Option --engine-demo cannot be combined with --ui-demo: pick one demo.");
+        if (options.Playground && (options.UiDemo || options.EngineDemo))
+        {
+            return Fail("Option --playground cannot be combined with a demo: pick one scene.");
+        }
         return new ParseResult(options, null);
     }
 
-    private static bool IsFlag(string name) => name is "--headless" or "--android" or "--touch" or "--ui-demo";
+    private static bool IsFlag(string name) => name is "--headless" or "--android" or "--touch" or "--ui-demo" or "--engine-demo" or "--playground";
 
     private static bool IsKnown(string name)
         => name is "--frames" or "--screenshot" or "--headless" or "--data-dir" or "--seed" or "--page-url" or "--android" or "--ads"
-           or "--touch" or "--map" or "--ui-demo";
+           or "--touch" or "--map" or "--ui-demo" or "--engine-demo" or "--playground";
 
     private static string? Apply(ref LaunchOptions options, string name, string value)
     {

@@ -27,6 +27,9 @@ public sealed record LaunchOptions
     /// <summary>Behave as on the mobile operating system.</summary>
     public bool Android { get; init; }
 
+    /// <summary>Start in the engine demo scene instead of the boot scene.</summary>
+    public bool EngineDemo { get; init; }
+
     /// <summary>How simulated ads answer.</summary>
     public AdsMode Ads { get; init; } = AdsMode.Fill;
 
@@ -38,4 +41,7 @@ public sealed record LaunchOptions
 
     /// <summary>Show the interface toolkit's demo screen instead of the game.</summary>
     public bool UiDemo { get; init; }
+
+    /// <summary>Walk the avatar on the play ground instead of the maps.</summary>
+    public bool Playground { get; init; }
 }

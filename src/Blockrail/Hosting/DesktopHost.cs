@@ -17,8 +17,9 @@ using Blockrail.Game.Content.Scenes;
 namespace Blockrail.Hosting;
 
 /// <summary>
-/// Runs the game: opens the data folder and log, the window (unless headless), loads the boot scene,
-/// runs the loop until the window closes, the game quits or the frame budget is spent, then runs the quit events.
+/// Runs the game: opens the data folder and log, the window (unless headless), loads the boot scene (or the
+/// engine demo scene when asked), runs the loop until the window closes, the game quits or the frame budget
+/// is spent, then runs the quit events.
 /// </summary>
 internal sealed class DesktopHost(LaunchOptions options)
 {
@@ -41,19 +42,21 @@ internal sealed class DesktopHost(LaunchOptions options)
         }
         Application.DataPath = dataDir;
         Application.IsHeadless = options.Headless;
-        Preferences.Current = PreferenceStore.Open(Path.Combine(dataDir, PreferenceStore.DefaultFileName));
         Log.Info($"[DesktopHost] {GameInfo.Title} {Application.Version}, data folder {dataDir}");
         int seed = options.Seed ?? Environment.TickCount;
         Rand.InitState(seed);
         Log.Info($"[DesktopHost] Random seed {seed}");
         try
         {
+            Preferences.Current = PreferenceStore.Open(Path.Combine(dataDir, PreferenceStore.DefaultFileName));
             return options.Headless ? RunHeadless() : RunWindowed();
         }
         catch (Exception e)
         {
             Log.Exception(e);
             Console.Error.WriteLine($"Blockrail: {e.Message}");
+            // Whatever the game stored before the failure is still worth keeping.
+            Preferences.Current.Flush();
             return 1;
         }
         finally
@@ -106,7 +109,14 @@ internal sealed class DesktopHost(LaunchOptions options)
         Application.Quitting += FlushPreferences;
         BootScene.Register();
         UiDemoScene.Register();
-        SceneManager.LoadSceneNow(options.UiDemo ? UiDemoScene.Name : BootScene.Name, world);
+        EngineDemoScene.Register();
+        BootScene.RegisterPlayground();
+        if (options.Map.HasValue) GameScene.OpenMapAtStart(options.Map.Value - 1);
+        string scene = options.UiDemo ? UiDemoScene.Name
+            : options.EngineDemo ? EngineDemoScene.Name
+            : options.Playground ? BootScene.PlaygroundName
+            : BootScene.Name;
+        SceneManager.LoadSceneNow(scene, world);
         return world;
     }
 

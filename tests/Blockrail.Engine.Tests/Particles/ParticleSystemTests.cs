@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Particles;
+using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Timing;
 
 namespace Blockrail.Engine.Tests.Particles;
@@ -193,5 +194,19 @@ public sealed class ParticleSystemTests : IDisposable
         Run(1f);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.InRange(system.ParticleCount, 95, 105);
+    }
+
+    [Fact]
+    public void TheRendererSeesTheSystemWhileItIsActiveAndEnabled()
+    {
+        RenderRegistry registry = host.World.GetSystem<RenderRegistry>();
+        Assert.Contains(system, registry.ParticleSystems);
+        system.Enabled = false;
+        Assert.DoesNotContain(system, registry.ParticleSystems);
+        system.Enabled = true;
+        system.SceneObject.SetActive(false);
+        Assert.DoesNotContain(system, registry.ParticleSystems);
+        system.SceneObject.SetActive(true);
+        Assert.Single(registry.ParticleSystems, system);
     }
 }

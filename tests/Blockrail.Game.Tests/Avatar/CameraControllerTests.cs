@@ -170,6 +170,8 @@ public sealed class CameraControllerTests : IDisposable
     {
         TrackRegistry registry = new SceneObject("Tracks").AddComponent<TrackRegistry>();
         SplineCartController cart = Cart(new Vector3(2f, 0.5f, 0f));
+        // After its first frame, whose track search would drop a track without splines.
+        host.Step(1);
         cart.splineContainer = new SceneObject("Climb").AddComponent<SplineContainer>();
         registry.registeredTracks.Add(new TrackRegistry.TrackEntry { spline = cart.splineContainer, trackType = "climb" });
         cart.SetOwnedByPlayer(true);

@@ -5,6 +5,7 @@ using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Simulation;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Core;
 using Blockrail.Game.Content.Prefabs;
 
 namespace Blockrail.Game.Tests.Avatar;
@@ -149,12 +150,13 @@ public sealed class TouchControlsTests : IDisposable
         CartSpawnerButton spawner = new SceneObject("Spawner").AddComponent<CartSpawnerButton>();
         spawner.Transform.Position = new Vector3(2f, 0f, 0f);
         spawner.cartSpawnPoint = spawnPoint.Transform;
-        spawner.cartPrefab = static () =>
+        spawner.cartPrefab = new Prefab("SpawnedCart", static (position, rotation) =>
         {
             var cart = new SceneObject("SpawnedCart");
+            cart.Transform.SetPositionAndRotation(position, rotation);
             cart.AddComponent<BoxCollider>().Size = Vector3.One;
             return cart.AddComponent<SplineCartController>().SceneObject;
-        };
+        });
         host.Step(10);
         controls.cartSpawnButton!.OnClick.Invoke();
         SplineCartController? spawned = player.GetCurrentCart();

@@ -117,25 +117,28 @@ public sealed class PauseAuthorityTests : IDisposable
     [Fact]
     public void RegainingFocusResumesTheSpeedrunOnlyWhilePlaying()
     {
-        rig.Started();
+        rig.Launch(() => new SceneObject("SpeedrunTimer").AddComponent<SpeedrunTimer>());
+        rig.Host.Step(2);
         SpeedrunTimer timer = SpeedrunTimer.self!;
-        rig.Game.GameResume();
         timer.SetActiveMapIndex(0);
-        timer.StartForMap(0);
-        Assert.True(timer.IsRunning(0));
+        timer.mapStates[0].started = true;
+        rig.Game.GameResume();
+        Assert.True(Running());
 
         rig.Host.World.RaiseApplicationFocus(false);
-        Assert.False(timer.IsRunning(0));
+        Assert.False(Running());
         rig.Host.World.RaiseApplicationFocus(true);
-        Assert.True(timer.IsRunning(0));
+        Assert.True(Running());
 
         rig.Game.GamePause();
         rig.Host.World.RaiseApplicationFocus(false);
         rig.Host.World.RaiseApplicationFocus(true);
-        Assert.False(timer.IsRunning(0));
+        Assert.False(Running());
 
         rig.Game.GameResume();
-        Assert.True(timer.IsRunning(0));
+        Assert.True(Running());
+
+        bool Running() => timer.mapStates[0].running;
     }
 
     private bool Muted(MuteReason reason) => rig.Audio.ActiveMuteReasons.Contains(reason);

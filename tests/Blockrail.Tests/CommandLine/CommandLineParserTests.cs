@@ -30,6 +30,7 @@ public sealed class CommandLineParserTests
             Touch = true, Map = 3, UiDemo = true,
         }, r.Options);
         Assert.True(CommandLineParser.Parse(new[] { "--headless", "--ads", "fail" }).Options is { Headless: true, Ads: AdsMode.Fail });
+        Assert.True(CommandLineParser.Parse(new[] { "--engine-demo" }).Options is { EngineDemo: true, UiDemo: false });
     }
 
     [Theory]
@@ -46,10 +47,14 @@ public sealed class CommandLineParserTests
     [InlineData("--page-url not-a-url", "--page-url")]
     [InlineData("--ads sometimes", "--ads")]
     [InlineData("--headless=yes", "--headless")]
+    [InlineData("--engine-demo=1", "--engine-demo")]
+    [InlineData("--engine-demo --engine-demo", "--engine-demo")]
+    [InlineData("--ui-demo --engine-demo", "--engine-demo")]
     [InlineData("--frames 5 --frames 6", "--frames")]
     [InlineData("--map 0", "--map")]
     [InlineData("--map 7", "--map")]
     [InlineData("--touch=1", "--touch")]
+    [InlineData("--playground --engine-demo", "--playground")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("extra", "extra")]
     public void MalformedCommandLinesAreRefusedNamingTheCulprit(string commandLine, string named)

@@ -59,7 +59,8 @@ public static class AvatarPrefab
         return player;
     }
 
-    private static void BuildFigure(Transform root, BlockyRig rig, Mesh cube)
+    /// <summary>Builds the box figure in the default look under a root, its parts assigned to the rig.</summary>
+    internal static void BuildFigure(Transform root, BlockyRig rig, Mesh cube)
     {
         var figure = new SceneObject("Figure", root);
         figure.Transform.LocalScale = new Vector3(FigureScale);

@@ -23,7 +23,7 @@ public static class PlaygroundScene
     /// <summary>Builds the scene into the current world.</summary>
     public static void Build()
     {
-        SetUpLighting();
+        SceneOutdoors.Daylight(fogStart: 30f, fogEnd: 110f);
         // Input readers come first, so the avatar and the camera see this frame's lock and joystick.
         BuildServices();
         TouchControlsPrefab.Create();
@@ -32,20 +32,6 @@ public static class PlaygroundScene
         VexboPlayerController player = AvatarPrefab.Create(SpawnPoint);
         player.SceneObject.AddComponent<PlaygroundFallReset>().spawnPoint = SpawnPoint;
         BuildCamera(player);
-    }
-
-    private static void SetUpLighting()
-    {
-        RenderSettings.AmbientLight = new Color(0.52f, 0.55f, 0.62f);
-        RenderSettings.Fog = true;
-        RenderSettings.FogColor = RenderSettings.SkyHorizonColor;
-        RenderSettings.FogStartDistance = 30f;
-        RenderSettings.FogEndDistance = 110f;
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = Quat.Euler(52f, -35f, 0f);
-        Light light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 0.62f;
     }
 
     private static void BuildServices()

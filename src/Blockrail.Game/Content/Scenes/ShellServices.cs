@@ -3,14 +3,13 @@ using Blockrail.Engine.Core;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Core;
 using Blockrail.Game.Services;
-using Blockrail.Game.World;
 
 namespace Blockrail.Game.Content.Scenes;
 
 /// <summary>
 /// Builds the services the player-facing shell runs on, after the core services: the advertisement audio
 /// mute (wired to silence every sound), the pause authority and focus relay, the advertisement facade,
-/// the cursor lock, the speedrun timer, the game controller, the round records and the first-time flag.
+/// the cursor lock, the game controller, the round records and the first-time flag.
 /// </summary>
 public static class ShellServices
 {
@@ -24,7 +23,6 @@ public static class ShellServices
         Add<FocusHandler>("FocusHandler");
         Add<Ads>("Ads");
         Add<MouseLockManager>("MouseLockManager");
-        Add<SpeedrunTimer>("SpeedrunTimer");
         Add<GameController>("GameController");
         Add<GameStateValues>("GameStateValues");
         Add<PersistentGameStats>("PersistentGameStats");

@@ -1,0 +1,8 @@
+namespace Blockrail.Game.Avatar;
+
+/// <summary>Registers a climb track of the climb-and-fall mode.</summary>
+public sealed class AutoRegisterClimbTrack : TrackAutoRegistration
+{
+    /// <inheritdoc />
+    protected override string? TrackType => TrackRegistry.ClimbTrackType;
+}

@@ -1,0 +1,8 @@
+namespace Blockrail.Game.Avatar;
+
+/// <summary>Registers an ordinary rideable track.</summary>
+public sealed class AutoRegisterTrack : TrackAutoRegistration
+{
+    /// <inheritdoc />
+    protected override string? TrackType => null;
+}

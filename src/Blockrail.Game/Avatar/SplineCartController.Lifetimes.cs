@@ -1,0 +1,79 @@
+using Blockrail.Engine.Inputs;
+using Blockrail.Engine.Timing;
+
+namespace Blockrail.Game.Avatar;
+
+public sealed partial class SplineCartController
+{
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        float now = Time.GameTime;
+        RegisterAdAudioCallbacks();
+        detachTimer = MathF.Max(0f, detachTimer - dt);
+        ReadRiderFlags();
+        UpdateThrottle(dt);
+
+        if (occupant != null)
+        {
+            lastOccupantTime = now;
+            derailTime = -1f;
+            if (containsPlayerIndicator && !isSlidingDown && !IsOnClimbTrack() && PlayerAsksToLeave()) ReleaseRider();
+        }
+        else if (isAttached && idleLifetime > 0f && now - lastOccupantTime >= idleLifetime)
+        {
+            Destroy(SceneObject);
+        }
+
+        if (containsNPC)
+        {
+            if (UpdateNpcTimers(dt)) return;
+        }
+        else
+        {
+            npcEndOfTrackTimer = 0f;
+        }
+
+        UpdateDerailSoundFalloff();
+        UpdateRollingSound();
+        SpinWheels(dt);
+    }
+
+    private void ReadRiderFlags()
+    {
+        bool player = occupant != null && occupant is VexboPlayerController;
+        containsPlayerIndicator = player;
+        containsNPC = occupant != null && !player;
+    }
+
+    private bool PlayerAsksToLeave()
+    {
+        if (Input.GetKeyDown(KeyCode.Space)) return true;
+        return occupant is VexboPlayerController player && player.IsMobileInputActive() && player.ConsumeMobileCartExitRequest();
+    }
+
+    /// <summary>The NPC cart's stand-still and end-of-track clocks; true when the cart was removed or handed off.</summary>
+    private bool UpdateNpcTimers(float dt)
+    {
+        if (npcIdleDestroyTime > 0f)
+        {
+            npcIdleStationaryTimer = MathF.Abs(currentSpeed) <= npcIdleSpeedThreshold ? npcIdleStationaryTimer + dt : 0f;
+            if (npcIdleStationaryTimer >= npcIdleDestroyTime)
+            {
+                RemoveNPCWithCart();
+                return true;
+            }
+        }
+        if (npcEndOfTrackDestroyDelay <= 0f) return false;
+        if (!IsNpcAtEndOfTrack())
+        {
+            npcEndOfTrackTimer = 0f;
+            return false;
+        }
+        npcEndOfTrackTimer += dt;
+        if (npcEndOfTrackTimer < npcEndOfTrackDestroyDelay) return false;
+        HandOffNpcAtEndOfTrack();
+        return true;
+    }
+}

@@ -1,0 +1,46 @@
+using Blockrail.Engine.Core;
+using Blockrail.Game.Core;
+
+namespace Blockrail.Game.Collections;
+
+/// <summary>The wheel store: the wheel the player's cart wears, announced when it changes.</summary>
+public sealed class WheelManager : Behaviour
+{
+    private static readonly InstanceSlot<WheelManager> slot = new();
+
+    private WheelData? activeWheel;
+
+    static WheelManager() => StaticState.Register(() =>
+    {
+        OnWheelEquipped = null;
+    });
+
+    /// <summary>Raised after a wheel is equipped.</summary>
+    public static event Action<WheelData>? OnWheelEquipped;
+
+    /// <summary>The wheel manager, or null.</summary>
+    public static WheelManager? Instance => slot.Current;
+
+    /// <summary>The equipped wheel, or null.</summary>
+    public WheelData? GetActiveWheel() => activeWheel;
+
+    /// <summary>Puts a wheel on the player's cart.</summary>
+    public void EquipWheel(WheelData? wheel)
+    {
+        if (wheel == null) return;
+        activeWheel = wheel;
+        OnWheelEquipped?.Invoke(wheel);
+    }
+
+    /// <summary>The equipped wheel's climb factor, never below 0; 1 without a wheel.</summary>
+    public float GetEffectiveWheelClimbMultiplier() => activeWheel != null ? MathF.Max(0f, activeWheel.wheelClimbSpeed) : 1f;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        if (!slot.Claim(this)) Destroy(this);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => slot.Release(this);
+}

@@ -1,0 +1,29 @@
+using Blockrail.Engine.Audio;
+using Blockrail.Engine.Rendering;
+using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.Core;
+
+namespace Blockrail.Game.Content.Maps;
+
+/// <summary>What every map's builder shares: meshes, generated clips and the cart template, made once per scene.</summary>
+internal sealed class CourseAssets
+{
+    public Mesh Cube { get; } = MeshFactory.Cube();
+
+    public Mesh CoinDisc { get; } = MeshFactory.Cylinder(0.45f, 0.12f, 24, "Coin");
+
+    public Mesh ButtonCap { get; } = MeshFactory.Cylinder(0.55f, 0.3f, 24, "ButtonCap");
+
+    /// <summary>Coins glow rather than shade, so they read as gold from every side.</summary>
+    public Material CoinMaterial { get; } = new("Coin", MapColors.Gold) { Unlit = true };
+
+    public AudioClip CoinSound { get; } = SoundBank.Coin();
+
+    public AudioClip CheckpointSound { get; } = SoundBank.Jump();
+
+    public AudioClip ButtonSound { get; } = SoundBank.Click();
+
+    public AudioClip CompletionSound { get; } = SoundBank.Whoosh();
+
+    public Prefab Cart { get; } = CartPrefab.CreateTemplate();
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Blockrail.Engine.Audio;
+using Blockrail.Engine.Rendering;
+
+namespace Blockrail.Game.Content.Prefabs;
+
+/// <summary>What every cart of a template shares, built once: the merged body, axle and magnet meshes, the material and the clips.</summary>
+public sealed class CartAssets
+{
+    private static readonly Color Paint = Color.FromHex(0xE8453C);
+    private static readonly Color Trim = Color.FromHex(0xFFD93B);
+    private static readonly Color Chassis = Color.FromHex(0x4A4E5A);
+    private static readonly Color Wood = Color.FromHex(0x9C6B3F);
+    private static readonly Color Rubber = Color.FromHex(0x2F3340);
+    private static readonly Color Steel = Color.FromHex(0xC9CED6);
+
+    /// <summary>Builds the shared parts.</summary>
+    public CartAssets()
+    {
+        Mesh cube = MeshFactory.Cube();
+        Body = BuildBody(cube);
+        Axle = BuildAxle(cube);
+        Magnet = BuildMagnet(cube);
+    }
+
+    /// <summary>Chassis, walls with trim, and the seat with its backrest.</summary>
+    public Mesh Body { get; }
+
+    /// <summary>One axle with its two wheels and hubs, centred on the axle.</summary>
+    public Mesh Axle { get; }
+
+    /// <summary>A horseshoe magnet, shown while the magnet powerup runs.</summary>
+    public Mesh Magnet { get; }
+
+    /// <summary>White: the meshes carry their colours.</summary>
+    public Material Material { get; } = new("Cart", Color.White);
+
+    /// <summary>The rolling loop.</summary>
+    public AudioClip Rolling { get; } = SoundBank.RollingLoop();
+
+    /// <summary>The derail scream.</summary>
+    public AudioClip Scream { get; } = SoundBank.Scream();
+
+    /// <summary>The derail crash.</summary>
+    public AudioClip Punch { get; } = CartSounds.Punch();
+
+    private static Mesh BuildBody(Mesh cube)
+    {
+        var mesh = new Mesh("CartBody");
+        const float width = 1.3f, length = 2f, wall = 0.12f, floorY = 0.5f, wallHeight = 0.55f;
+        float wallY = floorY + 0.075f + wallHeight * 0.5f;
+        float topY = floorY + 0.075f + wallHeight;
+        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, floorY, 0f), new Vector3(width, 0.15f, length), Chassis);
+        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 0.34f, 0f), new Vector3(0.25f, 0.18f, length * 0.85f), Chassis);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float x = side * (width - wall) * 0.5f;
+            float z = side * (length - wall) * 0.5f;
+            MeshAppender.AppendBox(mesh, cube, new Vector3(x, wallY, 0f), new Vector3(wall, wallHeight, length), Paint);
+            MeshAppender.AppendBox(mesh, cube, new Vector3(0f, wallY, z), new Vector3(width - 2f * wall, wallHeight, wall), Paint);
+            MeshAppender.AppendBox(mesh, cube, new Vector3(x, topY + 0.06f, 0f), new Vector3(wall + 0.06f, 0.12f, length + 0.06f), Trim);
+            MeshAppender.AppendBox(mesh, cube, new Vector3(0f, topY + 0.06f, z), new Vector3(width, 0.12f, wall + 0.06f), Trim);
+        }
+        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 0.75f, CartPrefab.SeatZ), new Vector3(1f, 0.35f, 0.6f), Wood);
+        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 1f, CartPrefab.SeatZ - 0.36f), new Vector3(1f, 0.4f, 0.12f), Wood);
+        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, wallY, length * 0.5f + 0.02f), new Vector3(0.5f, 0.2f, 0.04f), Trim);
+        mesh.MarkChanged();
+        return mesh;
+    }
+
+    private static Mesh BuildAxle(Mesh cube)
+    {
+        var mesh = new Mesh("CartAxle");
+        Mesh wheel = MeshFactory.Cylinder(CartPrefab.WheelRadius, 0.12f, 16, "Wheel");
+        Mesh hub = MeshFactory.Cylinder(CartPrefab.WheelRadius * 0.4f, 0.16f, 10, "Hub");
+        Matrix4x4 ontoAxle = Matrix4x4.CreateRotationZ(MathF.PI * 0.5f);
+        MeshAppender.AppendBox(mesh, cube, Vector3.Zero, new Vector3(1.1f, 0.08f, 0.08f), Chassis);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var at = Matrix4x4.CreateTranslation(side * CartPrefab.WheelSpacing * 0.5f, 0f, 0f);
+            MeshAppender.Append(mesh, wheel, ontoAxle * at, Rubber);
+            MeshAppender.Append(mesh, hub, ontoAxle * at, Steel);
+            MeshAppender.AppendBox(mesh, cube, new Vector3(side * CartPrefab.WheelSpacing * 0.5f, 0f, 0f), new Vector3(0.14f, CartPrefab.WheelRadius * 1.6f, 0.06f), Steel);
+        }
+        mesh.MarkChanged();
+        return mesh;
+    }
+
+    private static Mesh BuildMagnet(Mesh cube)
+    {
+        var mesh = new Mesh("CartMagnet");
+        Color red = Color.FromHex(0xD7263D);
+        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 0.2f, 0.2f), red);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            MeshAppender.AppendBox(mesh, cube, new Vector3(side * 0.3f, 0.2f, 0f), new Vector3(0.2f, 0.45f, 0.2f), red);
+            MeshAppender.AppendBox(mesh, cube, new Vector3(side * 0.3f, -0.08f, 0f), new Vector3(0.2f, 0.12f, 0.2f), Steel);
+        }
+        mesh.MarkChanged();
+        return mesh;
+    }
+}

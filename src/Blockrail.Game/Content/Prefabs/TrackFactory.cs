@@ -1,0 +1,88 @@
+using System.Numerics;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Rendering;
+using Blockrail.Engine.Splines;
+using Blockrail.Game.Avatar;
+
+namespace Blockrail.Game.Content.Prefabs;
+
+/// <summary>
+/// Builds a rideable track for scene builders: a spline through points (smooth, upright, banked by the
+/// optional rolls in degrees), two grey rails and wooden sleepers drawn along it, pillars down to the
+/// ground where it runs high, and the registration that lets carts find it.
+/// </summary>
+public static class TrackFactory
+{
+    private const float SupportMinHeight = 1.2f;
+    private const float SupportSize = 0.35f;
+
+    /// <summary>Creates the track under a parent; the points are in the parent's space.</summary>
+    public static SplineContainer Create(Transform parent, IReadOnlyList<Vector3> points, IReadOnlyList<float>? rolls = null,
+        TrackOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        options ??= new TrackOptions();
+        // Built inactive so the registration wakes with its settings in place.
+        var track = new SceneObject(options.Name, parent, active: false);
+        SplineContainer container = track.AddComponent<SplineContainer>();
+        Spline spline = container.AddSpline(SplineBuilder.FromPoints(points, options.Closed, rolls));
+        if (options.SharpCorners != null) Sharpen(spline, options.SharpCorners);
+
+        AddStaticMesh(track.Transform, "Rails", TrackMeshBuilder.BuildRails(spline, options.Mesh), options.RailColor);
+        AddStaticMesh(track.Transform, "Sleepers", TrackMeshBuilder.BuildSleepers(spline, options.Mesh), options.SleeperColor);
+        if (options.SupportGroundY is float groundY)
+        {
+            Mesh supports = BuildSupports(spline, options, groundY);
+            if (supports.Vertices.Count > 0) AddStaticMesh(track.Transform, "Supports", supports, options.SupportColor);
+        }
+
+        TrackAutoRegistration registration = options.Climb ? track.AddComponent<AutoRegisterClimbTrack>() : track.AddComponent<AutoRegisterTrack>();
+        registration.splineContainer = container;
+        registration.reverseKnots = options.Reversed;
+        track.SetActive(true);
+        return container;
+    }
+
+    /// <summary>Points the handles of corner knots straight at their neighbours, a third of the way, so the tangent jumps there.</summary>
+    private static void Sharpen(Spline spline, IReadOnlyCollection<int> corners)
+    {
+        int n = spline.Count;
+        foreach (int i in corners)
+        {
+            bool inside = spline.Closed ? n > 2 && i >= 0 && i < n : i > 0 && i < n - 1;
+            if (!inside) continue;
+            BezierKnot knot = spline[i];
+            Vector3 previous = spline[(i - 1 + n) % n].Position, next = spline[(i + 1) % n].Position;
+            spline[i] = knot.WithTangents((previous - knot.Position) / 3f, (next - knot.Position) / 3f);
+        }
+    }
+
+    private static void AddStaticMesh(Transform parent, string name, Mesh mesh, Color color)
+    {
+        var part = new SceneObject(name, parent);
+        part.AddComponent<MeshFilter>().Mesh = mesh;
+        MeshRenderer renderer = part.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material(name, color);
+        renderer.IsStatic = true;
+    }
+
+    /// <summary>Square pillars from under the sleepers down to the ground, where the track is upright and high enough.</summary>
+    private static Mesh BuildSupports(Spline spline, TrackOptions options, float groundY)
+    {
+        var mesh = new Mesh("Supports");
+        Mesh cube = MeshFactory.Cube();
+        float length = spline.GetLength();
+        float spacing = MathF.Max(options.SupportSpacing, 0.5f);
+        float top = options.Mesh.RailTopOffset - options.Mesh.RailHeight - options.Mesh.SleeperHeight;
+        for (float d = spacing * 0.5f; d < length; d += spacing)
+        {
+            spline.Evaluate(d / length, out Vector3 position, out _, out Vector3 up);
+            float height = position.Y + top - groundY;
+            if (up.Y < 0.8f || height < SupportMinHeight) continue;
+            var center = new Vector3(position.X, groundY + height * 0.5f, position.Z);
+            MeshAppender.AppendBox(mesh, cube, center, new Vector3(SupportSize, height, SupportSize), Color.White);
+        }
+        mesh.MarkChanged();
+        return mesh;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Mathematics;
+using Blockrail.Engine.Rendering;
+using Blockrail.Game.Avatar;
+using Blockrail.Game.Content.Maps;
+using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.Core;
+using Blockrail.Game.World;
+
+namespace Blockrail.Game.Content.Scenes;
+
+/// <summary>
+/// The game scene: the six maps under the map manager, the player with the orbit camera, the run controller,
+/// the track registry and the speedrun timer. The manager activates the stored map once the record has loaded.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>The scene's registered name.</summary>
+    public const string Name = "Game";
+
+    /// <summary>Number of maps in the manager's list.</summary>
+    public const int MapCount = 6;
+
+    /// <summary>Registers the scene with the scene manager.</summary>
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    /// <summary>
+    /// Makes the next start open a map directly (the launch option): <paramref name="mapIndex"/> is the stored
+    /// map index, 0 for Map01; false, with nothing changed, for an index outside the list.
+    /// </summary>
+    public static bool OpenMapAtStart(int mapIndex)
+    {
+        if (mapIndex < 0 || mapIndex >= MapCount) return false;
+        CartMapManager.SetStartMapOverride(mapIndex);
+        return true;
+    }
+
+    /// <summary>Builds the scene into the current world.</summary>
+    public static void Build()
+    {
+        if (GameData.Instance == null) CoreServices.Build();
+        SetUpLighting();
+        BuildServices();
+        new SceneObject("TrackRegistry").AddComponent<TrackRegistry>();
+        new SceneObject("SpeedrunTimer").AddComponent<SpeedrunTimer>();
+        new SceneObject("ClimbFallController").AddComponent<ClimbFallController>();
+        var assets = new CourseAssets();
+        VexboPlayerController player = AvatarPrefab.Create(new Vector3(0f, 30f, 0f));
+        Camera camera = BuildCamera(player);
+        CartGameController controller = new SceneObject("CartGameController").AddComponent<CartGameController>();
+        controller.playerController = player;
+        controller.returnCartPrefab = assets.Cart;
+        controller.respawnSound = assets.CompletionSound;
+        BuildMaps(controller, camera, player, assets);
+    }
+
+    private static void BuildMaps(CartGameController controller, Camera camera, VexboPlayerController player, CourseAssets assets)
+    {
+        var managerObject = new SceneObject("CartMapManager");
+        CartMapManager manager = managerObject.AddComponent<CartMapManager>();
+        manager.cartGameController = controller;
+        CameraPanAnimator pan = managerObject.AddComponent<CameraPanAnimator>();
+        pan.targetCamera = camera;
+        pan.playerController = player;
+        manager.cameraPanAnimator = pan;
+        Transform root = managerObject.Transform;
+        manager.maps.Add(Map01Cart.Build(root, assets));
+        manager.maps.Add(Map02Parkour.Build(root, assets));
+        manager.maps.Add(OpeningMaps.BuildMap03(root, assets));
+        manager.maps.Add(OpeningMaps.BuildMap04(root, assets));
+        manager.maps.Add(OpeningMaps.BuildMap05(root, assets));
+        manager.maps.Add(OpeningMaps.BuildMap06(root, assets));
+    }
+
+    // The shell's services bring the pause authority and the cursor lock; a game scene built on its own gets
+    // them here, and its play runs once something resumes it.
+    private static void BuildServices()
+    {
+        if (TimeController.self != null) return;
+        var services = new SceneObject("Services");
+        services.AddComponent<TimeController>();
+        services.AddComponent<MouseLockManager>();
+    }
+
+    private static void SetUpLighting()
+    {
+        RenderSettings.AmbientLight = new Color(0.52f, 0.55f, 0.62f);
+        RenderSettings.Fog = true;
+        RenderSettings.FogColor = RenderSettings.SkyHorizonColor;
+        RenderSettings.FogStartDistance = 40f;
+        RenderSettings.FogEndDistance = 160f;
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = Quat.Euler(52f, -35f, 0f);
+        Light light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.96f, 0.88f);
+        light.Intensity = 0.62f;
+    }
+
+    private static Camera BuildCamera(VexboPlayerController player)
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = player.Transform.Position + new Vector3(0f, 4.4f, -8f);
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.FarClipPlane = 250f;
+        VexboCameraController orbit = cameraObject.AddComponent<VexboCameraController>();
+        orbit.target = player.Transform;
+        player.cameraTransform = cameraObject.Transform;
+        player.cameraController = orbit;
+        return camera;
+    }
+}

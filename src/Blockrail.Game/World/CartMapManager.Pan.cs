@@ -1,0 +1,85 @@
+using Blockrail.Engine.Logging;
+using Blockrail.Game.Core;
+using Blockrail.Sdk.Poki;
+
+namespace Blockrail.Game.World;
+
+public sealed partial class CartMapManager
+{
+    private Action? panFinishedHandler;
+
+    /// <summary>The gameplay-start signal held back during a pan.</summary>
+    public Action? pendingPokiGameplayStartCallback;
+
+    /// <summary>An intro pan has been announced or is running.</summary>
+    public bool cameraPanWillPlayOrPlaying;
+
+    /// <summary>Announces a coming map change, so that a gameplay-start signal arriving meanwhile waits for its pan; -1 is the developer map.</summary>
+    public void NotifyMapChangeRequested(int mapIndex)
+    {
+        if (mapIndex >= maps.Count) return;
+        MapData? record = mapIndex < 0 ? devMap : maps[mapIndex];
+        if (record != null && record.autoPlayCameraPanOnLoad && record.cameraPanSpline != null && cameraPanAnimator != null)
+        {
+            cameraPanWillPlayOrPlaying = true;
+        }
+    }
+
+    /// <summary>
+    /// Asked before the Poki gameplay-start is sent: true when the signal is held back until the intro pan ends,
+    /// when <paramref name="whenReady"/> will run.
+    /// </summary>
+    public bool TryDelayPokiGameplayStart(Action? whenReady)
+    {
+        if (whenReady == null) return false;
+        PlatformConfig? config = PlatformConfig.self;
+        if (config == null || config.currentPlatform != PlatformType.Poki) return false;
+        bool panning = cameraPanAnimator != null && cameraPanAnimator.IsPanning();
+        if (!cameraPanWillPlayOrPlaying && !panning) return false;
+        pendingPokiGameplayStartCallback = whenReady;
+        if (cameraPanAnimator != null)
+        {
+            panFinishedHandler ??= OnCameraPanFinishedForPoki;
+            cameraPanAnimator.onPanFinished.RemoveListener(panFinishedHandler);
+            cameraPanAnimator.onPanFinished.AddListener(panFinishedHandler);
+        }
+        Info("[CartMapManager] Delaying Poki gameplayStart until camera pan finishes.");
+        return true;
+    }
+
+    private void TryPlayCameraPan(MapData? record)
+    {
+        if (record == null || cameraPanAnimator == null || !record.autoPlayCameraPanOnLoad)
+        {
+            cameraPanWillPlayOrPlaying = false;
+            return;
+        }
+        if (record.cameraPanSpline == null)
+        {
+            cameraPanWillPlayOrPlaying = false;
+            Warn("[CartMapManager] Camera pan is enabled but cameraPanSpline is not assigned.");
+            return;
+        }
+        cameraPanWillPlayOrPlaying = true;
+        cameraPanAnimator.PlaySplinePan(record.cameraPanSpline, record.cameraPanStartT, record.cameraPanEndT,
+            record.cameraPanCurve, record.cameraPanDuration, record.cameraPanAngleOffset);
+    }
+
+    private void OnCameraPanFinishedForPoki()
+    {
+        cameraPanWillPlayOrPlaying = false;
+        if (cameraPanAnimator != null && panFinishedHandler != null) cameraPanAnimator.onPanFinished.RemoveListener(panFinishedHandler);
+        Log.Info("[CartMapManager] Camera pan finished.");
+        Action? pending = pendingPokiGameplayStartCallback;
+        pendingPokiGameplayStartCallback = null;
+        if (pending != null)
+        {
+            pending();
+            return;
+        }
+        PlatformConfig? config = PlatformConfig.self;
+        if (config == null || config.currentPlatform != PlatformType.Poki) return;
+        PokiMorvexSDK.Instance.gameplayStart();
+        Info("[CartMapManager] Poki gameplayStart (after pan, no pending callback).");
+    }
+}

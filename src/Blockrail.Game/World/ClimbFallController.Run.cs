@@ -1,0 +1,49 @@
+using Blockrail.Engine.Core;
+using Blockrail.Game.Core;
+
+namespace Blockrail.Game.World;
+
+public sealed partial class ClimbFallController
+{
+    /// <summary>Shown while the map is not completed.</summary>
+    public List<SceneObject?> notCompletedObjects = new();
+
+    /// <summary>Shown once the map is completed.</summary>
+    public List<SceneObject?> completedObjects = new();
+
+    /// <summary>The map has been completed.</summary>
+    public bool isMapCompleted;
+
+    /// <summary>Shows the objects of the completed or the not-completed state.</summary>
+    public void SetClimbFallCompletionState(bool completed)
+    {
+        isMapCompleted = completed;
+        foreach (SceneObject? o in notCompletedObjects)
+        {
+            if (o != null) o.SetActive(!completed);
+        }
+        foreach (SceneObject? o in completedObjects)
+        {
+            if (o != null) o.SetActive(completed);
+        }
+    }
+
+    /// <summary>Clears the active climb-and-fall map's completion, restarts its tutorial and resets its goals.</summary>
+    public void ResetClimbFallRun()
+    {
+        CartMapManager? manager = CartMapManager.Instance;
+        MapData? active = manager != null ? manager.activeMapData : null;
+        ClimbFallSequenceController? sequence = active != null && active.mapType == MapType.ClimbFall ? active.climbFallSequenceController : null;
+        if (sequence != null)
+        {
+            GameData? record = GameData.Instance;
+            if (record != null && !string.IsNullOrEmpty(sequence.sequencerId)) record.SetMapSavePoint(sequence.sequencerId, -1);
+            sequence.ResetTutorial();
+        }
+        foreach (SavePoint point in FindObjectsOfType<SavePoint>())
+        {
+            if (point.isClimbFallGoal && point.climbFallSequenceController != null) point.SetCollectedSilently(false);
+        }
+        SetClimbFallCompletionState(false);
+    }
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Blockrail.Game.Tests.Avatar;
+
+/// <summary>Compares vectors component by component within a tolerance.</summary>
+internal sealed class Vec3Tolerance(float tolerance) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+    public int GetHashCode(Vector3 v) => 0;
+}
