@@ -4,8 +4,8 @@ using Blockrail.Engine.Logging;
 namespace Blockrail.Sdk.Poki;
 
 /// <summary>
-/// The Poki portal SDK as a build outside a web page has it: every call answers at once and only logs,
-/// and initialisation reports ready half a second of game time later.
+/// The Poki portal SDK as a build outside a web page has it: the gameplay calls only log, initialisation
+/// reports ready half a second of game time later, and advertisement breaks go to the simulated network.
 /// </summary>
 public sealed partial class PokiMorvexSDK : Behaviour
 {
