@@ -46,6 +46,9 @@ public static class YandexAdvertising
     /// <summary>Raised when a rewarded advertisement fails.</summary>
     public static event Action? RewardedError;
 
+    /// <summary>Simulates an ad blocker: show calls are swallowed and no report follows.</summary>
+    public static bool SwallowRequests { get; set; }
+
     /// <summary>The portal's minimum interval between interstitials, in whole seconds.</summary>
     public static int InterstitialIntervalSeconds { get; set; } = DefaultIntervalSeconds;
 
@@ -56,6 +59,7 @@ public static class YandexAdvertising
     public static void ShowInterstitial()
     {
         SdkLog.Call(Sdk, "ShowInterstitial()");
+        if (SwallowRequests) return;
         AdNotification?.Invoke();
         if (AdNetwork.Mode == AdNetworkMode.Fill && !AdPlaceholderScreen.Instance.IsShowing) InterstitialOpened?.Invoke();
         AdNetwork.Request(AdFormat.Interstitial, OnInterstitialEnded);
@@ -65,6 +69,7 @@ public static class YandexAdvertising
     public static void ShowRewarded(string id)
     {
         SdkLog.Call(Sdk, "ShowRewarded(" + id + ")");
+        if (SwallowRequests) return;
         AdNotification?.Invoke();
         if (AdNetwork.Mode == AdNetworkMode.Fill && !AdPlaceholderScreen.Instance.IsShowing) RewardedOpened?.Invoke();
         AdNetwork.Request(AdFormat.Rewarded, outcome => OnRewardedEnded(id, outcome));
@@ -98,6 +103,7 @@ public static class YandexAdvertising
     {
         lastInterstitialShownAt = float.NegativeInfinity;
         InterstitialIntervalSeconds = DefaultIntervalSeconds;
+        SwallowRequests = false;
         AdNotification = null;
         InterstitialOpened = null;
         InterstitialClosed = null;

@@ -250,6 +250,30 @@ public sealed class AdsTests : IDisposable
         Assert.True(rig.Ads.CanShowInterstitial());
     }
 
+    [Fact]
+    public void AYandexAdvertisementThatNeverOpensEndsOnceAfterFiveSecondsWithoutBlockingOrReward()
+    {
+        Start("Yandex", AdNetworkMode.Fill);
+        YandexAdvertising.SwallowRequests = true;
+        AudioListener.Volume = 0.8f;
+        int interstitials = 0;
+        var rewards = new List<bool>();
+
+        rig.Ads.ShowInterstitial(() => interstitials++);
+        rig.Host.AdvanceRealTime(4.9);
+        Assert.Equal(0, interstitials);
+        rig.Host.AdvanceRealTime(0.2);
+        Assert.Equal(1, interstitials);
+        Assert.Equal(0.8f, AudioListener.Volume);
+        Assert.True(rig.Ads.CanShowInterstitial());
+        Assert.Contains("[Ads] Yandex interstitial did not open (likely blocked). Resuming gameplay.", rig.Logs);
+
+        rig.Ads.ShowRewarded(rewards.Add);
+        rig.Host.AdvanceRealTime(10.0);
+        Assert.Equal(new[] { false }, rewards);
+        Assert.Equal(1, interstitials);
+    }
+
     private void Start(string platform, AdNetworkMode mode)
     {
         switch (platform)
