@@ -183,8 +183,14 @@ internal sealed class SceneRenderer : IDisposable
         {
             MeshRenderer r = renderers[i];
             if (r.InStaticBatch || !camera.Shows(r.Layer) || r.MaterialCount == 0) continue;
-            if (!r.TryGetWorldBoundingSphere(out Vector3 center, out float radius) || !frustum.IntersectsSphere(center, radius)) continue;
+            if (!r.TryGetWorldBoundingSphere(out Vector3 center, out float radius)) continue;
             EngineMesh mesh = r.Mesh!;
+            if (!frustum.IntersectsSphere(center, radius))
+            {
+                // A cart or character out of view comes back into it; uploading its mesh again would stall and allocate.
+                meshes.Keep(mesh);
+                continue;
+            }
             Matrix4x4 world = Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix);
             for (int m = 0; m < r.MaterialCount; m++)
             {

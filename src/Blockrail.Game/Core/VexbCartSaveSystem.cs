@@ -141,7 +141,8 @@ public sealed class VexbCartSaveSystem : Behaviour
             yield return Wait.Seconds(autoSaveInterval);
             SaveAll();
             lastSaveTime = Time.GameTime;
-            Info("[VexbCartSaveSystem] Auto-save completed at " + DateTime.Now.ToString("HH:mm:ss", CultureInfo.InvariantCulture));
+            // Checked here too, so the clock is not formatted for a message nobody reads.
+            if (showDebugLogs) Info("[VexbCartSaveSystem] Auto-save completed at " + DateTime.Now.ToString("HH:mm:ss", CultureInfo.InvariantCulture));
         }
     }
 

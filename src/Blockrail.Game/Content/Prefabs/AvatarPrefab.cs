@@ -30,17 +30,8 @@ public static class AvatarPrefab
     {
         var root = new SceneObject("Player") { Tag = "Player" };
         root.Transform.Position = feet;
-        CharacterBody body = root.AddComponent<CharacterBody>();
-        body.Height = BodyHeight;
-        body.Radius = 0.45f;
-        body.Center = new Vector3(0f, BodyHeight / 2f, 0f);
-
         Mesh cube = MeshFactory.Cube();
-        BlockyRig rig = root.AddComponent<BlockyRig>();
-        BuildFigure(root.Transform, rig, cube);
-        Animator animator = root.AddComponent<Animator>();
-        BlockyAnimations.AddTo(animator);
-        animator.Rig = rig;
+        Animator animator = AddCharacter(root, cube);
 
         VexboPlayerController player = root.AddComponent<VexboPlayerController>();
         player.animator = animator;
@@ -57,6 +48,24 @@ public static class AvatarPrefab
         player.minDistance = 12f;
         player.maxDistance = 30f;
         return player;
+    }
+
+    /// <summary>
+    /// Gives a root the capsule body and the box figure in the default look, posed by the blocky animator that is
+    /// returned; the figure's boxes draw <paramref name="cube"/>.
+    /// </summary>
+    internal static Animator AddCharacter(SceneObject root, Mesh cube)
+    {
+        CharacterBody body = root.AddComponent<CharacterBody>();
+        body.Height = BodyHeight;
+        body.Radius = 0.45f;
+        body.Center = new Vector3(0f, BodyHeight / 2f, 0f);
+        BlockyRig rig = root.AddComponent<BlockyRig>();
+        BuildFigure(root.Transform, rig, cube);
+        Animator animator = root.AddComponent<Animator>();
+        BlockyAnimations.AddTo(animator);
+        animator.Rig = rig;
+        return animator;
     }
 
     /// <summary>Builds the box figure in the default look under a root, its parts assigned to the rig.</summary>

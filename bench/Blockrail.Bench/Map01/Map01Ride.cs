@@ -1,0 +1,135 @@
+using System.Numerics;
+using Blockrail.Engine.Animation;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Hosting;
+using Blockrail.Engine.Logging;
+using Blockrail.Engine.Rendering;
+using Blockrail.Engine.Storage;
+using Blockrail.Game.Avatar;
+using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.Content.Scenes;
+using Blockrail.Game.World;
+
+namespace Blockrail.Bench.Map01;
+
+/// <summary>
+/// The game as it starts on Map01 (core services and the game scene over a fresh data folder), with a cart
+/// spawned at every spawner button of the map and a seated crowd rider in each, driven by a <see cref="RideKeeper"/>.
+/// Frames are 1/60 s long on the host's manual clock.
+/// </summary>
+internal sealed class Map01Ride : IDisposable
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+    private const float SlowestCruise = 9f, FastestCruise = 11f;
+
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "blockrail-bench-" + Guid.NewGuid().ToString("N"));
+    private readonly TestHost host;
+    private readonly RideKeeper keeper;
+    private readonly IFrameDriver driver;
+    private int logged;
+
+    /// <summary>
+    /// Opens Map01 and starts the ride: headless, or drawn by the driver that <paramref name="openWindow"/> returns
+    /// (called once the static state is reset, before the scene is built).
+    /// </summary>
+    public Map01Ride(Func<IFrameDriver>? openWindow = null)
+    {
+        host = new TestHost();
+        driver = openWindow != null ? openWindow() : new HeadlessFrameDriver();
+        Application.IsHeadless = openWindow == null;
+        Directory.CreateDirectory(dataDir);
+        Application.DataPath = dataDir;
+        Preferences.Current = PreferenceStore.Open(Path.Combine(dataDir, PreferenceStore.DefaultFileName));
+        Log.MessageLogged += CountLog;
+        GameScene.OpenMapAtStart(0);
+        BootScene.Build();
+        CartMapManager manager = CartMapManager.Instance!;
+        for (int i = 0; i < 600 && manager.activeMapData == null; i++) Frame();
+        SceneObject? map = manager.activeMapData != null ? manager.activeMapData.mapScene : null;
+        if (map == null) throw new InvalidOperationException("Map01 did not load.");
+        Frame(30);
+
+        List<CartSpawnerButton> buttons = new();
+        map.CollectInChildren(buttons);
+        // Riders share one set of meshes, as copies of one template do.
+        Mesh cube = MeshFactory.Cube();
+        Carts = buttons.Select(b => Spawn(b, cube)).ToArray();
+        // Carts attach to the rails in their first frame, which lets go of the throttle; the riders take over after.
+        Frame();
+        keeper = new SceneObject("RideKeeper").AddComponent<RideKeeper>();
+        keeper.Drive(Carts, SlowestCruise, FastestCruise);
+    }
+
+    /// <summary>The carts in the order of their buttons.</summary>
+    public SplineCartController[] Carts { get; }
+
+    /// <summary>Carts put back at the start so far.</summary>
+    public int Restarts => keeper.Restarts;
+
+    /// <summary>Log messages so far.</summary>
+    public int Logged => logged;
+
+    /// <summary>Runs frames of 1/60 s.</summary>
+    public void Frame(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Clock.Advance(FrameSeconds);
+            host.World.RunFrame(FrameSeconds, driver);
+        }
+    }
+
+    /// <summary>Carts on the rails, carts flying and carts gone (destroyed).</summary>
+    public (int Riding, int Flying, int Gone) Census()
+    {
+        int riding = 0, flying = 0, gone = 0;
+        foreach (SplineCartController cart in Carts)
+        {
+            if (cart == null) gone++;
+            else if (cart.isAttached) riding++;
+            else flying++;
+        }
+        return (riding, flying, gone);
+    }
+
+    /// <summary>Mesh renderers enabled in the world, and how many of them are static (merged).</summary>
+    public (int All, int Static) Renderers()
+    {
+        int all = 0, merged = 0;
+        foreach (MeshRenderer r in EngineObject.FindObjectsOfType<MeshRenderer>())
+        {
+            all++;
+            if (r.IsStatic) merged++;
+        }
+        return (all, merged);
+    }
+
+    public void Dispose()
+    {
+        Log.MessageLogged -= CountLog;
+        host.Dispose();
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private static SplineCartController Spawn(CartSpawnerButton button, Mesh cube)
+    {
+        SplineCartController? cart = button.SpawnCartForPlayer(Rider(button.Transform.Position, cube));
+        if (cart == null) throw new InvalidOperationException("A spawner button made no cart.");
+        return cart;
+    }
+
+    /// <summary>A crowd rider: the avatar's capsule and box figure, posed by the blocky animator.</summary>
+    private static NPC Rider(Vector3 feet, Mesh cube)
+    {
+        var root = new SceneObject("NPC");
+        root.Transform.Position = feet;
+        Animator animator = AvatarPrefab.AddCharacter(root, cube);
+        NPC npc = root.AddComponent<NPC>();
+        npc.animator = animator;
+        npc.faceAnimator = animator;
+        return npc;
+    }
+
+    private void CountLog(LogLevel level, string message) => logged++;
+}
