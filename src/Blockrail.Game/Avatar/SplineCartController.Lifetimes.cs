@@ -42,6 +42,13 @@ public sealed partial class SplineCartController
 
     private void ReadRiderFlags()
     {
+        // A rider placed elsewhere by a respawn has left through its own ExitCart; let go of it here too,
+        // or the empty cart would keep reading the player's throttle and never expire.
+        if (occupant != null && (!occupant.isInCart || occupant.currentCart != this))
+        {
+            occupant = null;
+            lastOccupantTime = Time.GameTime;
+        }
         bool player = occupant != null && occupant is VexboPlayerController;
         containsPlayerIndicator = player;
         containsNPC = occupant != null && !player;

@@ -12,7 +12,8 @@ public sealed partial class CartMapManager
             Warn("[CartMapManager] Cannot restart: No active map");
             return;
         }
-        // Destruction lands at the end of the frame, after the respawn below has taken the player out of the cart.
+        // A seated player is a child of its cart: take it out before the carts go, even if no respawn follows.
+        TakePlayerOutOfCart();
         DestroyCrowdAndCarts();
         if (active.mapType != MapType.ClimbFall && active.savePointSequencer != null) active.savePointSequencer.ResetProgress();
         SpeedrunTimer? timer = SpeedrunTimer.self;

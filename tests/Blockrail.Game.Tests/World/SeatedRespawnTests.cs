@@ -3,7 +3,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Tests.World;
 
-namespace Blockrail.Game.Tests.Review3;
+namespace Blockrail.Game.Tests.World;
 
 /// <summary>A seated player put back on foot by the map manager: the cart left behind must let go of the player.</summary>
 public sealed class SeatedRespawnTests : IDisposable
