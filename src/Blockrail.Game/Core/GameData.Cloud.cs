@@ -8,11 +8,14 @@ namespace Blockrail.Game.Core;
 public sealed partial class GameData
 {
     private const float CloudCheckSeconds = 3f;
+    private const float PortalStartSeconds = 10f;
 
     private void BeginCloudLoad()
     {
         YandexBridge.GetDataEvent += cloudHandler;
         Log.Info("[GameData] Subscribed to the Yandex save-data event");
+        // A portal that never starts (a blocked script) must not hold every write back for the whole session.
+        StartRoutine(LoadWithoutThePortalLater());
         BridgeStorageSettings? storage = YandexBridge.Settings?.storage;
         if (storage == null) return;
         Log.Info($"[GameData] Yandex storage - cloud saving: {storage.cloudSaving}, local saving: {storage.localSaving}");
@@ -64,6 +67,14 @@ public sealed partial class GameData
     }
 
     // Game time stands still until play first resumes, so this ends 3 s after that.
+    private IEnumerator LoadWithoutThePortalLater()
+    {
+        yield return Wait.RealSeconds(PortalStartSeconds);
+        if (IsDataLoaded || lastLoadedIdSave != -1) yield break;
+        Log.Warning($"[GameData] The portal did not deliver a record in {PortalStartSeconds:0} s - loading without it");
+        LoadAllData();
+    }
+
     private IEnumerator CheckCloudRecordLater()
     {
         yield return Wait.Seconds(CloudCheckSeconds);

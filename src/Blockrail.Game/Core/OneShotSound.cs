@@ -29,7 +29,8 @@ public static class OneShotSound
         var holder = new SceneObject(objectName);
         holder.Transform.Position = position;
         AudioSource source = Start(holder, clip, volume, Rand.Range(pitchMin, pitchMax), mixerGroup);
-        EngineObject.Destroy(holder, clip.Length + RemovalPadding);
+        // A lowered pitch plays the clip for longer; the holder must outlive it.
+        EngineObject.Destroy(holder, clip.Length / MathF.Max(source.Pitch, 0.01f) + RemovalPadding);
         return source;
     }
 

@@ -100,6 +100,14 @@ public sealed partial class Ads : Behaviour
     {
         PlatformType? platform = CurrentPlatform();
         Info(platform == PlatformType.Google ? "[Ads] ShowRewarded (Google). Status: " + GetRewardedAvailabilityDebugReason() : "[Ads] ShowRewarded");
+        if (!ReferenceEquals(interstitialCallback, NoInterstitialCallback))
+        {
+            // Only one advertisement shows at a time. Ending this request through the shared end step would
+            // restart play and sound under the interstitial, so it ends here, unrewarded, leaving both as they are.
+            Info("[Ads] ShowRewarded skipped: an interstitial is still showing");
+            (callback ?? NoRewardedCallback)(false);
+            return;
+        }
         switch (platform)
         {
             case PlatformType.Creative:

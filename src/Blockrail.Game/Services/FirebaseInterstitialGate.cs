@@ -23,6 +23,8 @@ public static class FirebaseInterstitialGate
 
     private static float _lastInterstitialTime;
     private static float _organicFirstSessionElapsedSeconds;
+    private static float _organicBaseSeconds;
+    private static bool _organicBaseLoaded;
     private static bool _organicElapsedLoaded;
     private static bool _isOrganicUser = true;
 
@@ -31,6 +33,8 @@ public static class FirebaseInterstitialGate
         _sessionStartTime = 0f;
         _lastInterstitialTime = 0f;
         _organicFirstSessionElapsedSeconds = 0f;
+        _organicBaseSeconds = 0f;
+        _organicBaseLoaded = false;
         _organicElapsedLoaded = false;
         _isOrganicUser = true;
     });
@@ -48,7 +52,7 @@ public static class FirebaseInterstitialGate
         int minInterval = GetAdDelaySeconds();
         if (_isOrganicUser && IsFirstSession())
         {
-            float saved = GetOrganicFirstSessionElapsedSeconds();
+            float saved = OrganicBaseSeconds();
             float thisSession = now - _sessionStartTime;
             float total = saved + thisSession;
             if (total < startDelay)
@@ -113,6 +117,18 @@ public static class FirebaseInterstitialGate
             value = fallback;
             return false;
         }
+    }
+
+    // The total stored when this run began: this run's play time is added to it, never to a total this run
+    // already wrote, so no second of play is counted twice.
+    private static float OrganicBaseSeconds()
+    {
+        if (!_organicBaseLoaded)
+        {
+            _organicBaseLoaded = true;
+            _organicBaseSeconds = GetOrganicFirstSessionElapsedSeconds();
+        }
+        return _organicBaseSeconds;
     }
 
     /// <summary>The stored first-session time of an organic player, read once per run.</summary>

@@ -20,7 +20,8 @@ public static class LocaleLanguage
     public static string? Parse(string? locale)
     {
         if (string.IsNullOrWhiteSpace(locale)) return null;
-        string first = locale.Split(':')[0];
+        // LANGUAGE may hold a list such as ":de:en"; its first named entry counts.
+        string first = Array.Find(locale.Split(':'), part => part.Trim().Length > 0) ?? "";
         int end = first.IndexOfAny(new[] { '_', '.', '@', '-' });
         string code = (end >= 0 ? first[..end] : first).Trim().ToLowerInvariant();
         if (code.Length == 0 || code == "c" || code == "posix") return null;

@@ -49,7 +49,7 @@ public sealed class PlatformGameStateTests : IDisposable
     }
 
     [Fact]
-    public void YandexIsReadyAtOnceAndTheWatcherWaitsForEverForABridgeThatNeverStarts()
+    public void YandexIsReadyAtOnceAndTheWatcherWaitsForEverForABridgeThatNeverStartsWhileTheRecordLoadsWithoutIt()
     {
         scene.PageUrl = "https://yandex.com/games/app/1";
         scene.Launch();
@@ -60,7 +60,8 @@ public sealed class PlatformGameStateTests : IDisposable
         scene.Host.AdvanceRealTime(30);
 
         Assert.DoesNotContain("[PlatformGameState] Yandex saves loaded -> marking SDK as ready", scene.Logs);
-        Assert.False(GameData.IsDataLoaded);
+        Assert.True(GameData.IsDataLoaded);
+        Assert.Contains(scene.Logs, l => l.Contains("The portal did not deliver a record in 10 s"));
     }
 
     [Fact]

@@ -1,9 +1,8 @@
 using Blockrail.Engine.Core;
 using Blockrail.Game.Core;
-using Blockrail.Game.Tests.Core;
 using Blockrail.Sdk.Yandex;
 
-namespace Blockrail.Game.Tests.Review2;
+namespace Blockrail.Game.Tests.Core;
 
 public sealed class UnloadedRecordProbeTests : IDisposable
 {

@@ -3,7 +3,7 @@ using Blockrail.Engine.Audio;
 using Blockrail.Engine.Hosting;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Tests.Review2;
+namespace Blockrail.Game.Tests.Core;
 
 public sealed class WorldOneShotProbeTests : IDisposable
 {

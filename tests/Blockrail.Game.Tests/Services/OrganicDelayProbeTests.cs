@@ -2,7 +2,7 @@ using Blockrail.Engine.Timing;
 using Blockrail.Game.Services;
 using Blockrail.Game.Tests.Shell;
 
-namespace Blockrail.Game.Tests.Review2;
+namespace Blockrail.Game.Tests.Services;
 
 public sealed class OrganicDelayProbeTests : IDisposable
 {

@@ -6,7 +6,7 @@ using Blockrail.Game.Tests.Shell;
 using Blockrail.Sdk.Ads;
 using Blockrail.Sdk.Yandex;
 
-namespace Blockrail.Game.Tests.Review2;
+namespace Blockrail.Game.Tests.Shell;
 
 public sealed class AdOverlapProbeTests : IDisposable
 {
