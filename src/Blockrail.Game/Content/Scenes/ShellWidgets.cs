@@ -21,19 +21,6 @@ internal sealed class ShellWidgets(TranslationCatalogue catalogue, ShellSounds s
 
     public ShellSounds Sounds { get; } = sounds;
 
-    /// <summary>A screen-space canvas scaled from 1280x720 by height.</summary>
-    public static Canvas Canvas(string name, int sortingOrder)
-    {
-        var root = new SceneObject(name) { Layer = Layers.UI };
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = sortingOrder;
-        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        scaler.MatchWidthOrHeight = 1f;
-        return canvas;
-    }
-
     /// <summary>A full-screen layer that blocks the pointer, tinted with <paramref name="color"/>.</summary>
     public static Image Screen(string name, Transform parent, Color color)
     {

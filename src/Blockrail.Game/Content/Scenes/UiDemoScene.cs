@@ -36,7 +36,7 @@ public static class UiDemoScene
     /// <summary>Builds the screen in the current world.</summary>
     public static void Build()
     {
-        Canvas canvas = CreateCanvas("DemoCanvas", 0);
+        Canvas canvas = UiDemoWidgets.Canvas("DemoCanvas", 0);
         Image background = Node("Background", canvas.Transform).SceneObject.AddComponent<Image>();
         background.RectTransform.Stretch();
         background.Color = Sky;
@@ -45,18 +45,6 @@ public static class UiDemoScene
         BuildWidgetPanel(canvas.Transform, popup);
         BuildCardList(canvas.Transform);
         new SceneObject("DebugWindow").AddComponent<UiDemoDebugWindow>();
-    }
-
-    private static Canvas CreateCanvas(string name, int sortingOrder)
-    {
-        var root = new SceneObject(name) { Layer = Layers.UI };
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = sortingOrder;
-        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        scaler.MatchWidthOrHeight = 1f;
-        return canvas;
     }
 
     private static void BuildTopBar(Transform canvas)
@@ -304,7 +292,7 @@ public static class UiDemoScene
 
     private static Popup BuildPopup()
     {
-        Canvas canvas = CreateCanvas("PopupCanvas", 10);
+        Canvas canvas = UiDemoWidgets.Canvas("PopupCanvas", 10);
         CanvasGroup group = canvas.SceneObject.AddComponent<CanvasGroup>();
         Image dim = Node("Dim", canvas.Transform).SceneObject.AddComponent<Image>();
         dim.Color = new Color(0.05f, 0.08f, 0.15f, 0.45f);

@@ -7,7 +7,7 @@ using Font = Blockrail.Engine.UI.Font;
 
 namespace Blockrail.Game.Content.Scenes;
 
-/// <summary>Factory methods for the demo screen's widgets, built the way an editor would: objects, components, settings.</summary>
+/// <summary>Factory methods for interface widgets (the demo screen and the shell), built the way an editor would: objects, components, settings.</summary>
 internal static class UiDemoWidgets
 {
     public static readonly Color Ink = Rgb(0x2B3A55);
@@ -16,6 +16,19 @@ internal static class UiDemoWidgets
     public static readonly Color Track = Rgb(0xD9E2EC);
 
     public static Color Rgb(int rgb, float alpha = 1f) => Color.FromHex(rgb).WithAlpha(alpha);
+
+    /// <summary>A screen-space canvas scaled from 1280x720 by height.</summary>
+    public static Canvas Canvas(string name, int sortingOrder)
+    {
+        var root = new SceneObject(name) { Layer = Layers.UI };
+        Canvas canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280f, 720f);
+        scaler.MatchWidthOrHeight = 1f;
+        return canvas;
+    }
 
     public static RectTransform Node(string name, Transform parent)
     {
