@@ -14,11 +14,26 @@ public sealed class WindowSmokeTests : IDisposable
     [SkippableWindowFact]
     public void EngineDemoRunsInAWindowAndSavesAFrameThatShowsTheScene() => RunAndCheckTheFrame("--engine-demo");
 
-    private void RunAndCheckTheFrame(params string[] extra)
+    [SkippableWindowFact]
+    public void AReturningPlayerGetsPastTheStartUpIntoPlayOnTheChosenMap()
+    {
+        // The age gate was answered in an earlier run, so start-up goes through the loading screen, the
+        // countdown and the start advertisement into play.
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"), "{\"int\": {\"AgeGateCompleted\": 1}}");
+
+        string log = RunAndCheckTheFrame(600, "--map", "2");
+
+        Assert.Contains(File.ReadLines(log), line => line == "[GameController] GameResume");
+    }
+
+    private string RunAndCheckTheFrame(params string[] extra) => RunAndCheckTheFrame(300, extra);
+
+    private string RunAndCheckTheFrame(int frames, params string[] extra)
     {
         string shot = Path.Combine(dataDir, "shot.png");
 
-        GameProcess.Result run = GameProcess.Run(["--frames", "300", "--screenshot", shot, "--data-dir", dataDir, .. extra]);
+        GameProcess.Result run = GameProcess.Run(["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--screenshot", shot, "--data-dir", dataDir, .. extra]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StdErr}");
         Assert.True(File.Exists(shot), "no screenshot was written");
@@ -26,6 +41,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(File.Exists(log), "no log file in the data folder");
         Assert.DoesNotContain(File.ReadLines(log), line => line.StartsWith("ERROR ", StringComparison.Ordinal));
         Assert.True(CountColors(shot) >= 20, "the screenshot is nearly blank");
+        return log;
     }
 
     private static unsafe int CountColors(string path)
