@@ -180,13 +180,14 @@ public sealed partial class World
         }
         // Destroy callbacks may have parented new objects under the dying tree; they go with it.
         var again = new List<SceneObject>();
+        var known = new HashSet<SceneObject>(tree, ReferenceEqualityComparer.Instance);
         for (int pass = 0; pass < MaxDestroyPasses; pass++)
         {
             CollectTree(root, again);
             bool grew = false;
             foreach (SceneObject o in again)
             {
-                if (tree.Contains(o)) continue;
+                if (!known.Add(o)) continue;
                 grew = true;
                 tree.Add(o);
                 foreach (Component c in o.Components.ToArray()) DestroyComponent(c);
