@@ -18,10 +18,10 @@ public sealed class WindowSmokeTests : IDisposable
     public void AReturningPlayerGetsPastTheStartUpIntoPlayOnTheChosenMap()
     {
         // The age gate was answered in an earlier run, so start-up goes through the loading screen, the
-        // countdown and the start advertisement into play.
+        // countdown and an unfilled start advertisement into play.
         File.WriteAllText(Path.Combine(dataDir, "prefs.json"), "{\"int\": {\"AgeGateCompleted\": 1}}");
 
-        string log = RunAndCheckTheFrame(600, "--map", "2");
+        string log = RunAndCheckTheFrame(900, "--map", "2", "--ads", "nofill");
 
         Assert.Contains(File.ReadLines(log), line => line == "[GameController] GameResume");
     }

@@ -42,6 +42,9 @@ public static class GameScene
         if (GameData.Instance == null) CoreServices.Build();
         SetUpLighting();
         BuildServices();
+        // Input readers come before the avatar and the camera, so they see this frame's lock and joystick.
+        TouchControlsPrefab.Create();
+        DesktopHudPrefab.Create();
         new SceneObject("TrackRegistry").AddComponent<TrackRegistry>();
         new SceneObject("SpeedrunTimer").AddComponent<SpeedrunTimer>();
         new SceneObject("ClimbFallController").AddComponent<ClimbFallController>();

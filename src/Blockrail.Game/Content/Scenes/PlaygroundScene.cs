@@ -27,7 +27,7 @@ public static class PlaygroundScene
         // Input readers come first, so the avatar and the camera see this frame's lock and joystick.
         BuildServices();
         TouchControlsPrefab.Create();
-        BuildDesktopHud();
+        DesktopHudPrefab.Create();
         new PlaygroundLayout().Build();
         VexboPlayerController player = AvatarPrefab.Create(SpawnPoint);
         player.SceneObject.AddComponent<PlaygroundFallReset>().spawnPoint = SpawnPoint;
@@ -43,53 +43,6 @@ public static class PlaygroundScene
         powerups.isCloudActive = true;
         powerups.cloudDoubleJumpSound = SoundBank.Whoosh();
         powerups.cloudDoubleJumpSoundVolume = 0.5f;
-    }
-
-    private static void BuildDesktopHud()
-    {
-        var canvasObject = new SceneObject("DesktopHud") { Layer = Layers.UI };
-        canvasObject.AddComponent<Canvas>().SortingOrder = 5;
-
-        SceneObject hintObject = Panel("MouseLockHint", canvasObject.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -16f),
-            new Vector2(420f, 44f), 14, new Color(0.12f, 0.14f, 0.2f, 0.6f));
-        hintObject.AddComponent<CanvasGroup>().Alpha = 0f;
-        MouseLockHintUI hint = hintObject.AddComponent<MouseLockHintUI>();
-        hint.hintText = Label(hintObject.Transform, 22);
-
-        SceneObject keyObject = Panel("TabIndicator", canvasObject.Transform, Vector2.Zero, new Vector2(16f, 16f),
-            new Vector2(64f, 36f), 8, new Color(1f, 1f, 1f, 0.75f));
-        Text keyText = Label(keyObject.Transform, 18);
-        keyText.Value = "TAB";
-        keyText.Color = new Color(0.16f, 0.18f, 0.24f, 1f);
-        MouseLockManager.Instance!.tabIndicator = keyObject;
-    }
-
-    /// <summary>A rounded panel anchored and pivoted at the same corner or edge of the screen.</summary>
-    private static SceneObject Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, int radius, Color color)
-    {
-        var panel = new SceneObject(name, parent) { Layer = Layers.UI };
-        RectTransform rect = RectTransform.Of(panel);
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        Image image = panel.AddComponent<Image>();
-        image.Sprite = UiSprites.RoundedRect(radius);
-        image.Type = ImageType.Sliced;
-        image.Color = color;
-        image.RaycastTarget = false;
-        return panel;
-    }
-
-    private static Text Label(Transform parent, int size)
-    {
-        var textObject = new SceneObject("Text", parent) { Layer = Layers.UI };
-        RectTransform.Of(textObject).Stretch();
-        Text text = textObject.AddComponent<Text>();
-        text.FontSize = size;
-        text.Font = Font.Bold;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
     }
 
     private static void BuildCamera(VexboPlayerController player)
