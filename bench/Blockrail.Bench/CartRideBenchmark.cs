@@ -2,11 +2,17 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Rendering;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.Avatar.Tracks;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
+using Blockrail.Game.World.Crowd;
 using Blockrail.Game.World;
 
 namespace Blockrail.Bench;

@@ -3,8 +3,10 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Inputs;
-using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Layout;
+using Blockrail.Engine.UI;
+using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Content.Scenes;
 
 namespace Blockrail.Bench;

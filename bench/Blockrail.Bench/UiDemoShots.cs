@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Content.Scenes;
 
 namespace Blockrail.Bench;

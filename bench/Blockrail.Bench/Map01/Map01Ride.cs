@@ -5,9 +5,12 @@ using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Storage;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Content.Scenes;
+using Blockrail.Game.World.Crowd;
+using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
 
 namespace Blockrail.Bench.Map01;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Simulation.Character;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
 
 namespace Blockrail.Bench.Physics;

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Engine.Simulation.Contacts;
 using Blockrail.Engine.Simulation;
 
 namespace Blockrail.Bench.Physics;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Typography;
 using Raylib_cs;
-using UiFont = Blockrail.Engine.UI.Font;
+using UiFont = Blockrail.Engine.UI.Typography.Font;
 
 namespace Blockrail.Engine.Raylib.UI;
 

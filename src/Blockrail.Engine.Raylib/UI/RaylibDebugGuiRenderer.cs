@@ -1,8 +1,9 @@
 using System.Numerics;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Raylib.Rendering;
-using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Debug;
+using Blockrail.Engine.UI.Typography;
+using Blockrail.Engine.UI;
 using static Raylib_cs.Raylib;
 
 namespace Blockrail.Engine.Raylib.UI;
@@ -60,7 +61,7 @@ internal sealed class RaylibDebugGuiRenderer(UiEmitter emitter, GlyphWriter glyp
         for (int i = 0; i <= text.Length; i++)
         {
             if (i < text.Length && text[i] != '\n') continue;
-            glyphs.Run(Engine.UI.Font.Default, text, start, i - start, top - new Vector2(0f, pad), DebugGuiStyle.FontSize, 1f, matrix, color);
+            glyphs.Run(Engine.UI.Typography.Font.Default, text, start, i - start, top - new Vector2(0f, pad), DebugGuiStyle.FontSize, 1f, matrix, color);
             top.Y -= lineHeight;
             start = i + 1;
         }

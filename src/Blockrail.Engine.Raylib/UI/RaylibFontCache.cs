@@ -1,5 +1,7 @@
+using Blockrail.Engine.UI.Drawing;
+using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
-using UiFont = Blockrail.Engine.UI.Font;
+using UiFont = Blockrail.Engine.UI.Typography.Font;
 
 namespace Blockrail.Engine.Raylib.UI;
 

@@ -1,5 +1,6 @@
 using Blockrail.Engine.UI;
-using UiFont = Blockrail.Engine.UI.Font;
+using Blockrail.Engine.UI.Typography;
+using UiFont = Blockrail.Engine.UI.Typography.Font;
 
 namespace Blockrail.Engine.Raylib.UI;
 

@@ -1,5 +1,6 @@
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Graphics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

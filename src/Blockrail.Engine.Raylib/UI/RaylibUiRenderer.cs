@@ -2,6 +2,9 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Raylib.Rendering;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Drawing;
+using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Typography;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineColor = Blockrail.Engine.Rendering.Color;
@@ -126,11 +129,11 @@ public sealed class RaylibUiRenderer : IOverlayRenderer, IWorldPassRenderer, IDi
     private void DrawGraphic(Graphic graphic, in Matrix4x4 matrix, Vector2 offset, EngineColor color)
     {
         Color c = ColorConvert.ToRaylib(color);
-        if (graphic is Engine.UI.Text text) DrawText(text, matrix, offset, c);
+        if (graphic is Engine.UI.Typography.Text text) DrawText(text, matrix, offset, c);
         else emitter.Mesh(graphic.GetMesh(), matrix, offset, c, textures.Id(graphic.MainTexture));
     }
 
-    private void DrawText(Engine.UI.Text text, in Matrix4x4 matrix, Vector2 offset, Color color)
+    private void DrawText(Engine.UI.Typography.Text text, in Matrix4x4 matrix, Vector2 offset, Color color)
     {
         TextLayout layout = text.Layout;
         float scale = emitter.WorldSpace ? WorldTextScale : MathF.Sqrt(MathF.Abs(matrix.M11 * matrix.M22 - matrix.M12 * matrix.M21));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Drawing;
 using Raylib_cs;
 
 namespace Blockrail.Engine.Raylib.UI;

@@ -1,4 +1,7 @@
 using Blockrail.Engine.Simulation;
+using Blockrail.Engine.Simulation.Character;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Engine.Simulation.Contacts;
 
 namespace Blockrail.Engine.Core;
 

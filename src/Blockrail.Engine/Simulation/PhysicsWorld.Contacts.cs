@@ -1,4 +1,7 @@
 using System.Numerics;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Engine.Simulation.Contacts;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 

@@ -1,5 +1,8 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Engine.Simulation.Contacts;
 
 namespace Blockrail.Engine.Simulation;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Character;
+using Blockrail.Engine.Simulation.Colliders;
 using Jitter2.Collision.Shapes;
 
 namespace Blockrail.Engine.Simulation;

@@ -1,4 +1,7 @@
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Character;
+using Blockrail.Engine.Simulation.Colliders;
 
 namespace Blockrail.Engine.Simulation;
 

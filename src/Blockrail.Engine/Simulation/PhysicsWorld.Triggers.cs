@@ -1,3 +1,6 @@
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Engine.Simulation.Contacts;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Character;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Engine.Simulation.Contacts;
+using Blockrail.Engine.Simulation.Queries;
 using JitterWorld = Jitter2.World;
 
 namespace Blockrail.Engine.Simulation;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Blockrail.Engine.UI.Drawing;
+using Blockrail.Engine.UI.Graphics;
 
 namespace Blockrail.Engine.UI;
 

@@ -1,3 +1,5 @@
+using Blockrail.Engine.UI.Controls;
+
 namespace Blockrail.Engine.UI;
 
 public sealed partial class UISystem

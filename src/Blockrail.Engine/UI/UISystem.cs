@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Events;
 
 namespace Blockrail.Engine.UI;

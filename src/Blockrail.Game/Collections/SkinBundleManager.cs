@@ -1,6 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Mathematics;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
 
 namespace Blockrail.Game.Collections;

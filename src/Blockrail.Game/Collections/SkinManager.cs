@@ -1,5 +1,6 @@
 using Blockrail.Engine.Core;
 using Blockrail.Game.Core;
+using Blockrail.Game.Core.Shared;
 
 namespace Blockrail.Game.Collections;
 

@@ -1,4 +1,5 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar;
 
 namespace Blockrail.Game.Collections;

@@ -1,5 +1,7 @@
 using Blockrail.Engine.Core;
+using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
 using Blockrail.Game.Services;
 using Blockrail.Sdk.Firebase;

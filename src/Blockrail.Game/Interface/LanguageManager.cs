@@ -1,4 +1,8 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
 using Blockrail.Sdk.Device;
 

@@ -5,7 +5,9 @@ using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Routines;
+using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core;
 
 namespace Blockrail.Game.Interface;

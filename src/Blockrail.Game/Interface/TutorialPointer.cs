@@ -1,4 +1,5 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.World.Checkpoints;
 using Blockrail.Game.World;
 
 namespace Blockrail.Game.Interface;

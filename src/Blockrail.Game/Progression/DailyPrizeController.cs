@@ -2,6 +2,8 @@ using System.Collections;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Routines;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
 
 namespace Blockrail.Game.Progression;

@@ -1,7 +1,10 @@
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Particles;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Core.Audio;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
 
 namespace Blockrail.Game.Progression;

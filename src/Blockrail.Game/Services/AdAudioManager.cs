@@ -1,4 +1,5 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
 
 namespace Blockrail.Game.Services;

@@ -1,4 +1,6 @@
+using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Collections;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
 
 namespace Blockrail.Game.Services;

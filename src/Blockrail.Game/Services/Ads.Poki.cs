@@ -1,3 +1,4 @@
+using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar;
 using Blockrail.Sdk.Poki;
 

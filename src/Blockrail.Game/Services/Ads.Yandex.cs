@@ -4,7 +4,9 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Routines;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Sdk.Yandex;
 

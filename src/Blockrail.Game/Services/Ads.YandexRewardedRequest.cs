@@ -1,4 +1,5 @@
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar;
 using Blockrail.Sdk.Yandex;
 

@@ -4,6 +4,9 @@ using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Routines;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Core.Flow;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
 
 namespace Blockrail.Game.Services;

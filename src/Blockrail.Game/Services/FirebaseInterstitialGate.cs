@@ -1,6 +1,8 @@
 using System.Globalization;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
 using Blockrail.Sdk.Firebase;
 

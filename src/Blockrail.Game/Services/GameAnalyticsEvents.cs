@@ -1,6 +1,11 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
+using Blockrail.Game.World.Checkpoints;
+using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
 using Blockrail.Sdk.Firebase;
 using Blockrail.Sdk.GameAnalytics;

@@ -3,7 +3,10 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI;
-using Font = Blockrail.Engine.UI.Font;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Typography;
+using Font = Blockrail.Engine.UI.Typography.Font;
 
 namespace Blockrail.Sdk.Ads;
 

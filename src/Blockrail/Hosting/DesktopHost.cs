@@ -1,18 +1,20 @@
 using Blockrail.CommandLine;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
+using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Mathematics;
-using Blockrail.Engine.Raylib;
 using Blockrail.Engine.Raylib.Audio;
 using Blockrail.Engine.Raylib.UI;
-using Blockrail.Engine.Inputs;
+using Blockrail.Engine.Raylib;
 using Blockrail.Engine.Storage;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Content.Scenes.EngineDemo;
+using Blockrail.Game.Content.Scenes.UiDemo;
+using Blockrail.Game.Content.Scenes;
 using Blockrail.Game;
 using Blockrail.Sdk.Ads;
 using Blockrail.Sdk.Device;
-using Blockrail.Game.Content.Scenes;
 
 namespace Blockrail.Hosting;
 

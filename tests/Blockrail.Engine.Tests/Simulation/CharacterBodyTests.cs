@@ -3,6 +3,8 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Simulation;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Character;
 
 namespace Blockrail.Engine.Tests.Simulation;
 

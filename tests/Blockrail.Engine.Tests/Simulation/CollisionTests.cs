@@ -1,6 +1,9 @@
 using System.Numerics;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Simulation;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Engine.Simulation.Contacts;
 
 namespace Blockrail.Engine.Tests.Simulation;
 

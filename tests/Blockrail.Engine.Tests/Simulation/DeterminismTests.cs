@@ -1,6 +1,8 @@
 using System.Numerics;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Simulation;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Character;
 
 namespace Blockrail.Engine.Tests.Simulation;
 

@@ -1,5 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Simulation;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Engine.Simulation.Contacts;
 
 namespace Blockrail.Engine.Tests.Simulation;
 

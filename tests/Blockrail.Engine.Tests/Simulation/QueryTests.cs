@@ -4,6 +4,9 @@ using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Simulation;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Engine.Simulation.Queries;
 
 namespace Blockrail.Engine.Tests.Simulation;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Simulation;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Engine.Simulation.Queries;
 
 namespace Blockrail.Engine.Tests.Simulation;
 

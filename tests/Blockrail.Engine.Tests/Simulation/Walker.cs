@@ -1,6 +1,9 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Simulation;
+using Blockrail.Engine.Simulation.Character;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Engine.Simulation.Queries;
 using Blockrail.Engine.Timing;
 
 namespace Blockrail.Engine.Tests.Simulation;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Drawing;
+using Blockrail.Engine.UI.Graphics;
 
 namespace Blockrail.Engine.Tests.UI;
 

@@ -1,6 +1,9 @@
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Typography;
 
 namespace Blockrail.Engine.Tests.UI;
 

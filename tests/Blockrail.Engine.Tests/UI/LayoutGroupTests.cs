@@ -3,6 +3,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Layout;
+using Blockrail.Engine.UI.Typography;
 
 namespace Blockrail.Engine.Tests.UI;
 

@@ -3,6 +3,8 @@ using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
 
 namespace Blockrail.Engine.Tests.UI;
 

@@ -3,6 +3,8 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Drawing;
+using Blockrail.Engine.UI.Graphics;
 
 namespace Blockrail.Engine.Tests.UI;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Layout;
 
 namespace Blockrail.Engine.Tests.UI;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Blockrail.Engine.Hosting;
+using Blockrail.Engine.Tests.Simulation;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
 
 namespace Blockrail.Engine.Tests.UI;
 

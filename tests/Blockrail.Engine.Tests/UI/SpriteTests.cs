@@ -3,6 +3,7 @@ using System.Numerics;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Graphics;
 
 namespace Blockrail.Engine.Tests.UI;
 

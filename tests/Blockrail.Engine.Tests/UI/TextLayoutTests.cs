@@ -1,5 +1,6 @@
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Typography;
 
 namespace Blockrail.Engine.Tests.UI;
 

@@ -4,6 +4,7 @@ using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Timing;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Tweening;
 
 namespace Blockrail.Engine.Tests.UI;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Graphics;
 
 namespace Blockrail.Engine.Tests.UI;
 

@@ -2,8 +2,12 @@ using System.Numerics;
 using Blockrail.Engine.Animation;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
+using Blockrail.Engine.Simulation.Character;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Tests.Avatar.Character;
 
 namespace Blockrail.Game.Tests.Avatar;
 

@@ -3,6 +3,7 @@ using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Storage;
 using Blockrail.Game.Content.Scenes;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
 using Blockrail.Sdk.Device;
 

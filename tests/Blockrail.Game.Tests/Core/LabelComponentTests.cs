@@ -1,5 +1,8 @@
 using Blockrail.Engine.Core;
+using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Core.Currencies;
+using Blockrail.Game.Core.Timing;
 using Blockrail.Game.Core;
 
 namespace Blockrail.Game.Tests.Core;

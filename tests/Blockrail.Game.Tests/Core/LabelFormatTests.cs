@@ -1,3 +1,5 @@
+using Blockrail.Game.Core.Currencies;
+using Blockrail.Game.Core.Timing;
 using Blockrail.Game.Core;
 
 namespace Blockrail.Game.Tests.Core;

@@ -1,7 +1,10 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Storage;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
 using Blockrail.Game.Interface;
+using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
 using Blockrail.Sdk.Device;
 using Blockrail.Sdk.Poki;

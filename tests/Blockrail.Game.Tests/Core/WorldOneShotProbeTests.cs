@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Hosting;
+using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core;
 
 namespace Blockrail.Game.Tests.Core;

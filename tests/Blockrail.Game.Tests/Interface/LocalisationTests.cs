@@ -1,5 +1,7 @@
 using Blockrail.Engine.Core;
+using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
 using Blockrail.Game.Interface;
 using Blockrail.Game.Tests.Core;

@@ -2,6 +2,8 @@ using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
 using Blockrail.Game.Services;
 using Blockrail.Sdk.Ads;

@@ -1,6 +1,10 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Collections;
+using Blockrail.Game.Core.Flow;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
 using Blockrail.Sdk.Ads;
 using Blockrail.Sdk.Diagnostics;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
+using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core;
 using Blockrail.Game.Tests.Core;
 

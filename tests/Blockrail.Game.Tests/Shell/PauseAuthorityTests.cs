@@ -1,7 +1,9 @@
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
+using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World;
 using static Blockrail.Game.Services.AdAudioManager;
 

@@ -1,7 +1,10 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Storage;
+using Blockrail.Game.Content.Scenes.Shell;
 using Blockrail.Game.Content.Scenes;
+using Blockrail.Game.Core.Flow;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
 using Blockrail.Game.Services;
 using Blockrail.Game.Tests.Core;

@@ -1,6 +1,10 @@
 using Blockrail.Engine.Core;
+using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Collections;
+using Blockrail.Game.Core.Flow;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
 using Blockrail.Game.Interface;
 using Blockrail.Game.Progression;

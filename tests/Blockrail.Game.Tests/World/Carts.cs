@@ -1,7 +1,13 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Character;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.World.Crowd;
 using Blockrail.Game.World;
 
 namespace Blockrail.Game.Tests.World;

@@ -1,10 +1,17 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
+using Blockrail.Engine.Simulation.Character;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
 using Blockrail.Game.Tests.Core;
+using Blockrail.Game.World.CartRun;
+using Blockrail.Game.World.Checkpoints;
+using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
 
 namespace Blockrail.Game.Tests.World;

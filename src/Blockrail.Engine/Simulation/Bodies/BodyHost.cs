@@ -1,10 +1,11 @@
 using System.Numerics;
+using Blockrail.Engine.Simulation.Colliders;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JitterWorld = Jitter2.World;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Bodies;
 
 /// <summary>
 /// One Jitter body and the colliders whose shapes it carries. The Jitter body's tag points back here,

@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Bodies;
 
 /// <summary>What drives a physics body.</summary>
 internal enum BodyKind

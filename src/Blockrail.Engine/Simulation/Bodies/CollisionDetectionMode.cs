@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Bodies;
 
 /// <summary>How a rigid body finds contacts.</summary>
 public enum CollisionDetectionMode

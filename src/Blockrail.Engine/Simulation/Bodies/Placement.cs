@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Bodies;
 
 /// <summary>Pose arithmetic between world space and a transform's frame (without its scale).</summary>
 internal static class Placement

@@ -2,7 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Timing;
 using Jitter2.LinearMath;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Bodies;
 
 public sealed partial class Rigidbody
 {

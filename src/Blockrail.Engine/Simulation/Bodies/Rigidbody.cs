@@ -2,7 +2,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Timing;
 using Jitter2.Dynamics;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Bodies;
 
 /// <summary>
 /// Makes an object move under physics (dynamic) or under script control through <see cref="MovePosition"/>

@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Bodies;
 
 /// <summary>World axes along which a rigid body may not move or about which it may not turn.</summary>
 [Flags]

@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Bodies;
 
 /// <summary>How the drawn pose of a rigid body follows its physics steps.</summary>
 public enum RigidbodyInterpolation

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.Simulation.Contacts;
+using Blockrail.Engine.Simulation.Queries;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Character;
 
 public sealed partial class CharacterBody
 {

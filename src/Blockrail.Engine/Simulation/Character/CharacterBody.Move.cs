@@ -1,8 +1,9 @@
 using System.Numerics;
 using Blockrail.Engine.Mathematics;
+using Blockrail.Engine.Simulation.Queries;
 using Blockrail.Engine.Timing;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Character;
 
 public sealed partial class CharacterBody
 {

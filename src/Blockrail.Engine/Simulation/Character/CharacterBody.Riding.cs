@@ -1,6 +1,8 @@
 using System.Numerics;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Queries;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Character;
 
 public sealed partial class CharacterBody
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Blockrail.Engine.Simulation.Colliders;
 using Jitter2.Collision.Shapes;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Character;
 
 /// <summary>
 /// An upright capsule moved by script through <see cref="Move"/>: it slides along walls, walks up slopes up to

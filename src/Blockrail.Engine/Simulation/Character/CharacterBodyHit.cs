@@ -1,7 +1,9 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Colliders;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Character;
 
 /// <summary>
 /// A touch made by <see cref="CharacterBody.Move"/>, handed to <c>OnCharacterBodyHit</c>. The engine reuses the object,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Blockrail.Engine.Simulation.Colliders;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Character;
 
 /// <summary>The state of one <see cref="CharacterBody.Move"/> attempt as it goes through its phases.</summary>
 internal struct CharacterMove

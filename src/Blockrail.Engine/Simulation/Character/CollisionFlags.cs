@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Character;
 
 /// <summary>Where a <see cref="CharacterBody.Move"/> touched something.</summary>
 [Flags]

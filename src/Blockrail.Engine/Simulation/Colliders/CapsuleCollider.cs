@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Colliders;
 
 /// <summary>A capsule collider: a cylinder with two hemispherical caps, <see cref="Height"/> long over the caps.</summary>
 public sealed class CapsuleCollider : PrimitiveCollider

@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Colliders;
 
 /// <summary>The local axis a capsule's length runs along.</summary>
 public enum CapsuleDirection

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Blockrail.Engine.Simulation.Bodies;
 using Jitter2.Collision.Shapes;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Colliders;
 
 public abstract partial class Collider
 {

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
+using Blockrail.Engine.Simulation.Bodies;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Colliders;
 
 /// <summary>
 /// A shape that takes part in physics. Its layer is its object's layer. A collider under a <see cref="Rigidbody"/>

@@ -5,7 +5,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Colliders;
 
 /// <summary>
 /// A static collider made of a mesh's triangles. Triangles are one-sided: they stop what comes at their front.

@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Colliders;
 
 /// <summary>
 /// Surface response shared by colliders. A body takes the material of its first collider that has one,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Colliders;
 
 /// <summary>A collider of one convex shape placed at a centre in its object's local space.</summary>
 public abstract class PrimitiveCollider : Collider

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Colliders;
 
 /// <summary>Turns collider settings and scale into shape sizes Jitter accepts.</summary>
 internal static class ShapeSizes

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Colliders;
 
 /// <summary>A sphere collider; under non-uniform scale it takes the largest axis.</summary>
 public sealed class SphereCollider : PrimitiveCollider

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Colliders;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Contacts;
 
 /// <summary>
 /// A contact report handed to <c>OnCollisionEnter/Stay/Exit</c>. The engine reuses the object for the next report,

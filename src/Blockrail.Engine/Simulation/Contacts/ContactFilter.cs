@@ -1,7 +1,9 @@
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Colliders;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Contacts;
 
 /// <summary>
 /// Keeps trigger shapes and pairs of layers that ignore each other out of the solver, before any narrow phase runs.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Blockrail.Engine.Simulation.Colliders;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Contacts;
 
 /// <summary>One point of a contact between two colliders, seen from the collider that receives the report.</summary>
 public readonly struct ContactPoint

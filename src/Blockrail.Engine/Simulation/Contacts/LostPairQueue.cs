@@ -1,4 +1,6 @@
-namespace Blockrail.Engine.Simulation;
+using Blockrail.Engine.Simulation.Colliders;
+
+namespace Blockrail.Engine.Simulation.Contacts;
 
 /// <summary>Turns the pairs a table lost into exit events of one kind.</summary>
 internal readonly struct LostPairQueue(PhysicsWorld world, PhysicsEventKind kind) : ILostPairSink

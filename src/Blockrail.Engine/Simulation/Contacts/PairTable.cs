@@ -1,4 +1,6 @@
-namespace Blockrail.Engine.Simulation;
+using Blockrail.Engine.Simulation.Colliders;
+
+namespace Blockrail.Engine.Simulation.Contacts;
 
 /// <summary>
 /// Collider pairs in touch, stamped with the step that last saw them, so each step can tell

@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Colliders;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Contacts;
 
 /// <summary>Which physics callbacks a behaviour class overrides, cached per type, so idle objects cost no dispatch.</summary>
 internal static class PhysicsCallbacks

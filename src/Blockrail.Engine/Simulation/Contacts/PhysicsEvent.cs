@@ -1,6 +1,7 @@
 using System.Numerics;
+using Blockrail.Engine.Simulation.Colliders;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Contacts;
 
 /// <summary>
 /// One pair event found after a step, kept until the step's detection is done so that callbacks

@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Contacts;
 
 /// <summary>The callback a queued physics event turns into.</summary>
 internal enum PhysicsEventKind

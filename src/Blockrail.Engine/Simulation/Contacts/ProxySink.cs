@@ -1,7 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.DataStructures;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Contacts;
 
 /// <summary>Collects tree query results into a reused list without boxing.</summary>
 internal struct ProxySink(List<IDynamicTreeProxy> into) : ISink<IDynamicTreeProxy>

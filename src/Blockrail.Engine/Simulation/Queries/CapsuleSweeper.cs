@@ -1,9 +1,11 @@
 using System.Numerics;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Character;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Queries;
 
 /// <summary>
 /// Sweeps and frees an upright capsule against solid colliders for a character body, keeping a skin gap.

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Blockrail.Engine.Simulation.Colliders;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Queries;
 
 /// <summary>Exact overlap of two colliders at chosen poses. Meshes take part triangle by triangle; two meshes never do.</summary>
 internal static class Penetration

@@ -2,7 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Mathematics;
 using Jitter2.Collision;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Queries;
 
 public static partial class Physics
 {

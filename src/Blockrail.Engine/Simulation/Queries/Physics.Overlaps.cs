@@ -1,7 +1,8 @@
 using System.Numerics;
+using Blockrail.Engine.Simulation.Colliders;
 using Jitter2.Collision;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Queries;
 
 public static partial class Physics
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Simulation.Colliders;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Queries;
 
 /// <summary>
 /// Physics settings and queries of the current world. Queries see transforms moved since the last step, skip

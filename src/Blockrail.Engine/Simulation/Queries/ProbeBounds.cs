@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Queries;
 
 /// <summary>World boxes around query probes, for the tree's candidate search.</summary>
 internal static class ProbeBounds

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Blockrail.Engine.Mathematics;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Engine.Simulation.Contacts;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Queries;
 
 /// <summary>Ray, sweep and overlap queries against one physics world, with reused buffers.</summary>
 internal sealed class QueryEngine

@@ -1,7 +1,10 @@
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Engine.Simulation.Contacts;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Queries;
 
 /// <summary>
 /// The rules of one query (layer mask, triggers, bodies to skip) and the tree callbacks that apply them.

@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Queries;
 
 /// <summary>Whether a query reports trigger colliders.</summary>
 public enum QueryTriggerInteraction

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Blockrail.Engine.Simulation.Colliders;
 
-namespace Blockrail.Engine.Simulation;
+namespace Blockrail.Engine.Simulation.Queries;
 
 /// <summary>Where a capsule sweep stopped: what it touched and how much of the motion is left.</summary>
 internal struct SweepContact

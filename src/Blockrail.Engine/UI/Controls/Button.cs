@@ -1,7 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Events;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Controls;
 
 /// <summary>A selectable that raises <see cref="OnClick"/> when clicked while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler

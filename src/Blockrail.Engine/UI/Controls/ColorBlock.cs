@@ -1,6 +1,6 @@
 using Blockrail.Engine.Rendering;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Controls;
 
 /// <summary>The tint of each selectable state, a multiplier and the fade time between them (real seconds).</summary>
 public readonly record struct ColorBlock(Color NormalColor, Color HighlightedColor, Color PressedColor,

@@ -1,7 +1,8 @@
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Timing;
+using Blockrail.Engine.UI.Graphics;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Controls;
 
 /// <summary>Running tint cross-fades of graphics; one per graphic, advanced once per frame.</summary>
 internal sealed class ColorFades

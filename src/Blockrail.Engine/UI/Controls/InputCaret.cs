@@ -1,7 +1,10 @@
 using System.Numerics;
 using Blockrail.Engine.Timing;
+using Blockrail.Engine.UI.Drawing;
+using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Typography;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Controls;
 
 /// <summary>
 /// Draws an input field's blinking caret, or its selection, over the text. It sits on a child of the text object

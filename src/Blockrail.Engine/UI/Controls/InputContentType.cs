@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Controls;
 
 /// <summary>Which characters an input field accepts and how it shows them.</summary>
 public enum InputContentType

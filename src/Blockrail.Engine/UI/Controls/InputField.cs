@@ -2,8 +2,10 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Timing;
 using Blockrail.Engine.UI.Events;
+using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Typography;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Controls;
 
 /// <summary>
 /// A single-line text box. A press focuses it and places the caret; while focused it takes the keyboard

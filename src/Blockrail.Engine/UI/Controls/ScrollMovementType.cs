@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Controls;
 
 /// <summary>What a scroll view does when its content is dragged past the edges.</summary>
 public enum ScrollMovementType

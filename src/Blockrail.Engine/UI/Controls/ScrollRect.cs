@@ -3,7 +3,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Timing;
 using Blockrail.Engine.UI.Events;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Controls;
 
 /// <summary>
 /// A scroll view: dragging or the wheel moves <see cref="Content"/> inside <see cref="Viewport"/> (put a

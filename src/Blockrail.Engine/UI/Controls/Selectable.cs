@@ -1,7 +1,8 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Events;
+using Blockrail.Engine.UI.Graphics;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Controls;
 
 /// <summary>
 /// Base of the interactive widgets: an interactable switch (combined with the canvas groups above), the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Events;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Controls;
 
 /// <summary>
 /// A value between a minimum and a maximum, shown by a fill rectangle and a handle and set by pressing or dragging

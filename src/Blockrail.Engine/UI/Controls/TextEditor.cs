@@ -1,7 +1,7 @@
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Timing;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Controls;
 
 /// <summary>
 /// Single-line text editing shared by input fields and debug text fields: a caret, a selection between an anchor

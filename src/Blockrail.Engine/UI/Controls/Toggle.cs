@@ -1,7 +1,8 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Events;
+using Blockrail.Engine.UI.Graphics;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Controls;
 
 /// <summary>An on/off switch; its check graphic shows while on. In a group, at most one toggle is on.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler

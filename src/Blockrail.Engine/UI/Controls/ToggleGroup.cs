@@ -1,6 +1,6 @@
 using Blockrail.Engine.Core;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Controls;
 
 /// <summary>Keeps at most one of its toggles on; unless switching off is allowed, one stays on.</summary>
 public sealed class ToggleGroup : Behaviour

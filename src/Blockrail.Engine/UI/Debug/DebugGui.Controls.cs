@@ -2,6 +2,8 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Timing;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Typography;
 
 namespace Blockrail.Engine.UI.Debug;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.UI.Graphics;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Drawing;
 
 /// <summary>
 /// Walks a canvas in hierarchy order and lists its graphics with their canvas-group opacity and input switches

@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Drawing;
 
 /// <summary>Finds shipped asset files whether the program runs from the repository or from its build folder.</summary>
 internal static class UiAssets

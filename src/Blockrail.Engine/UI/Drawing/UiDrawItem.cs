@@ -1,6 +1,7 @@
 using System.Numerics;
+using Blockrail.Engine.UI.Graphics;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Drawing;
 
 /// <summary>
 /// One graphic of a canvas in drawing order, with what the walk above it decided: its opacity from canvas groups,

@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Drawing;
 
 /// <summary>The graphics of one root canvas in drawing order, rebuilt each frame into reused lists.</summary>
 public sealed class UiDrawList

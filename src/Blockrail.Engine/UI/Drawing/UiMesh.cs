@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Drawing;
 
 /// <summary>Triangles a graphic draws, in its rectangle's local space. Reused between rebuilds so drawing allocates nothing.</summary>
 public sealed class UiMesh

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.UI.Graphics;
 
 namespace Blockrail.Engine.UI.Events;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
+using Blockrail.Engine.UI.Graphics;
 
 namespace Blockrail.Engine.UI.Events;
 

@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Graphics;
 
 /// <summary>How a filled image grows with its fill amount.</summary>
 public enum FillMethod

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
+using Blockrail.Engine.UI.Drawing;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Graphics;
 
 /// <summary>
 /// Something an interface draws inside its rectangle: a colour, whether it catches the pointer, and its triangles.

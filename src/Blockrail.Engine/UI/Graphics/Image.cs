@@ -1,7 +1,8 @@
 using System.Numerics;
+using Blockrail.Engine.UI.Drawing;
 using Blockrail.Engine.UI.Layout;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Graphics;
 
 /// <summary>Draws a sprite (or plain colour) stretched, nine-sliced or partly filled.</summary>
 public sealed class Image : Graphic, ILayoutElement
@@ -43,7 +44,7 @@ public sealed class Image : Graphic, ILayoutElement
         set => Set(ref fillAmount, Math.Clamp(value, 0f, 1f));
     }
 
-    /// <summary>Where a fill starts: see <see cref="UI.FillMethod"/> for each method's origins.</summary>
+    /// <summary>Where a fill starts: see <see cref="UI.Graphics.FillMethod"/> for each method's origins.</summary>
     public int FillOrigin
     {
         get => fillOrigin;

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Blockrail.Engine.UI.Drawing;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Graphics;
 
 /// <summary>Builds an image's triangles: a stretched quad, nine slices, a linear fill or a radial fan.</summary>
 internal static class ImageGeometry

@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Graphics;
 
 /// <summary>How an image lays its sprite over its rectangle.</summary>
 public enum ImageType

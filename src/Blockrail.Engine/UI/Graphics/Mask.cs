@@ -1,6 +1,6 @@
 using Blockrail.Engine.Core;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Graphics;
 
 /// <summary>
 /// Clips everything below this object to its rectangle's screen bounds (a scissor), for drawing and for pointer

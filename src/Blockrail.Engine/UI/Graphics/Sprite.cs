@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Graphics;
 
 /// <summary>
 /// A region of a <see cref="UiTexture"/> drawn by images, with nine-slice borders. The region is in texture pixels

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Graphics;
 
 /// <summary>
 /// Sprites generated in code, shared and cached: the plain white square, rounded panels (nine-sliced) and discs,

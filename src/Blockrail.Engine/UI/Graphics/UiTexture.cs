@@ -1,6 +1,7 @@
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.UI.Drawing;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Graphics;
 
 /// <summary>
 /// A picture for interface sprites: either RGBA pixels generated in code (rows from the top) or a PNG file that

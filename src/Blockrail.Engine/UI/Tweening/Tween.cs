@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Timing;
+using Blockrail.Engine.UI.Graphics;
 
 namespace Blockrail.Engine.UI.Tweening;
 

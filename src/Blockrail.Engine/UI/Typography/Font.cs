@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Typography;
 
 /// <summary>A font face from a TrueType file shipped with the game; the backend rasterises it at each pixel size it needs.</summary>
 public sealed class Font

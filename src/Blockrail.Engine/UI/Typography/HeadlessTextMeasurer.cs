@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Typography;
 
 /// <summary>
 /// Widths that approximate a sans-serif face without loading it, so layout can run and be tested headless:

@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Typography;
 
 /// <summary>What text does at the right edge of its rectangle.</summary>
 public enum HorizontalWrapMode

@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Typography;
 
 /// <summary>Character widths of a font, which text layout needs. The backend measures the real font.</summary>
 public interface ITextMeasurer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Typography;
 
 /// <summary>Draws the object's graphic four times behind itself, offset diagonally, so it reads as outlined.</summary>
 public sealed class Outline : Shadow

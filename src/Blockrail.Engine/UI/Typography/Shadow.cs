@@ -2,7 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Typography;
 
 /// <summary>Draws the object's graphic once more behind itself, offset and in the effect colour.</summary>
 public class Shadow : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Layout;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Typography;
 
 /// <summary>
 /// A string drawn with the shipped font: size, colour, nine-way alignment, wrapping, best fit and line spacing.

@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Typography;
 
 /// <summary>Nine-way alignment of text or of children inside a layout group.</summary>
 public enum TextAnchor

@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Typography;
 
 /// <summary>Splits a nine-way alignment into its horizontal and vertical parts.</summary>
 public static class TextAnchorExtensions

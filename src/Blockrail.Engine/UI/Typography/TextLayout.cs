@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Typography;
 
 /// <summary>
 /// Breaks a string into lines at a font size: at line feeds, and at spaces (or inside over-long words) when a wrap

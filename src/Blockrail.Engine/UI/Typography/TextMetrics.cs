@@ -1,6 +1,6 @@
 using Blockrail.Engine.Core;
 
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Typography;
 
 /// <summary>The measurer text layout uses (headless until a backend installs the real font's) and line heights.</summary>
 public static class TextMetrics

@@ -1,4 +1,4 @@
-namespace Blockrail.Engine.UI;
+namespace Blockrail.Engine.UI.Typography;
 
 /// <summary>What text does when its lines are taller than its rectangle.</summary>
 public enum VerticalWrapMode

@@ -2,9 +2,11 @@ using System.Numerics;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.World.ClimbFall;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Cameras;
 
 public sealed partial class VexboCameraController
 {

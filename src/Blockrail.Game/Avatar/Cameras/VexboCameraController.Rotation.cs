@@ -3,10 +3,14 @@ using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Avatar.Tracks;
+using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Game.Services;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Cameras;
 
 public sealed partial class VexboCameraController
 {

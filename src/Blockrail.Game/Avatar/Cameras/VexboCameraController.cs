@@ -3,9 +3,12 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
+using Blockrail.Engine.Simulation.Bodies;
 using Blockrail.Engine.Simulation;
+using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.Avatar.Controls;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Cameras;
 
 /// <summary>
 /// The third-person camera orbiting the avatar: yaw and pitch turned by the mouse (cursor locked) or a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Mathematics;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 /// <summary>
 /// When a cart on the rails is thrown off by a turn or a climb taken too fast. Sharper turns throw at lower

@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 /// <summary>A cart's drive settings for one speed update, copied from the cart so the speed model stays a pure function.</summary>
 internal readonly record struct CartDriveTuning(

@@ -2,7 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Splines;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 /// <summary>
 /// Loop protection: a cart riding upside down near the top of a loop, fast enough that the centripetal

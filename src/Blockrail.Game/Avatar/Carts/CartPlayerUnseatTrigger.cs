@@ -1,10 +1,14 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.World.ClimbFall;
+using Blockrail.Game.World.Crowd;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 /// <summary>
 /// A trigger volume where rides end: a cart entering it loses its rider, who is left standing without

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Mathematics;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 /// <summary>
 /// The cart's speed along the rails for one physics step: slope pull, throttle with braking against the

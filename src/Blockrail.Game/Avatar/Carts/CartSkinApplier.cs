@@ -1,9 +1,9 @@
 using Blockrail.Engine.Core;
-using Blockrail.Engine.Logging;
 using Blockrail.Engine.Formatting;
+using Blockrail.Engine.Logging;
 using Blockrail.Game.Collections;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 /// <summary>
 /// Keeps the player's own cart dressed in the equipped cart skin, trail and wheel: whenever one of those

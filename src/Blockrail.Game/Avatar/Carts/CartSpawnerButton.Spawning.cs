@@ -5,9 +5,11 @@ using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Formatting;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 public sealed partial class CartSpawnerButton
 {

@@ -4,10 +4,13 @@ using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Core;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.World;
+using Blockrail.Game.World.Pickups;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 /// <summary>
 /// A push button beside a track: pressing it creates a fresh cart at its spawn point and seats a character

@@ -1,6 +1,6 @@
 using Blockrail.Engine.Mathematics;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 /// <summary>
 /// What the ends of a track do to a cart that has just moved along it: a closed track wraps, an open one

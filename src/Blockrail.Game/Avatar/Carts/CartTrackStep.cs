@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 /// <summary>A cart's place on its track after the ends have acted.</summary>
 /// <param name="Distance">Distance along the track.</param>

@@ -1,7 +1,7 @@
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Mathematics;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 /// <summary>The sounds of a cart with a rider that leaves the rails: a scream picked at random and a punch.</summary>
 public sealed class NPCDerailAudioSettings

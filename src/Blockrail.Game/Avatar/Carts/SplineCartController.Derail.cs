@@ -4,11 +4,14 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Formatting;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Routines;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Engine.Simulation.Queries;
 using Blockrail.Engine.Simulation;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 public sealed partial class SplineCartController
 {

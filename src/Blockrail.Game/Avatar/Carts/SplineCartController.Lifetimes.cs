@@ -1,7 +1,8 @@
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Avatar.Character;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 public sealed partial class SplineCartController
 {

@@ -1,7 +1,7 @@
 using Blockrail.Engine.Formatting;
 using Blockrail.Engine.Logging;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 public sealed partial class SplineCartController
 {

@@ -3,9 +3,13 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.Avatar.Tracks;
+using Blockrail.Game.World.ClimbFall;
+using Blockrail.Game.World.Crowd;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 public sealed partial class SplineCartController
 {

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.World.Crowd;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 public sealed partial class SplineCartController
 {

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Engine.Simulation.Contacts;
 using Blockrail.Engine.Simulation;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.Avatar.Tracks;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 public sealed partial class SplineCartController
 {

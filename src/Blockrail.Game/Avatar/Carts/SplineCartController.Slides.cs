@@ -1,9 +1,11 @@
 using System.Numerics;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.Avatar.Tracks;
+using Blockrail.Game.World.ClimbFall;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 public sealed partial class SplineCartController
 {

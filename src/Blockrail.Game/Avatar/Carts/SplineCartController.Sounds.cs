@@ -2,10 +2,11 @@ using System.Numerics;
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
+using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core;
 using Blockrail.Game.Services;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 public sealed partial class SplineCartController
 {

@@ -2,10 +2,13 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
+using Blockrail.Engine.Simulation.Bodies;
 using Blockrail.Engine.Simulation;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.Avatar.Tracks;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 public sealed partial class SplineCartController
 {

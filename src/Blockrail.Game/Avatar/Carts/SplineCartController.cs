@@ -4,9 +4,12 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Particles;
 using Blockrail.Engine.Routines;
 using Blockrail.Engine.Simulation;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.Avatar.Character;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 /// <summary>
 /// A cart that rides spline tracks with at most one rider. On the rails it is a kinematic body placed each

@@ -1,7 +1,7 @@
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Mathematics;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Carts;
 
 /// <summary>The cart's rolling loop: its pitch and volume rise with the speed on the rails.</summary>
 public sealed class TrainMovementAudioSettings

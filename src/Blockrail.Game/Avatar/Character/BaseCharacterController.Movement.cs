@@ -1,9 +1,10 @@
 using System.Numerics;
 using Blockrail.Engine.Mathematics;
+using Blockrail.Engine.Simulation.Queries;
 using Blockrail.Engine.Simulation;
 using Blockrail.Engine.Timing;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Character;
 
 public abstract partial class BaseCharacterController
 {

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Character;
 using Blockrail.Engine.Simulation;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Avatar.Carts;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Character;
 
 public abstract partial class BaseCharacterController
 {

@@ -3,9 +3,11 @@ using Blockrail.Engine.Animation;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Simulation;
+using Blockrail.Engine.Simulation.Character;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Avatar.Carts;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Character;
 
 /// <summary>
 /// A walking character driven through a character body: ground check with coyote time and a jump buffer,

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Engine.Simulation.Queries;
 using Blockrail.Engine.Simulation;
+using Blockrail.Game.Avatar.Carts;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Character;
 
 /// <summary>Finds the cart a character can board: the nearest one with a collider within the character's reach.</summary>
 internal static class CartSearch

@@ -1,6 +1,6 @@
 using Blockrail.Engine.Core;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Character;
 
 /// <summary>
 /// Marks a floor as slippery and says how characters respond to it: how much grip input has, how fast they

@@ -1,6 +1,6 @@
 using Blockrail.Engine.Mathematics;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Character;
 
 /// <summary>
 /// How a grounded character responds to the floor this frame: plain ground (no surface), a slippery

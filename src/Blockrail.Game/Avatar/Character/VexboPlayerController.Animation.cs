@@ -2,7 +2,7 @@ using Blockrail.Engine.Animation;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Timing;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Character;
 
 public sealed partial class VexboPlayerController
 {

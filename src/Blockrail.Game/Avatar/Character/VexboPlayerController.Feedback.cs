@@ -2,9 +2,11 @@ using System.Numerics;
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Character;
 
 public sealed partial class VexboPlayerController
 {

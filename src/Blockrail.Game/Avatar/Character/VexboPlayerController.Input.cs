@@ -3,9 +3,11 @@ using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Character;
 
 public sealed partial class VexboPlayerController
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Game.Avatar.Carts;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Character;
 
 public sealed partial class VexboPlayerController
 {

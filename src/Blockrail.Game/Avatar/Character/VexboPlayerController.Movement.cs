@@ -2,7 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Progression;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Character;
 
 public sealed partial class VexboPlayerController
 {

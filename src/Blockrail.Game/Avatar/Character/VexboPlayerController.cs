@@ -4,8 +4,10 @@ using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Particles;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Avatar.Cameras;
+using Blockrail.Game.Avatar.Controls;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Character;
 
 /// <summary>
 /// The player's avatar: walking input from the keyboard or the touch joystick relative to the camera, the

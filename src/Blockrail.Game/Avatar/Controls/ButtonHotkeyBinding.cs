@@ -1,7 +1,9 @@
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Typography;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Controls;
 
 /// <summary>A key that presses an interface button: it opens a menu, and closes it again with the same key.</summary>
 public sealed class ButtonHotkeyBinding

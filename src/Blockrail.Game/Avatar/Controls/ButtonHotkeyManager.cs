@@ -1,11 +1,14 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Game.Services;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Controls;
 
 /// <summary>
 /// Lets keys press interface buttons on the desktop: a key opens its menu and, pressed again, closes it;

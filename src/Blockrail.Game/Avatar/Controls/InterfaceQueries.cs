@@ -1,7 +1,7 @@
 using Blockrail.Engine.UI;
 using EngineWorld = Blockrail.Engine.Core.World;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Controls;
 
 /// <summary>What the input code asks of the interface: is a pointer over it, does a text field take the keyboard.</summary>
 internal static class InterfaceQueries

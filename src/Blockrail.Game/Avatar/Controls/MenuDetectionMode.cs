@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Controls;
 
 /// <summary>How a hotkey binding tells whether its menu is open.</summary>
 public enum MenuDetectionMode

@@ -1,9 +1,11 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Core;
+using Blockrail.Game.Core.Flow;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Controls;
 
 /// <summary>Shows a short hint while the cursor is locked in play on the desktop.</summary>
 public sealed class MouseLockHintUI : Behaviour

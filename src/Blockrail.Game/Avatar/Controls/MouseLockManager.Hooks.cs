@@ -1,6 +1,7 @@
+using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Controls;
 
 public sealed partial class MouseLockManager
 {

@@ -2,8 +2,10 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Logging;
 using Blockrail.Game.Core;
+using Blockrail.Game.Core.Flow;
+using Blockrail.Game.Core.Shared;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Controls;
 
 /// <summary>
 /// Owns the desktop cursor lock: the first click in play locks it, the toggle key frees and relocks it,

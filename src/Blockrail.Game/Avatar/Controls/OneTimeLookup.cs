@@ -1,6 +1,6 @@
 using Blockrail.Engine.Core;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Controls;
 
 /// <summary>A scene component looked up once, on first need, unless one was assigned.</summary>
 internal struct OneTimeLookup<T> where T : Component

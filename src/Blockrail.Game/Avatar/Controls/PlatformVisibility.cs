@@ -1,7 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Controls;
 
 /// <summary>Keeps its object only on the touch path or only on the desktop path.</summary>
 public sealed class PlatformVisibility : Behaviour

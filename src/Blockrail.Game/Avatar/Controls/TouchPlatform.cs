@@ -1,7 +1,7 @@
 using Blockrail.Engine.Inputs;
 using Blockrail.Sdk.Device;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Controls;
 
 /// <summary>
 /// Whether the program runs as a touch device: the mobile build, or the desktop in touch mode, where the

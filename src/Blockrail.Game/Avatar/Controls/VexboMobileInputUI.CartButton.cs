@@ -1,7 +1,9 @@
 using System.Numerics;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar.Character;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Controls;
 
 public sealed partial class VexboMobileInputUI
 {

@@ -3,7 +3,7 @@ using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.UI;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Controls;
 
 public sealed partial class VexboMobileInputUI
 {

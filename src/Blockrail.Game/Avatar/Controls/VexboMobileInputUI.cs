@@ -3,10 +3,15 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Mathematics;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Controls;
 
 /// <summary>
 /// The on-screen controls of touch devices (a floating joystick, a jump button and a cart button) and the

@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Tracks;
 
 /// <summary>Registers a climb track of the climb-and-fall mode.</summary>
 public sealed class AutoRegisterClimbTrack : TrackAutoRegistration

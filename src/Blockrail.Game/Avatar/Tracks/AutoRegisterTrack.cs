@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Tracks;
 
 /// <summary>Registers an ordinary rideable track.</summary>
 public sealed class AutoRegisterTrack : TrackAutoRegistration

@@ -1,7 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Splines;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Tracks;
 
 /// <summary>
 /// Keeps its object's track in the registry while it is enabled. It registers at creation, on its first

@@ -1,7 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Splines;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Tracks;
 
 public sealed partial class TrackRegistry
 {

@@ -1,8 +1,9 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Tracks;
 
 public sealed partial class TrackRegistry
 {

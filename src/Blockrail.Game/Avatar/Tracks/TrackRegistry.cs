@@ -4,8 +4,9 @@ using Blockrail.Engine.Formatting;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Splines;
 using Blockrail.Game.Core;
+using Blockrail.Game.Core.Shared;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Tracks;
 
 /// <summary>
 /// The scene's list of tracks that carts may ride. Tracks register themselves; carts ask for the nearest

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Splines;
 
-namespace Blockrail.Game.Avatar;
+namespace Blockrail.Game.Avatar.Tracks;
 
 /// <summary>
 /// Finds the point of a track nearest to a position by testing evenly spaced samples of its first spline in

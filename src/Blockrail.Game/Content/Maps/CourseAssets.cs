@@ -2,6 +2,7 @@ using Blockrail.Engine.Audio;
 using Blockrail.Engine.Rendering;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Core;
+using Blockrail.Game.Core.Shared;
 
 namespace Blockrail.Game.Content.Maps;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Splines;
 using Blockrail.Game.World;
+using Blockrail.Game.World.Maps;
 
 namespace Blockrail.Game.Content.Maps;
 

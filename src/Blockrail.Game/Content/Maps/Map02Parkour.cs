@@ -1,7 +1,11 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
 
 namespace Blockrail.Game.Content.Maps;

@@ -2,11 +2,17 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core;
+using Blockrail.Game.World.Checkpoints;
+using Blockrail.Game.World.Maps;
+using Blockrail.Game.World.Pickups;
 using Blockrail.Game.World;
 
 namespace Blockrail.Game.Content.Maps;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Game.World.ClimbFall;
+using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
 
 namespace Blockrail.Game.Content.Maps;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Simulation;
+using Blockrail.Engine.Simulation.Bodies;
 using Blockrail.Engine.Timing;
 
 namespace Blockrail.Game.Content.Maps;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Splines;
 using Blockrail.Game.World;
+using Blockrail.Game.World.Checkpoints;
 
 namespace Blockrail.Game.Content.Maps;
 

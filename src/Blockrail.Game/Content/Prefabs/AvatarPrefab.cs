@@ -3,7 +3,9 @@ using Blockrail.Engine.Animation;
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
+using Blockrail.Engine.Simulation.Character;
 using Blockrail.Engine.Simulation;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
 
 namespace Blockrail.Game.Content.Prefabs;

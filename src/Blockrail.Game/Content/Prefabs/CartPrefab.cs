@@ -4,8 +4,12 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Particles;
 using Blockrail.Engine.Rendering;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
 
 namespace Blockrail.Game.Content.Prefabs;

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar;
 
 namespace Blockrail.Game.Content.Prefabs;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.Avatar.Tracks;
 using Blockrail.Game.Avatar;
 
 namespace Blockrail.Game.Content.Prefabs;

@@ -1,4 +1,8 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Core.Currencies;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Core.Timing;
 using Blockrail.Game.Core;
 using Blockrail.Game.Interface;
 using Blockrail.Sdk.Diagnostics;

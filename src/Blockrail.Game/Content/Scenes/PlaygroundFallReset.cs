@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
 
 namespace Blockrail.Game.Content.Scenes;

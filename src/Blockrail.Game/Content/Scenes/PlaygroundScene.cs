@@ -4,6 +4,8 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Avatar.Cameras;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Core;

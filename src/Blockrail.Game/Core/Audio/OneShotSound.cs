@@ -3,7 +3,7 @@ using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Audio;
 
 /// <summary>
 /// Short sounds on temporary objects. A world one-shot stands free at a place and is removed a tenth of a

@@ -1,7 +1,7 @@
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Audio;
 
 /// <summary>Removes an interface sound's object once its source has stopped playing (or is gone).</summary>
 public sealed class TempAudioCleanup : Behaviour

@@ -1,6 +1,7 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Core.Saving;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Currencies;
 
 /// <summary>
 /// The front through which the game reads, adds and spends the three currencies of the game record,

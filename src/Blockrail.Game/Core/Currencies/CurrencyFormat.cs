@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Currencies;
 
 /// <summary>The short form of a balance on currency labels.</summary>
 public static class CurrencyFormat

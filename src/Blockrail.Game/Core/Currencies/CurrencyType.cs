@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Currencies;
 
 /// <summary>The three currencies.</summary>
 public enum CurrencyType

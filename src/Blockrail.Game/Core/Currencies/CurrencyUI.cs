@@ -1,7 +1,8 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Typography;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Currencies;
 
 /// <summary>A label that shows one currency balance in a short form such as "1.5K".</summary>
 public sealed class CurrencyUI : Behaviour

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Core.Currencies;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Flow;
 
 /// <summary>Shows the round's results on the defeat screen and pays the round's money out when the player goes on.</summary>
 public sealed class DefeatScreenUI : Behaviour

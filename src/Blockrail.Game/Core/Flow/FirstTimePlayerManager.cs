@@ -1,7 +1,9 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Core.Shared;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Flow;
 
 /// <summary>
 /// Keeps the flag that the first-time experience is done and raises its events once for a new player

@@ -1,9 +1,12 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World;
 using Blockrail.Sdk.Yandex;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Flow;
 
 /// <summary>
 /// Gathers window focus changes from the engine and, on Yandex, from the portal, and passes them on to

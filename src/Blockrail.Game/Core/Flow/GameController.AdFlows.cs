@@ -1,7 +1,9 @@
+using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Collections;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Services;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Flow;
 
 public sealed partial class GameController
 {

@@ -2,10 +2,13 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Collections;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Services;
+using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Flow;
 
 /// <summary>
 /// The game's one state machine: play is active or paused. It opens play after start-up, pauses and

@@ -2,8 +2,11 @@ using System.Globalization;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Storage;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Core.Shared;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Flow;
 
 /// <summary>
 /// The results of the last round (score, money and its parts, time, kills, food, highest cube value) and

@@ -4,9 +4,10 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Routines;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Interface;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Flow;
 
 /// <summary>Shows the lifetime totals on the main menu, keeps them fresh, starts the menu music and starts the game.</summary>
 public sealed class MainMenuUI : Behaviour

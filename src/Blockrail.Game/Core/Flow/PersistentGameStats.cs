@@ -1,8 +1,11 @@
 using System.Globalization;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Core.Shared;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Flow;
 
 /// <summary>Lifetime totals across rounds: kills, highest value reached, games, time played and food, under five stored keys.</summary>
 public sealed class PersistentGameStats : Behaviour

@@ -1,9 +1,10 @@
 using System.Collections;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Collections;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Progression;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Flow;
 
 public sealed partial class StartupCoordinator
 {

@@ -2,10 +2,13 @@ using System.Collections;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Interface;
 using Blockrail.Sdk.Yandex;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Flow;
 
 /// <summary>
 /// Takes the game from the loaded scene to play: the loading screen until the platform is ready and a

@@ -1,10 +1,11 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Services;
 using Blockrail.Sdk.Display;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Flow;
 
 /// <summary>
 /// The pause authority: the one place that sets the time scale and the two pause mutes. Play runs at

@@ -1,6 +1,6 @@
 using Blockrail.Engine.Core;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Platform;
 
 /// <summary>Marks objects with themed content that builds switching <see cref="PlatformConfig.disableIPs"/> on must hide.</summary>
 public sealed class IPDisabledObjects : Behaviour

@@ -1,8 +1,9 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Graphics;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Platform;
 
 /// <summary>A button image with a calmer alternative look, shown while <see cref="PlatformConfig.nonIntrusiveButtonsEnabled"/> is on.</summary>
 public sealed class NonIntrusiveButtonImage : Behaviour

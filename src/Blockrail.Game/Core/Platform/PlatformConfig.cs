@@ -1,9 +1,10 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Interface;
 using Blockrail.Sdk.Device;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Platform;
 
 /// <summary>
 /// Which platform the build runs on and which optional features are on. The platform is fixed when

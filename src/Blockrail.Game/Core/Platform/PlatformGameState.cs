@@ -3,12 +3,14 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Routines;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Services;
+using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
 using Blockrail.Sdk.Poki;
 using Blockrail.Sdk.Yandex;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Platform;
 
 /// <summary>
 /// Starts the web portal's SDK where one is needed, marks the platform ready, and passes gameplay

@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Platform;
 
 /// <summary>The platform a build runs on; it decides advertising, saves, leaderboards and server time.</summary>
 public enum PlatformType

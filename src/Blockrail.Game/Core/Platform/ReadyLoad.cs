@@ -1,6 +1,6 @@
 using Blockrail.Engine.Logging;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Platform;
 
 /// <summary>Runs a record's load once the platform is ready: at once when it already is, else on the readiness event.</summary>
 internal static class ReadyLoad

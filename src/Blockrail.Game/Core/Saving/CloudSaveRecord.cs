@@ -1,6 +1,6 @@
 using Blockrail.Sdk.Yandex;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Saving;
 
 /// <summary>The game's fields of the portal's cloud save record; the bridge adds its save number.</summary>
 public sealed class CloudSaveRecord : BridgeSaveRecord

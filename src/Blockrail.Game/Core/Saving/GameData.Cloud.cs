@@ -3,7 +3,7 @@ using Blockrail.Engine.Logging;
 using Blockrail.Engine.Routines;
 using Blockrail.Sdk.Yandex;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Saving;
 
 public sealed partial class GameData
 {

@@ -1,4 +1,6 @@
-namespace Blockrail.Game.Core;
+using Blockrail.Game.Core.Shared;
+
+namespace Blockrail.Game.Core.Saving;
 
 public sealed partial class GameData
 {

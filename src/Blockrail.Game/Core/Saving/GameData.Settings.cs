@@ -1,7 +1,8 @@
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Interface;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Saving;
 
 public sealed partial class GameData
 {

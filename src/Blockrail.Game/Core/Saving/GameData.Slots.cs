@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Saving;
 
 public sealed partial class GameData
 {

@@ -1,7 +1,9 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Sdk.Yandex;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Saving;
 
 /// <summary>
 /// The persistent game record: currencies, the current map and each map's checkpoint, bundle flags,

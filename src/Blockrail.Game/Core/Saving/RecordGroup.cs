@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Saving;
 
 /// <summary>The groups of the game record that are saved together.</summary>
 [Flags]

@@ -1,6 +1,7 @@
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Core.Timing;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Saving;
 
 /// <summary>
 /// The sound ranges of the game record's values. A stored value outside its range (a damaged or

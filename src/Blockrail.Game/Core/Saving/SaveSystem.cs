@@ -1,8 +1,9 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Storage;
+using Blockrail.Game.Core.Shared;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Saving;
 
 /// <summary>
 /// The game's one key-value store: typed values under string keys in the device's preferences store.

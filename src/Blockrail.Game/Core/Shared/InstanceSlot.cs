@@ -1,6 +1,6 @@
 using Blockrail.Engine.Core;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Shared;
 
 /// <summary>
 /// The static instance of a scene singleton whose first instance wins: a later one is refused when it

@@ -2,8 +2,9 @@ using System.Numerics;
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
+using Blockrail.Game.Core.Audio;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Shared;
 
 /// <summary>
 /// A one-shot sound its user keeps, to fade its volume with the listener's distance while it plays.

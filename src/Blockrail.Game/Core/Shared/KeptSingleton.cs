@@ -1,6 +1,6 @@
 using Blockrail.Engine.Core;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Shared;
 
 /// <summary>The "first one created wins and lives for the whole run" singletons: a later duplicate removes its own object.</summary>
 internal static class KeptSingleton

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Shared;
 
 /// <summary>
 /// A template of scene objects: a named factory that builds a fresh copy at a pose. Content code makes

@@ -1,6 +1,6 @@
 using Blockrail.Engine.Core;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Shared;
 
 /// <summary>
 /// The "found on first use and kept" access to a scene component: the first active one is looked up

@@ -1,6 +1,6 @@
 using Blockrail.Engine.Logging;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Shared;
 
 /// <summary>
 /// Raises static events listener by listener, so that one failing listener is logged and the others,

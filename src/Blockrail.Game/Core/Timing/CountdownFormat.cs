@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Timing;
 
 /// <summary>How a countdown label writes whole seconds: the unit form "1d 01h 01m 01s" or a custom pattern.</summary>
 public static class CountdownFormat

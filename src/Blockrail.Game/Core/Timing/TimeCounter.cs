@@ -1,8 +1,9 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Typography;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Timing;
 
 /// <summary>
 /// A label that shows a countdown whose start is stored through the time service, so that it

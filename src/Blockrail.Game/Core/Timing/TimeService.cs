@@ -1,10 +1,14 @@
 using System.Globalization;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Sdk.Device;
 using Blockrail.Sdk.Yandex;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Timing;
 
 /// <summary>
 /// The game's wall clock in Unix milliseconds: the portal's server time on Yandex, otherwise the

@@ -1,6 +1,7 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Core.Saving;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Timing;
 
 /// <summary>Records the last play time in the game record when the application pauses or quits.</summary>
 public sealed class TimeServiceAdapter : Behaviour

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Blockrail.Game.Core;
+namespace Blockrail.Game.Core.Timing;
 
 /// <summary>Timestamps as they are stored: Unix milliseconds written as decimal strings.</summary>
 public static class Timestamps

@@ -4,10 +4,13 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Routines;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core;
+using Blockrail.Game.World.Maps;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.CartRun;
 
 public sealed partial class CartGameController
 {

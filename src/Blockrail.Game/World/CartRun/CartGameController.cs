@@ -4,10 +4,15 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Particles;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
+using Blockrail.Game.World.Checkpoints;
+using Blockrail.Game.World.Maps;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.CartRun;
 
 /// <summary>
 /// The run controller of the scene. The map manager binds it to each map as the map is activated; it respawns

@@ -1,4 +1,4 @@
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.CartRun;
 
 // The game's pause and resume (and window focus) reach only the active map's run.
 public sealed partial class SpeedrunTimer

@@ -1,4 +1,4 @@
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.CartRun;
 
 public sealed partial class SpeedrunTimer
 {

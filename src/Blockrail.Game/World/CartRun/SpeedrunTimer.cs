@@ -1,9 +1,11 @@
 using System.Globalization;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Core.Timing;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.CartRun;
 
 /// <summary>
 /// Measures each map's run by clock timestamps, one state per map index, stored in the key-value store at

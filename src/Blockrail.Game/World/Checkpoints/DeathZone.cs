@@ -1,11 +1,18 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
+using Blockrail.Game.World.CartRun;
+using Blockrail.Game.World.Crowd;
+using Blockrail.Game.World.Maps;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Checkpoints;
 
 /// <summary>
 /// A trigger volume below or around a course. The player is taken out of any cart and respawned at the current

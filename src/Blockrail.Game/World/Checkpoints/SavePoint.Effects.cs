@@ -2,9 +2,11 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Particles;
+using Blockrail.Game.Core.Audio;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Checkpoints;
 
 public sealed partial class SavePoint
 {

@@ -2,11 +2,17 @@ using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Mathematics;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
+using Blockrail.Game.World.ClimbFall;
+using Blockrail.Game.World.Crowd;
+using Blockrail.Game.World.Pickups;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Checkpoints;
 
 /// <summary>
 /// One checkpoint: a trigger volume the player collects on foot or in the cart that carries them. A checkpoint

@@ -1,9 +1,12 @@
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
+using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core;
 using Blockrail.Game.Services;
+using Blockrail.Game.World.CartRun;
+using Blockrail.Game.World.Maps;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Checkpoints;
 
 public sealed partial class SavePointSequencer
 {

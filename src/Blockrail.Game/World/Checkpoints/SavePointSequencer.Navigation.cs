@@ -1,7 +1,9 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.World.Maps;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Checkpoints;
 
 public sealed partial class SavePointSequencer
 {

@@ -1,7 +1,9 @@
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Checkpoints;
 
 public sealed partial class SavePointSequencer
 {

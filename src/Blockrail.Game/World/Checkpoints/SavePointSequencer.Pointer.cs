@@ -1,7 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Game.Interface;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Checkpoints;
 
 public sealed partial class SavePointSequencer
 {

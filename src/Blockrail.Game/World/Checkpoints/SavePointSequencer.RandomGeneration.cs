@@ -1,4 +1,4 @@
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Checkpoints;
 
 public sealed partial class SavePointSequencer
 {

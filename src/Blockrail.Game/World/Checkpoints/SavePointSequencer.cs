@@ -1,10 +1,12 @@
+using System.Collections;
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Game.Interface;
-using System.Collections;
+using Blockrail.Game.World.CartRun;
+using Blockrail.Game.World.Maps;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Checkpoints;
 
 /// <summary>
 /// The ordered chain of one map's checkpoints. It owns the map's progress (the furthest collected checkpoint,

@@ -1,7 +1,10 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
+using Blockrail.Game.World.Checkpoints;
+using Blockrail.Game.World.Maps;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.ClimbFall;
 
 public sealed partial class ClimbFallController
 {

@@ -1,9 +1,10 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Collections;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.ClimbFall;
 
 public sealed partial class ClimbFallController
 {

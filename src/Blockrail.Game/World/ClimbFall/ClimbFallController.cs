@@ -1,7 +1,8 @@
 using Blockrail.Engine.Core;
 using Blockrail.Game.Core;
+using Blockrail.Game.Core.Shared;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.ClimbFall;
 
 /// <summary>
 /// The climb-and-fall mode. This holds what the orbit camera asks of it: whether the cart is being

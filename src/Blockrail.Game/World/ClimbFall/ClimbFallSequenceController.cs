@@ -1,9 +1,12 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
 using Blockrail.Game.Interface;
 using Blockrail.Game.Services;
+using Blockrail.Game.World.CartRun;
+using Blockrail.Game.World.Maps;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.ClimbFall;
 
 /// <summary>
 /// Stands in a climb-and-fall map where other maps have a checkpoint sequencer: it knows the map's spawn point,

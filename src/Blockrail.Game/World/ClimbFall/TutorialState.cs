@@ -1,4 +1,4 @@
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.ClimbFall;
 
 /// <summary>Steps of the climb-and-fall tutorial.</summary>
 public enum TutorialState

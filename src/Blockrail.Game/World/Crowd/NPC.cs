@@ -1,6 +1,7 @@
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Avatar.Character;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Crowd;
 
 /// <summary>The crowd character: the shared character controller driven by code instead of a player.</summary>
 public sealed class NPC : BaseCharacterController

@@ -1,4 +1,6 @@
-namespace Blockrail.Game.World;
+using Blockrail.Game.World.ClimbFall;
+
+namespace Blockrail.Game.World.Crowd;
 
 public sealed partial class NPCClimbState
 {

@@ -1,7 +1,8 @@
 using Blockrail.Engine.Core;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Avatar.Carts;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Crowd;
 
 /// <summary>A crowd rider's companion on climb-and-fall maps: whether it climbs or slides, and in which cart.</summary>
 public sealed partial class NPCClimbState : Behaviour

@@ -1,7 +1,8 @@
 using Blockrail.Engine.Core;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Avatar.Carts;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Crowd;
 
 public sealed partial class NPCSpawnManager
 {

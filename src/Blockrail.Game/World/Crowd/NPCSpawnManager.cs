@@ -1,9 +1,13 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
+using Blockrail.Game.World.Checkpoints;
+using Blockrail.Game.World.ClimbFall;
+using Blockrail.Game.World.Maps;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Crowd;
 
 /// <summary>
 /// The crowd of computer-controlled riders around the player's progress. It removes every rider when the map

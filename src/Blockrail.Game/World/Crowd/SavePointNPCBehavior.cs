@@ -1,6 +1,7 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.World.Checkpoints;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Crowd;
 
 /// <summary>A checkpoint's way of taking over a crowd rider created at the checkpoint or arriving there.</summary>
 public abstract class SavePointNPCBehavior : Behaviour

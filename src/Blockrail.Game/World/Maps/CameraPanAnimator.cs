@@ -8,8 +8,10 @@ using Blockrail.Engine.Routines;
 using Blockrail.Engine.Splines;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Avatar.Cameras;
+using Blockrail.Game.Avatar.Character;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Maps;
 
 /// <summary>
 /// Plays a map's intro camera pan along a spline. While it runs the orbit camera is off and the player's input

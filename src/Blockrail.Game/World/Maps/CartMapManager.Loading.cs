@@ -2,10 +2,18 @@ using System.Collections;
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Core.Currencies;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
+using Blockrail.Game.World.CartRun;
+using Blockrail.Game.World.Checkpoints;
+using Blockrail.Game.World.ClimbFall;
+using Blockrail.Game.World.Crowd;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Maps;
 
 public sealed partial class CartMapManager
 {

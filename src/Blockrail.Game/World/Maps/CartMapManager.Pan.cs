@@ -1,8 +1,10 @@
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
 using Blockrail.Sdk.Poki;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Maps;
 
 public sealed partial class CartMapManager
 {

@@ -1,8 +1,12 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.World.CartRun;
+using Blockrail.Game.World.Checkpoints;
+using Blockrail.Game.World.ClimbFall;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Maps;
 
 public sealed partial class CartMapManager
 {

@@ -1,5 +1,9 @@
+using Blockrail.Game.World.CartRun;
+using Blockrail.Game.World.Checkpoints;
+using Blockrail.Game.World.ClimbFall;
 
-namespace Blockrail.Game.World;
+
+namespace Blockrail.Game.World.Maps;
 
 public sealed partial class CartMapManager
 {

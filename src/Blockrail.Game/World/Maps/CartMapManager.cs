@@ -1,7 +1,9 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.World.CartRun;
+using Blockrail.Game.World.Checkpoints;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Maps;
 
 /// <summary>
 /// Owns the list of maps that share the scene and keeps exactly one of them active: it stores the current map

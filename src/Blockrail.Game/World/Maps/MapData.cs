@@ -1,8 +1,10 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.World.Checkpoints;
+using Blockrail.Game.World.ClimbFall;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Maps;
 
 /// <summary>One map's record in the map manager's list: its content root, kind, progress object and settings.</summary>
 public sealed class MapData

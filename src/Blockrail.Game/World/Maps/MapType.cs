@@ -1,4 +1,4 @@
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Maps;
 
 /// <summary>The kind of a map, which decides its progress object and how the player is placed on it.</summary>
 public enum MapType

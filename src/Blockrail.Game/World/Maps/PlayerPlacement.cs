@@ -2,8 +2,9 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Avatar.Character;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Maps;
 
 /// <summary>Putting the player on foot at a point, as checkpoints and map loading do.</summary>
 public static class PlayerPlacement

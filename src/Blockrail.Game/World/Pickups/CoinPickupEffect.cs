@@ -3,7 +3,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Timing;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Pickups;
 
 /// <summary>Makes a waiting pickup pulse in size and spin; each one starts at its own random phase.</summary>
 public sealed class CoinPickupEffect : Behaviour

@@ -1,11 +1,15 @@
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Core.Audio;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Pickups;
 
 /// <summary>
 /// A pickup (a coin or similar) the player takes by touching it on foot or in the cart that carries them:

@@ -1,8 +1,11 @@
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Pickups;
 
 /// <summary>
 /// The player contact test of checkpoints and pickups: the toucher is the player, or the cart that carries the

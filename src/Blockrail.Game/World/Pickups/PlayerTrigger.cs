@@ -1,7 +1,8 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Simulation;
+using Blockrail.Engine.Simulation.Colliders;
 
-namespace Blockrail.Game.World;
+namespace Blockrail.Game.World.Pickups;
 
 /// <summary>A trigger volume that raises an event when a collider with the player's tag enters or leaves it.</summary>
 public sealed class PlayerTrigger : Behaviour

@@ -5,11 +5,17 @@ using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.Avatar.Cameras;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Avatar.Tracks;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Tests.Avatar;
+namespace Blockrail.Game.Tests.Avatar.Cameras;
 
 public sealed class CameraControllerTests : IDisposable
 {

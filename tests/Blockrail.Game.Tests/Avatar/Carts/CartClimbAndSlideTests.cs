@@ -3,10 +3,13 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.World.ClimbFall;
+using Blockrail.Game.World.Crowd;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Tests.Avatar;
+namespace Blockrail.Game.Tests.Avatar.Carts;
 
 public class CartClimbAndSlideTests
 {

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
+using Blockrail.Engine.Simulation.Queries;
 using Blockrail.Engine.Simulation;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar;
 
-namespace Blockrail.Game.Tests.Avatar;
+namespace Blockrail.Game.Tests.Avatar.Carts;
 
 public class CartMotionTests
 {

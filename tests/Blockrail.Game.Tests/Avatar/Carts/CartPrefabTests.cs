@@ -4,12 +4,16 @@ using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Particles;
 using Blockrail.Engine.Rendering;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Tests.Avatar;
+namespace Blockrail.Game.Tests.Avatar.Carts;
 
 public class CartPrefabTests
 {

@@ -1,13 +1,20 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Character;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.Avatar.Tracks;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.World.Crowd;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Tests.Avatar;
+namespace Blockrail.Game.Tests.Avatar.Carts;
 
 /// <summary>Small cart scenes: a registry, straight or shaped tracks, carts, the player and NPCs.</summary>
 internal static class CartScene

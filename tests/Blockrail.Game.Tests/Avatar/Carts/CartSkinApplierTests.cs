@@ -1,10 +1,11 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Collections;
 
-namespace Blockrail.Game.Tests.Avatar;
+namespace Blockrail.Game.Tests.Avatar.Carts;
 
 public class CartSkinApplierTests
 {

@@ -2,11 +2,12 @@ using System.Numerics;
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Services;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Tests.Avatar;
+namespace Blockrail.Game.Tests.Avatar.Carts;
 
 public class CartSoundTests
 {

@@ -2,12 +2,18 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Inputs;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
+using Blockrail.Game.World.Crowd;
+using Blockrail.Game.World.Pickups;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Tests.Avatar;
+namespace Blockrail.Game.Tests.Avatar.Carts;
 
 public class CartSpawnerTests
 {

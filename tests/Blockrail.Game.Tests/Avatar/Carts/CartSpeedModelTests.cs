@@ -1,7 +1,8 @@
 using System.Numerics;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar;
 
-namespace Blockrail.Game.Tests.Avatar;
+namespace Blockrail.Game.Tests.Avatar.Carts;
 
 public class CartSpeedModelTests
 {

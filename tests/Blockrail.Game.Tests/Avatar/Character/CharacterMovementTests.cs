@@ -1,9 +1,13 @@
 using System.Numerics;
 using Blockrail.Engine.Hosting;
+using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
 
-namespace Blockrail.Game.Tests.Avatar;
+namespace Blockrail.Game.Tests.Avatar.Character;
 
 public sealed class CharacterMovementTests : IDisposable
 {
@@ -210,8 +214,8 @@ public sealed class CharacterMovementTests : IDisposable
     public void WalkingIntoALooseCratePushesIt()
     {
         AvatarScene.Ground();
-        Engine.Simulation.BoxCollider crate = AvatarScene.Box("crate", new Vector3(0f, 0.5f, 3f), Vector3.One);
-        crate.SceneObject.AddComponent<Engine.Simulation.Rigidbody>().Mass = 1f;
+        Engine.Simulation.Colliders.BoxCollider crate = AvatarScene.Box("crate", new Vector3(0f, 0.5f, 3f), Vector3.One);
+        crate.SceneObject.AddComponent<Engine.Simulation.Bodies.Rigidbody>().Mass = 1f;
         ScriptedCharacter c = Standing(Vector3.Zero);
         c.Input = Vec(0f, 1f);
         host.Step(90);

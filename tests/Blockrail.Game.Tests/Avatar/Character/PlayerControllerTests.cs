@@ -3,11 +3,15 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Progression;
 
-namespace Blockrail.Game.Tests.Avatar;
+namespace Blockrail.Game.Tests.Avatar.Character;
 
 public sealed class PlayerControllerTests : IDisposable
 {
@@ -242,7 +246,7 @@ public sealed class PlayerControllerTests : IDisposable
     {
         var obj = new SceneObject("Cart");
         obj.Transform.Position = position;
-        obj.AddComponent<Engine.Simulation.BoxCollider>().Size = new Vector3(1f, 0.6f, 1.6f);
+        obj.AddComponent<Engine.Simulation.Colliders.BoxCollider>().Size = new Vector3(1f, 0.6f, 1.6f);
         return obj.AddComponent<SplineCartController>();
     }
 

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
 
-namespace Blockrail.Game.Tests.Avatar;
+namespace Blockrail.Game.Tests.Avatar.Character;
 
 /// <summary>A character whose walking input and jump presses come from the test.</summary>
 internal sealed class ScriptedCharacter : BaseCharacterController

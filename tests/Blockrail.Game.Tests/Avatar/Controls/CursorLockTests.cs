@@ -2,11 +2,15 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Inputs;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Tests.Avatar;
+namespace Blockrail.Game.Tests.Avatar.Controls;
 
 public sealed class CursorLockTests : IDisposable
 {

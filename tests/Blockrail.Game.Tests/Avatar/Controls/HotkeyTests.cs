@@ -1,12 +1,16 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Inputs;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Game.Services;
 
-namespace Blockrail.Game.Tests.Avatar;
+namespace Blockrail.Game.Tests.Avatar.Controls;
 
 public sealed class HotkeyTests : IDisposable
 {

@@ -2,13 +2,18 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Inputs;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar;
-using Blockrail.Game.Core;
 using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.Core.Shared;
+using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Tests.Avatar;
+namespace Blockrail.Game.Tests.Avatar.Controls;
 
 public sealed class TouchControlsTests : IDisposable
 {

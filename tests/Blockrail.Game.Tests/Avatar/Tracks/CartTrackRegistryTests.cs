@@ -2,10 +2,13 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.Avatar.Tracks;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Tests.Avatar.Carts;
+using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Tests.Avatar;
+namespace Blockrail.Game.Tests.Avatar.Tracks;
 
 public class CartTrackRegistryTests
 {

@@ -5,6 +5,7 @@ using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Particles;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.Content.Scenes.EngineDemo;
 using Blockrail.Game.Content.Scenes;
 
 namespace Blockrail.Game.Tests.Content.Scenes;

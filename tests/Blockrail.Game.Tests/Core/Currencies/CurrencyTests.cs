@@ -1,7 +1,8 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Tests.Core;
+namespace Blockrail.Game.Tests.Core.Currencies;
 
 public sealed class CurrencyTests : IDisposable
 {

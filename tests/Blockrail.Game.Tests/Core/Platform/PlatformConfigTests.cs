@@ -1,9 +1,12 @@
 using Blockrail.Engine.Core;
+using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
 using Blockrail.Sdk.Device;
 
-namespace Blockrail.Game.Tests.Core;
+namespace Blockrail.Game.Tests.Core.Platform;
 
 public sealed class PlatformConfigTests : IDisposable
 {

@@ -1,12 +1,16 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
 using Blockrail.Game.Services;
+using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
 using Blockrail.Sdk.GameAnalytics;
 using Blockrail.Sdk.Poki;
 using Blockrail.Sdk.Yandex;
 
-namespace Blockrail.Game.Tests.Core;
+namespace Blockrail.Game.Tests.Core.Platform;
 
 public sealed class PlatformGameStateTests : IDisposable
 {

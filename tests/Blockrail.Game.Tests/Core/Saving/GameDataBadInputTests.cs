@@ -1,7 +1,9 @@
 using Blockrail.Engine.Storage;
+using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Core.Timing;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Tests.Core;
+namespace Blockrail.Game.Tests.Core.Saving;
 
 /// <summary>Hand-edited or damaged stores: each row breaks one key among sound ones.</summary>
 public sealed class GameDataBadInputTests : IDisposable

@@ -1,8 +1,10 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
 using Blockrail.Game.Interface;
 
-namespace Blockrail.Game.Tests.Core;
+namespace Blockrail.Game.Tests.Core.Saving;
 
 public sealed class GameDataTests : IDisposable
 {

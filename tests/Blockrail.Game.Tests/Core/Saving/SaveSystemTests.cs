@@ -2,9 +2,10 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Storage;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Tests.Core;
+namespace Blockrail.Game.Tests.Core.Saving;
 
 public sealed class SaveSystemTests : IDisposable
 {

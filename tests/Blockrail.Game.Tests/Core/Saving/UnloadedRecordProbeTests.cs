@@ -2,7 +2,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Game.Core;
 using Blockrail.Sdk.Yandex;
 
-namespace Blockrail.Game.Tests.Core;
+namespace Blockrail.Game.Tests.Core.Saving;
 
 public sealed class UnloadedRecordProbeTests : IDisposable
 {

@@ -1,10 +1,11 @@
 using System.Text.Json;
 using Blockrail.Engine.Core;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
 using Blockrail.Sdk.Diagnostics;
 using Blockrail.Sdk.Yandex;
 
-namespace Blockrail.Game.Tests.Core;
+namespace Blockrail.Game.Tests.Core.Saving;
 
 public sealed class YandexCloudTests : IDisposable
 {

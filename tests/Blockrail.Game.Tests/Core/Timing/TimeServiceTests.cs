@@ -1,8 +1,10 @@
 using Blockrail.Engine.Storage;
+using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Core.Timing;
 using Blockrail.Game.Core;
 using Blockrail.Sdk.Yandex;
 
-namespace Blockrail.Game.Tests.Core;
+namespace Blockrail.Game.Tests.Core.Timing;
 
 public sealed class TimeServiceTests : IDisposable
 {

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
+using Blockrail.Game.World.Checkpoints;
+using Blockrail.Game.World.Crowd;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Tests.World;
+namespace Blockrail.Game.Tests.World.Checkpoints;
 
 public sealed class DeathZoneTests : IDisposable
 {

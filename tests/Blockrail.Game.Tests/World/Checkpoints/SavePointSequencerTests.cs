@@ -1,8 +1,11 @@
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
 using Blockrail.Game.Interface;
+using Blockrail.Game.World.Checkpoints;
+using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Tests.World;
+namespace Blockrail.Game.Tests.World.Checkpoints;
 
 public sealed class SavePointSequencerTests : IDisposable
 {

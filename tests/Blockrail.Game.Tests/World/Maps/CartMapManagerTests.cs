@@ -1,9 +1,13 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
+using Blockrail.Game.World.CartRun;
+using Blockrail.Game.World.ClimbFall;
+using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Tests.World;
+namespace Blockrail.Game.Tests.World.Maps;
 
 public sealed class CartMapManagerTests : IDisposable
 {

@@ -1,13 +1,18 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Scenes;
+using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Game.Tests.Core;
+using Blockrail.Game.World.Checkpoints;
+using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Tests.World;
+namespace Blockrail.Game.Tests.World.Maps;
 
 /// <summary>The authored maps in the game scene: every map loads and places the player; the first ride can be ridden.</summary>
 public sealed class MapContentTests : IDisposable

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Tests.World;
 
-namespace Blockrail.Game.Tests.World;
+namespace Blockrail.Game.Tests.World.Maps;
 
 /// <summary>A seated player put back on foot by the map manager: the cart left behind must let go of the player.</summary>
 public sealed class SeatedRespawnTests : IDisposable

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
+using Blockrail.Game.World.Crowd;
+using Blockrail.Game.World.Pickups;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Tests.World;
+namespace Blockrail.Game.Tests.World.Pickups;
 
 public sealed class CollectibleTests : IDisposable
 {

@@ -7,7 +7,7 @@ using Blockrail.Engine.Routines;
 using Blockrail.Engine.Timing;
 using static Blockrail.Engine.Animation.BlockyAnimations;
 
-namespace Blockrail.Game.Content.Scenes;
+namespace Blockrail.Game.Content.Scenes.EngineDemo;
 
 /// <summary>
 /// Walks a figure's animator through its body states, cross-fading from one to the next, with a hop while

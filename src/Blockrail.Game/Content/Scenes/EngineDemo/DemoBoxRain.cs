@@ -2,9 +2,10 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Simulation;
+using Blockrail.Engine.Simulation.Bodies;
 using Blockrail.Engine.Timing;
 
-namespace Blockrail.Game.Content.Scenes;
+namespace Blockrail.Game.Content.Scenes.EngineDemo;
 
 /// <summary>Keeps boxes falling: every few seconds the box dropped longest ago is lifted back up over the drop area, tumbling.</summary>
 public sealed class DemoBoxRain : Behaviour

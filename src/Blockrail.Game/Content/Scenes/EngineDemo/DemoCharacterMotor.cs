@@ -1,10 +1,12 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
+using Blockrail.Engine.Simulation.Character;
+using Blockrail.Engine.Simulation.Queries;
 using Blockrail.Engine.Simulation;
 using Blockrail.Engine.Timing;
 
-namespace Blockrail.Game.Content.Scenes;
+namespace Blockrail.Game.Content.Scenes.EngineDemo;
 
 /// <summary>
 /// Moves the object's character body each frame by a wished ground velocity plus gravity, and turns the

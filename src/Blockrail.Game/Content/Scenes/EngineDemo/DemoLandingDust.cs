@@ -1,8 +1,9 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Particles;
 using Blockrail.Engine.Simulation;
+using Blockrail.Engine.Simulation.Contacts;
 
-namespace Blockrail.Game.Content.Scenes;
+namespace Blockrail.Game.Content.Scenes.EngineDemo;
 
 /// <summary>Puffs dust where its body lands hard: a burst from a shared particle system moved to the contact.</summary>
 public sealed class DemoLandingDust : Behaviour

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Simulation;
+using Blockrail.Engine.Simulation.Bodies;
 using Blockrail.Engine.Timing;
 
-namespace Blockrail.Game.Content.Scenes;
+namespace Blockrail.Game.Content.Scenes.EngineDemo;
 
 /// <summary>
 /// Swings a kinematic platform to and fro along an offset from where it started, easing at the ends. It moves

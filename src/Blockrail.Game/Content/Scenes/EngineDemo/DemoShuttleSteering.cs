@@ -2,7 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 
-namespace Blockrail.Game.Content.Scenes;
+namespace Blockrail.Game.Content.Scenes.EngineDemo;
 
 /// <summary>Walks a character to and fro between two points on the ground, turning round at each.</summary>
 public sealed class DemoShuttleSteering : Behaviour

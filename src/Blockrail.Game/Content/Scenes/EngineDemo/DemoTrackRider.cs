@@ -4,7 +4,7 @@ using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Splines;
 using Blockrail.Engine.Timing;
 
-namespace Blockrail.Game.Content.Scenes;
+namespace Blockrail.Game.Content.Scenes.EngineDemo;
 
 /// <summary>Carries its object round a track at a steady speed, sitting on the rails and banking with them.</summary>
 public sealed class DemoTrackRider : Behaviour

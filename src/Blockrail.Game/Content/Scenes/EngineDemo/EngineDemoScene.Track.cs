@@ -5,7 +5,7 @@ using Blockrail.Engine.Splines;
 using Blockrail.Game.Content.Prefabs;
 using static Blockrail.Game.Content.Scenes.SceneBlocks;
 
-namespace Blockrail.Game.Content.Scenes;
+namespace Blockrail.Game.Content.Scenes.EngineDemo;
 
 public static partial class EngineDemoScene
 {

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
+using Blockrail.Engine.Simulation.Character;
 using Blockrail.Engine.Simulation;
 using Blockrail.Game.Content.Prefabs;
 using static Blockrail.Game.Content.Scenes.SceneBlocks;
 
-namespace Blockrail.Game.Content.Scenes;
+namespace Blockrail.Game.Content.Scenes.EngineDemo;
 
 public static partial class EngineDemoScene
 {

@@ -4,11 +4,12 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Particles;
 using Blockrail.Engine.Rendering;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
 using Blockrail.Game.Content.Prefabs;
 using static Blockrail.Game.Content.Scenes.SceneBlocks;
 
-namespace Blockrail.Game.Content.Scenes;
+namespace Blockrail.Game.Content.Scenes.EngineDemo;
 
 /// <summary>
 /// A yard that shows the engine's moving parts at a glance: a ramp, steps and a wall with characters walking

@@ -1,14 +1,21 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
-using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Layout;
+using Blockrail.Engine.UI.Typography;
+using Blockrail.Engine.UI;
+using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Content.Scenes.UiDemo;
+using Blockrail.Game.Core.Currencies;
+using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
-using static Blockrail.Game.Content.Scenes.UiDemoWidgets;
-using static Blockrail.Game.Content.Scenes.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
 
-namespace Blockrail.Game.Content.Scenes;
+namespace Blockrail.Game.Content.Scenes.Shell;
 
 public static partial class ShellScene
 {

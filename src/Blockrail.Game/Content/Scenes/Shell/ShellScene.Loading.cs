@@ -1,12 +1,16 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Content.Scenes.UiDemo;
+using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Game.Interface;
-using static Blockrail.Game.Content.Scenes.UiDemoWidgets;
-using static Blockrail.Game.Content.Scenes.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
 
-namespace Blockrail.Game.Content.Scenes;
+namespace Blockrail.Game.Content.Scenes.Shell;
 
 public static partial class ShellScene
 {

@@ -1,8 +1,10 @@
 using Blockrail.Engine.Core;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Game.Interface;
 
-namespace Blockrail.Game.Content.Scenes;
+namespace Blockrail.Game.Content.Scenes.Shell;
 
 /// <summary>
 /// The player-facing shell over a game scene: the loading screen, the age gate, the get-ready countdown,
@@ -20,9 +22,9 @@ public static partial class ShellScene
     {
         var ui = new ShellWidgets(TranslationCatalogue.LoadShipped(), new ShellSounds());
         GameStateTriggers triggers = new SceneObject("GameStateTriggers").AddComponent<GameStateTriggers>();
-        SceneObject hud = BuildHud(ui, triggers, out Engine.UI.Button pauseButton);
+        SceneObject hud = BuildHud(ui, triggers, out Engine.UI.Controls.Button pauseButton);
         triggers.gameUIPopup = hud;
-        triggers.menuPopup = BuildPauseMenu(ui, triggers, out Engine.UI.Button resumeButton);
+        triggers.menuPopup = BuildPauseMenu(ui, triggers, out Engine.UI.Controls.Button resumeButton);
         triggers.gameOverPopup = BuildGameOver(ui);
         triggers.victoryPopup = BuildVictory(ui, triggers);
         AddPauseHotkey(pauseButton, resumeButton);

@@ -1,10 +1,12 @@
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
+using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Game.Services;
 
-namespace Blockrail.Game.Content.Scenes;
+namespace Blockrail.Game.Content.Scenes.Shell;
 
 /// <summary>
 /// Builds the services the player-facing shell runs on, after the core services: the advertisement audio

@@ -1,12 +1,17 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Content.Scenes.UiDemo;
+using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core;
 using Blockrail.Game.Interface;
-using static Blockrail.Game.Content.Scenes.UiDemoWidgets;
+using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 
-namespace Blockrail.Game.Content.Scenes;
+namespace Blockrail.Game.Content.Scenes.Shell;
 
 /// <summary>The shell's widgets: canvases, cards, localised labels and buttons that click audibly.</summary>
 internal sealed class ShellWidgets(TranslationCatalogue catalogue, ShellSounds sounds)

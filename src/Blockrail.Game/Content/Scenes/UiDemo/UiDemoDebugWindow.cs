@@ -4,7 +4,7 @@ using Blockrail.Engine.Inputs;
 using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Debug;
 
-namespace Blockrail.Game.Content.Scenes;
+namespace Blockrail.Game.Content.Scenes.UiDemo;
 
 /// <summary>The demo screen's immediate-mode debug window (F1 hides and shows it).</summary>
 public sealed class UiDemoDebugWindow : DebugGuiBehaviour

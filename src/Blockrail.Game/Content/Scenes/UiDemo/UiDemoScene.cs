@@ -2,12 +2,15 @@ using System.Globalization;
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
-using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Tweening;
-using static Blockrail.Game.Content.Scenes.UiDemoWidgets;
+using Blockrail.Engine.UI.Typography;
+using Blockrail.Engine.UI;
+using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 
-namespace Blockrail.Game.Content.Scenes;
+namespace Blockrail.Game.Content.Scenes.UiDemo;
 
 /// <summary>
 /// A screen that shows every interface widget: buttons, toggles in a group, a slider driving a radial and a

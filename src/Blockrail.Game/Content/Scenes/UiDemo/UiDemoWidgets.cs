@@ -2,10 +2,13 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Layout;
-using Font = Blockrail.Engine.UI.Font;
+using Blockrail.Engine.UI.Typography;
+using Font = Blockrail.Engine.UI.Typography.Font;
 
-namespace Blockrail.Game.Content.Scenes;
+namespace Blockrail.Game.Content.Scenes.UiDemo;
 
 /// <summary>Factory methods for interface widgets (the demo screen and the shell), built the way an editor would: objects, components, settings.</summary>
 internal static class UiDemoWidgets
