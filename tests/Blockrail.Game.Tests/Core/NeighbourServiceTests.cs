@@ -3,6 +3,7 @@ using Blockrail.Engine.Storage;
 using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
+using Blockrail.Game.Interface.Localisation;
 using Blockrail.Game.Interface;
 using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;

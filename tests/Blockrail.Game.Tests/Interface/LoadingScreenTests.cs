@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Interface.Loading;
 using Blockrail.Game.Interface;
 using Blockrail.Game.Tests.Core;
 

@@ -3,6 +3,7 @@ using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
+using Blockrail.Game.Interface.Localisation;
 using Blockrail.Game.Interface;
 using Blockrail.Game.Tests.Core;
 

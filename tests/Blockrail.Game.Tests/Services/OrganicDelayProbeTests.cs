@@ -1,4 +1,5 @@
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services;
 using Blockrail.Game.Tests.Shell;
 

@@ -1,7 +1,8 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services;
 using Blockrail.Game.Tests.Core;
-using static Blockrail.Game.Services.AdAudioManager;
+using static Blockrail.Game.Services.Advertising.AdAudioManager;
 
 namespace Blockrail.Game.Tests.Shell;
 

@@ -5,6 +5,7 @@ using Blockrail.Engine.Timing;
 using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
+using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services;
 using Blockrail.Sdk.Ads;
 using Blockrail.Sdk.Yandex;

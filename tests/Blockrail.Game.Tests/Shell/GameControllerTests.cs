@@ -1,6 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Collections.Bundles;
 using Blockrail.Game.Collections;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Platform;

@@ -5,7 +5,7 @@ using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World;
-using static Blockrail.Game.Services.AdAudioManager;
+using static Blockrail.Game.Services.Advertising.AdAudioManager;
 
 namespace Blockrail.Game.Tests.Shell;
 

@@ -1,6 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Collections.Bundles;
 using Blockrail.Game.Collections;
 using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core.Flow;

@@ -9,6 +9,7 @@ using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
+using Blockrail.Game.Interface.Loading;
 using Blockrail.Game.Interface;
 using Blockrail.Game.Tests.Core;
 using Blockrail.Sdk.Ads;

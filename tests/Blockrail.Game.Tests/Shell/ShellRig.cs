@@ -6,6 +6,7 @@ using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
+using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services;
 using Blockrail.Game.Tests.Core;
 

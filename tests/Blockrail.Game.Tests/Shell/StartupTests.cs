@@ -1,12 +1,15 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Collections.Bundles;
 using Blockrail.Game.Collections;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
+using Blockrail.Game.Interface.Loading;
 using Blockrail.Game.Interface;
+using Blockrail.Game.Progression.Prizes;
 using Blockrail.Game.Progression;
 using Blockrail.Sdk.Ads;
 using Blockrail.Sdk.Yandex;

@@ -8,6 +8,7 @@ using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar.Tracks;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
+using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services;
 
 namespace Blockrail.Game.Avatar.Cameras;

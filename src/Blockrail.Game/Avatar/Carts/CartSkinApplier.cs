@@ -1,6 +1,8 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Formatting;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Collections.Skins;
+using Blockrail.Game.Collections.Wheels;
 using Blockrail.Game.Collections;
 
 namespace Blockrail.Game.Avatar.Carts;

@@ -4,6 +4,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core;
+using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services;
 
 namespace Blockrail.Game.Avatar.Carts;

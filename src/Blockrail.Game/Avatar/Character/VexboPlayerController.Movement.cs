@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Progression.Powerups;
 using Blockrail.Game.Progression;
 
 namespace Blockrail.Game.Avatar.Character;

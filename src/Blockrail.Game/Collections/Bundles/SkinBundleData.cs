@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Collections;
+namespace Blockrail.Game.Collections.Bundles;
 
 /// <summary>
 /// One skin bundle. This holds what the start-up offer and the forced-advertisement switch read; prices

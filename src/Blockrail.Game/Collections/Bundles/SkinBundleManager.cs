@@ -4,7 +4,7 @@ using Blockrail.Engine.Mathematics;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Collections;
+namespace Blockrail.Game.Collections.Bundles;
 
 /// <summary>
 /// The scene's owner of the skin bundles. This holds the two questions the core flow asks: whether an

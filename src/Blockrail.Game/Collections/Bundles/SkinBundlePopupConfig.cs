@@ -1,6 +1,6 @@
 using Blockrail.Engine.Core;
 
-namespace Blockrail.Game.Collections;
+namespace Blockrail.Game.Collections.Bundles;
 
 /// <summary>One bundle popup of the scene: the bundle it offers and the popup object that opens.</summary>
 public sealed class SkinBundlePopupConfig

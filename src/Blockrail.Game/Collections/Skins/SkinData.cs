@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Collections;
+namespace Blockrail.Game.Collections.Skins;
 
 /// <summary>One skin of the catalogue.</summary>
 public sealed class SkinData

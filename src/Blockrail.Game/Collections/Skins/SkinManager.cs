@@ -2,7 +2,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Game.Core;
 using Blockrail.Game.Core.Shared;
 
-namespace Blockrail.Game.Collections;
+namespace Blockrail.Game.Collections.Skins;
 
 /// <summary>The skin store: which skin each slot wears, announced when it changes.</summary>
 public sealed class SkinManager : Behaviour

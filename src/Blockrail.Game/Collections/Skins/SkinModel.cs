@@ -1,8 +1,9 @@
 using Blockrail.Engine.Core;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Collections.Wheels;
 
-namespace Blockrail.Game.Collections;
+namespace Blockrail.Game.Collections.Skins;
 
 /// <summary>
 /// Marks a cosmetic model object: it shows while its skin (or wheel) is the one equipped, and a cart skin,

@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Collections;
+namespace Blockrail.Game.Collections.Wheels;
 
 /// <summary>One cart wheel of the wheel shop.</summary>
 public sealed class WheelData

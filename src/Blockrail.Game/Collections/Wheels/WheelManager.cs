@@ -2,7 +2,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Game.Core;
 using Blockrail.Game.Core.Shared;
 
-namespace Blockrail.Game.Collections;
+namespace Blockrail.Game.Collections.Wheels;
 
 /// <summary>The wheel store: the wheel the player's cart wears, announced when it changes.</summary>
 public sealed class WheelManager : Behaviour

@@ -4,6 +4,7 @@ using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core.Timing;
 using Blockrail.Game.Core;
+using Blockrail.Game.Interface.Localisation;
 using Blockrail.Game.Interface;
 using Blockrail.Sdk.Diagnostics;
 using Blockrail.Sdk.Yandex;

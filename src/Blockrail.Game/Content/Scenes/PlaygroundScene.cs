@@ -9,6 +9,7 @@ using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Core;
+using Blockrail.Game.Progression.Powerups;
 using Blockrail.Game.Progression;
 
 namespace Blockrail.Game.Content.Scenes;

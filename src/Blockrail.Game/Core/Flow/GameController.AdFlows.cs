@@ -1,6 +1,9 @@
 using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Collections.Bundles;
 using Blockrail.Game.Collections;
 using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Services.Advertising;
+using Blockrail.Game.Services.Analytics;
 using Blockrail.Game.Services;
 
 namespace Blockrail.Game.Core.Flow;

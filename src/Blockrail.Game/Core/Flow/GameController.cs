@@ -1,9 +1,12 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Collections.Bundles;
 using Blockrail.Game.Collections;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Services.Advertising;
+using Blockrail.Game.Services.Analytics;
 using Blockrail.Game.Services;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World;

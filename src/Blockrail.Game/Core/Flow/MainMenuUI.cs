@@ -3,8 +3,9 @@ using System.Globalization;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Routines;
-using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Typography;
+using Blockrail.Engine.UI;
+using Blockrail.Game.Interface.Settings;
 using Blockrail.Game.Interface;
 
 namespace Blockrail.Game.Core.Flow;

@@ -1,7 +1,9 @@
 using System.Collections;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Collections.Bundles;
 using Blockrail.Game.Collections;
 using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Progression.Prizes;
 using Blockrail.Game.Progression;
 
 namespace Blockrail.Game.Core.Flow;

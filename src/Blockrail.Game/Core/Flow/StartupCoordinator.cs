@@ -5,6 +5,7 @@ using Blockrail.Engine.Timing;
 using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Interface.Loading;
 using Blockrail.Game.Interface;
 using Blockrail.Sdk.Yandex;
 

@@ -2,6 +2,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Core.Shared;
+using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services;
 using Blockrail.Sdk.Display;
 

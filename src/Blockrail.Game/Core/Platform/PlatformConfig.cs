@@ -1,6 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Game.Core.Shared;
+using Blockrail.Game.Interface.Localisation;
 using Blockrail.Game.Interface;
 using Blockrail.Sdk.Device;
 

@@ -4,6 +4,7 @@ using Blockrail.Engine.Logging;
 using Blockrail.Engine.Routines;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Core.Shared;
+using Blockrail.Game.Services.Analytics;
 using Blockrail.Game.Services;
 using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;

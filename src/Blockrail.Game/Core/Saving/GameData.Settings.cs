@@ -1,5 +1,6 @@
 using Blockrail.Engine.Logging;
 using Blockrail.Game.Core.Shared;
+using Blockrail.Game.Interface.Settings;
 using Blockrail.Game.Interface;
 
 namespace Blockrail.Game.Core.Saving;

@@ -3,10 +3,11 @@ using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
+using Blockrail.Game.Services.Analytics;
 using Blockrail.Game.Services;
 using Blockrail.Sdk.Firebase;
 
-namespace Blockrail.Game.Interface;
+namespace Blockrail.Game.Interface.Loading;
 
 /// <summary>
 /// The age-group panel shown once before the game starts. Picking a group hides the panel, reports the

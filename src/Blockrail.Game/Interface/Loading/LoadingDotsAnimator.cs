@@ -3,7 +3,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Timing;
 
-namespace Blockrail.Game.Interface;
+namespace Blockrail.Game.Interface.Loading;
 
 /// <summary>Pulses a row or ring of dots: a run of enlarged dots walks along them while the screen waits.</summary>
 public sealed class LoadingDotsAnimator : Behaviour

@@ -10,7 +10,7 @@ using Blockrail.Engine.UI;
 using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Interface;
+namespace Blockrail.Game.Interface.Loading;
 
 /// <summary>
 /// The waiting-for-players screen: a spinner, a waiting text and one random tip for a random 2 to 5 seconds of

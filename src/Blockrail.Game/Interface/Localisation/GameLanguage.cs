@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Interface;
+namespace Blockrail.Game.Interface.Localisation;
 
 /// <summary>The interface languages, numbered as they are stored.</summary>
 public enum GameLanguage

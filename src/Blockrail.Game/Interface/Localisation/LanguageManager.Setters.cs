@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Interface;
+namespace Blockrail.Game.Interface.Localisation;
 
 // The interface's language buttons: each picks and stores one of the twelve selectable languages.
 public sealed partial class LanguageManager

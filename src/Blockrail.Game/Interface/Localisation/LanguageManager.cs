@@ -6,7 +6,7 @@ using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
 using Blockrail.Sdk.Device;
 
-namespace Blockrail.Game.Interface;
+namespace Blockrail.Game.Interface.Localisation;
 
 /// <summary>
 /// Holds the interface language: the stored choice, else the device's system language, and announces

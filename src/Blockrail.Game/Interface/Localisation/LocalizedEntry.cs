@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Interface;
+namespace Blockrail.Game.Interface.Localisation;
 
 /// <summary>One translation of a text element.</summary>
 public sealed class LocalizedEntry

@@ -4,7 +4,7 @@ using Blockrail.Engine.UI;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Interface;
+namespace Blockrail.Game.Interface.Localisation;
 
 /// <summary>Shows, on the text element of its object, the text of its entry for the current language, and follows every change.</summary>
 public sealed class LocalizedText : Behaviour

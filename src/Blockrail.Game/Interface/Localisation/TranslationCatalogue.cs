@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Blockrail.Engine.Logging;
 
-namespace Blockrail.Game.Interface;
+namespace Blockrail.Game.Interface.Localisation;
 
 /// <summary>
 /// The interface texts of every language, read from JSON catalogue files. Each file holds a list "texts"

@@ -6,7 +6,7 @@ using Blockrail.Engine.Logging;
 using Blockrail.Engine.Routines;
 using Blockrail.Engine.Timing;
 
-namespace Blockrail.Game.Interface;
+namespace Blockrail.Game.Interface.Settings;
 
 /// <summary>
 /// The game's background music, looped and faded in on real time. This holds what the main menu starts;

@@ -1,6 +1,6 @@
 using Blockrail.Engine.Core;
 
-namespace Blockrail.Game.Interface;
+namespace Blockrail.Game.Interface.Settings;
 
 /// <summary>
 /// The settings panel's owner of the five player preferences. The game record hands it a freshly

@@ -2,7 +2,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Game.World.Checkpoints;
 using Blockrail.Game.World;
 
-namespace Blockrail.Game.Interface;
+namespace Blockrail.Game.Interface.Tutorial;
 
 /// <summary>
 /// The guidance pointer: a line from the player to a target and an arrow snapped onto the target. It counts as

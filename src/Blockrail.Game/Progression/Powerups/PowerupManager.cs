@@ -7,7 +7,7 @@ using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Progression;
+namespace Blockrail.Game.Progression.Powerups;
 
 /// <summary>
 /// Owns the timed powerups. This holds what the player's avatar asks of it each movement step: whether the

@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Progression;
+namespace Blockrail.Game.Progression.Powerups;
 
 /// <summary>The powerups.</summary>
 public enum PowerupType

@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Progression;
+namespace Blockrail.Game.Progression.Prizes;
 
 /// <summary>One daily prize box's state in the current cycle; rewards and cards come with the daily prizes.</summary>
 public sealed class DailyPrizeBox

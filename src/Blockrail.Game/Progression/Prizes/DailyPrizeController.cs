@@ -6,7 +6,7 @@ using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Progression;
+namespace Blockrail.Game.Progression.Prizes;
 
 /// <summary>
 /// The daily prizes. This holds the start-up popup that the start-up sequence asks for: a moment into

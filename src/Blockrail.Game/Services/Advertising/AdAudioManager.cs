@@ -2,7 +2,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Services;
+namespace Blockrail.Game.Services.Advertising;
 
 /// <summary>
 /// Counts the reasons the game must be silent (an advertisement, lost focus, an outside request) and tells

@@ -1,9 +1,10 @@
 using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Collections.Bundles;
 using Blockrail.Game.Collections;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Services;
+namespace Blockrail.Game.Services.Advertising;
 
 // The Android build's advertisements come from the mobile advertising SDK, which this desktop build does
 // not carry: every request on Google ends as one made before that SDK has started.

@@ -10,7 +10,7 @@ using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Sdk.Yandex;
 
-namespace Blockrail.Game.Services;
+namespace Blockrail.Game.Services.Advertising;
 
 public sealed partial class Ads
 {

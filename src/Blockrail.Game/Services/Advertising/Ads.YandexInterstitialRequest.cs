@@ -1,7 +1,7 @@
 using Blockrail.Engine.Logging;
 using Blockrail.Sdk.Yandex;
 
-namespace Blockrail.Game.Services;
+namespace Blockrail.Game.Services.Advertising;
 
 public sealed partial class Ads
 {

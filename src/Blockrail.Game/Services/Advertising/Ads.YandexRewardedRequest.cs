@@ -3,7 +3,7 @@ using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar;
 using Blockrail.Sdk.Yandex;
 
-namespace Blockrail.Game.Services;
+namespace Blockrail.Game.Services.Advertising;
 
 public sealed partial class Ads
 {

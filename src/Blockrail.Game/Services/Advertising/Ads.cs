@@ -8,8 +8,9 @@ using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
+using Blockrail.Game.Services.Analytics;
 
-namespace Blockrail.Game.Services;
+namespace Blockrail.Game.Services.Advertising;
 
 /// <summary>
 /// The one entry point for advertisements: interstitials, rewarded advertisements, the banner and the

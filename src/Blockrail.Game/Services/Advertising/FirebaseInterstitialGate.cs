@@ -6,7 +6,7 @@ using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
 using Blockrail.Sdk.Firebase;
 
-namespace Blockrail.Game.Services;
+namespace Blockrail.Game.Services.Advertising;
 
 /// <summary>
 /// The two rules that hold interstitials back where Firebase is enabled: an organic player sees none

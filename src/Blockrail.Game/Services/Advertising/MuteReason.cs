@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Services;
+namespace Blockrail.Game.Services.Advertising;
 
 public sealed partial class AdAudioManager
 {

@@ -1,6 +1,6 @@
 using Blockrail.Engine.Core;
 
-namespace Blockrail.Game.Services;
+namespace Blockrail.Game.Services.Advertising;
 
 /// <summary>
 /// The countdown shown before a portal interstitial. This holds the flag that input code reads while a

@@ -1,6 +1,6 @@
 using Blockrail.Engine.Core;
 
-namespace Blockrail.Game.Services;
+namespace Blockrail.Game.Services.Analytics;
 
 /// <summary>
 /// Starts Firebase once per run where the platform settings enable it. This holds the flag that gates

@@ -10,7 +10,7 @@ using Blockrail.Game.World;
 using Blockrail.Sdk.Firebase;
 using Blockrail.Sdk.GameAnalytics;
 
-namespace Blockrail.Game.Services;
+namespace Blockrail.Game.Services.Analytics;
 
 /// <summary>
 /// The game's analytics events. Each goes to the GameAnalytics sink only while it is initialised and to

@@ -2,7 +2,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Sdk.GameAnalytics;
 
-namespace Blockrail.Game.Services;
+namespace Blockrail.Game.Services.Analytics;
 
 /// <summary>Starts the GameAnalytics sink once per run; the catalogue sends to it only while it is initialised.</summary>
 public sealed class GameAnalyticsManager : Behaviour

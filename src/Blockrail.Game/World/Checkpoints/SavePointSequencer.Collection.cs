@@ -2,6 +2,7 @@ using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core;
+using Blockrail.Game.Services.Analytics;
 using Blockrail.Game.Services;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.Maps;

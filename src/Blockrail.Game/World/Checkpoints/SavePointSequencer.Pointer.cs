@@ -1,4 +1,5 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Interface.Tutorial;
 using Blockrail.Game.Interface;
 
 namespace Blockrail.Game.World.Checkpoints;

@@ -2,6 +2,7 @@ using System.Collections;
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Interface.Tutorial;
 using Blockrail.Game.Interface;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.Maps;

@@ -1,7 +1,8 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
-using Blockrail.Game.Avatar;
 using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar;
+using Blockrail.Game.Collections.Wheels;
 using Blockrail.Game.Collections;
 
 namespace Blockrail.Game.World.ClimbFall;

@@ -1,7 +1,9 @@
 using Blockrail.Engine.Core;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
+using Blockrail.Game.Interface.Tutorial;
 using Blockrail.Game.Interface;
+using Blockrail.Game.Services.Analytics;
 using Blockrail.Game.Services;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.Maps;

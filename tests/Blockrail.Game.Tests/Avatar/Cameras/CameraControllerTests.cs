@@ -164,7 +164,7 @@ public sealed class CameraControllerTests : IDisposable
         host.Step(3);
         pause.OnGameStart();
         pause.showingAd = ad;
-        Game.Services.YandexAdCountdown.IsCountdownActive = countdown;
+        Game.Services.Advertising.YandexAdCountdown.IsCountdownActive = countdown;
         float yaw = orbit.Yaw;
         MoveMouse(100f, 0f);
         host.AdvanceGameTime(5.0);

@@ -3,6 +3,8 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Collections.Skins;
+using Blockrail.Game.Collections.Wheels;
 using Blockrail.Game.Collections;
 
 namespace Blockrail.Game.Tests.Avatar.Carts;

@@ -9,6 +9,7 @@ using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.Progression.Powerups;
 using Blockrail.Game.Progression;
 
 namespace Blockrail.Game.Tests.Avatar.Character;

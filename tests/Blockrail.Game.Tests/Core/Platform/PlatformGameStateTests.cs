@@ -3,6 +3,7 @@ using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
+using Blockrail.Game.Services.Analytics;
 using Blockrail.Game.Services;
 using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;

@@ -2,6 +2,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
+using Blockrail.Game.Interface.Settings;
 using Blockrail.Game.Interface;
 
 namespace Blockrail.Game.Tests.Core.Saving;

@@ -1,5 +1,6 @@
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
+using Blockrail.Game.Interface.Tutorial;
 using Blockrail.Game.Interface;
 using Blockrail.Game.World.Checkpoints;
 using Blockrail.Game.World.Maps;

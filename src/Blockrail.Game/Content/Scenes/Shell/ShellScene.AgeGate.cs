@@ -5,6 +5,7 @@ using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Scenes.UiDemo;
+using Blockrail.Game.Interface.Loading;
 using Blockrail.Game.Interface;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;

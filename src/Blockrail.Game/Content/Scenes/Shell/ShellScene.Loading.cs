@@ -6,6 +6,7 @@ using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
+using Blockrail.Game.Interface.Loading;
 using Blockrail.Game.Interface;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;

@@ -2,6 +2,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
+using Blockrail.Game.Interface.Localisation;
 using Blockrail.Game.Interface;
 
 namespace Blockrail.Game.Content.Scenes.Shell;

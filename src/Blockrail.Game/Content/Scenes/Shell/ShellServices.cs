@@ -4,6 +4,7 @@ using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
+using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services;
 
 namespace Blockrail.Game.Content.Scenes.Shell;
