@@ -112,7 +112,7 @@ public sealed partial class CartGameController
 
     private void UpdateHudPanels()
     {
-        MapType? type = ActiveMapType();
+        MapType? type = MapTypeGameControllerLogic.ActiveType();
         MapTypeGameControllerLogic? table = mapTypeGameControllerLogic;
         UpdateRunTime(type, table);
         bool progressBar = enableMapProgressBar && (table != null ? table.IsMapProgressBarEnabledForCurrentMapType() : type != MapType.Lobby);
@@ -158,14 +158,6 @@ public sealed partial class CartGameController
     {
         ClimbFallController? climb = ClimbFallController.Instance;
         return climb != null && climb.isPlayerSlidingDown;
-    }
-
-    private static MapType? ActiveMapType()
-    {
-        CartMapManager? manager = CartMapManager.Instance;
-        if (manager == null) return null;
-        MapData? active = manager.activeMapData;
-        return active != null ? active.mapType : null;
     }
 
     private static void SetShown(SceneObject? target, bool shown)

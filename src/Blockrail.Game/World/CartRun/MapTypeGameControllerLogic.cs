@@ -53,7 +53,8 @@ public sealed class MapTypeGameControllerLogic : Behaviour
         return true;
     }
 
-    private static MapType? ActiveType()
+    /// <summary>The active map's type; none without a map manager or an active map.</summary>
+    internal static MapType? ActiveType()
     {
         CartMapManager? manager = CartMapManager.Instance;
         if (manager == null) return null;
