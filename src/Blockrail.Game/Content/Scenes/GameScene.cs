@@ -64,7 +64,10 @@ public static class GameScene
         CartGameController controller = new SceneObject("CartGameController").AddComponent<CartGameController>();
         controller.playerController = player;
         controller.returnCartPrefab = assets.Cart;
-        controller.respawnSound = assets.CompletionSound;
+        controller.respawnSound = RespawnEffects.Chime();
+        controller.respawnVFX = RespawnEffects.Burst();
+        controller.mapTypeGameControllerLogic = controller.SceneObject.AddComponent<MapTypeGameControllerLogic>();
+        RunHudSwitches.Fill(controller.mapTypeGameControllerLogic);
         BuildMaps(controller, camera, player, assets);
     }
 
@@ -84,6 +87,12 @@ public static class GameScene
         manager.maps.Add(Map04Lobby.Build(root, assets, player));
         manager.maps.Add(OpeningMaps.BuildMap05(root, assets));
         manager.maps.Add(OpeningMaps.BuildMap06(root, assets));
+        CoursePans.AddToMap01(manager.maps[0]);
+        CoursePans.AddToMap02(manager.maps[1]);
+        foreach (int cartMap in new[] { 0, 1, 2, 5 })
+        {
+            manager.maps[cartMap].leaderboardId = $"map{cartMap + 1:00}_time";
+        }
     }
 
     // The shell's services bring the pause authority and the cursor lock; a game scene built on its own gets
