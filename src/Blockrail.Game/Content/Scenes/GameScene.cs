@@ -65,6 +65,7 @@ public static class GameScene
         controller.returnCartPrefab = assets.Cart;
         controller.respawnSound = assets.CompletionSound;
         BuildMaps(controller, camera, player, assets);
+        GameSceneCrowd.Create();
     }
 
     private static void BuildMaps(CartGameController controller, Camera camera, VexboPlayerController player, CourseAssets assets)
