@@ -87,22 +87,23 @@ public sealed class VisibilityTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, false, false, false, 0f, 0f, 1f)]
-    [InlineData(false, true, false, false, 0f, 0f, 1f)]
-    [InlineData(false, false, false, true, 0f, 0f, -1f)]
-    public void TheBillboardFacesTheCameraWithItsLocksAndReverse(bool lockX, bool lockY, bool lockZ, bool reverse, float x, float y, float z)
+    [InlineData(false, false, false, 1f, 1f)]
+    [InlineData(false, true, false, 1f, 1f)]
+    [InlineData(true, false, false, 0f, 1f)]
+    [InlineData(false, false, true, -1f, -1f)]
+    public void TheBillboardFacesTheCameraWithItsLocksAndReverse(bool lockX, bool lockY, bool reverse, float xSign, float zSign)
     {
-        camera.Transform.Position = new Vector3(0f, 6f, 10f);
+        camera.Transform.Position = new Vector3(3f, 6f, 10f);
         BillboardToCamera billboard = new SceneObject("Billboard").AddComponent<BillboardToCamera>();
-        (billboard.lockX, billboard.lockY, billboard.lockZ, billboard.reverseDirection) = (lockX, lockY, lockZ, reverse);
+        (billboard.lockX, billboard.lockY, billboard.reverseDirection) = (lockX, lockY, reverse);
 
         host.Step();
 
         Vector3 forward = billboard.Transform.Forward;
+        Assert.Equal(xSign, MathF.Sign(MathF.Round(forward.X, 4)));
+        Assert.Equal(zSign, MathF.Sign(forward.Z));
         if (lockY) Assert.Equal(0f, forward.Y, 4);
-        Assert.Equal(x, forward.X, 4);
-        Assert.Equal(z, MathF.Sign(forward.Z));
-        if (!lockY && !reverse) Assert.True(forward.Y > 0.4f);
+        else Assert.Equal(reverse ? -1f : 1f, MathF.Sign(forward.Y));
     }
 
     [Theory]
