@@ -69,6 +69,7 @@ public static class GameScene
         controller.mapTypeGameControllerLogic = controller.SceneObject.AddComponent<MapTypeGameControllerLogic>();
         RunHudSwitches.Fill(controller.mapTypeGameControllerLogic);
         BuildMaps(controller, camera, player, assets);
+        GameSceneCrowd.Create();
     }
 
     private static void BuildMaps(CartGameController controller, Camera camera, VexboPlayerController player, CourseAssets assets)
