@@ -27,6 +27,8 @@ public sealed partial class SkinPreviewController
         foreach (VexboPlayerController controller in copy.GetComponentsInChildren<VexboPlayerController>())
         {
             controller.Enabled = false;
+            // The controller hides the carpet when it starts, which a disabled one never does.
+            if (controller.flyingCarpetObject != null) controller.flyingCarpetObject.SetActive(false);
         }
         StripPhysics(copy);
         MarkModelsAsPreview(copy);
