@@ -16,9 +16,14 @@ public sealed partial class SkinPreviewController
 
     private void CreatePlayerCopy()
     {
-        if (mainPlayer == null || playerPrefab == null)
+        if (mainPlayer == null)
         {
             Log.Error("SkinPreviewController: Cannot create preview copy - main player is null!");
+            return;
+        }
+        if (playerPrefab == null)
+        {
+            Log.Error("SkinPreviewController: Cannot create preview copy - player template is null!");
             return;
         }
         SceneObject copy = playerPrefab.Instantiate(mainPlayer.Transform.Position, mainPlayer.Transform.Rotation);
