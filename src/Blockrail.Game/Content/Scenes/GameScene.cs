@@ -58,8 +58,10 @@ public static class GameScene
         new SceneObject("TrackRegistry").AddComponent<TrackRegistry>();
         new SceneObject("SpeedrunTimer").AddComponent<SpeedrunTimer>();
         new SceneObject("ClimbFallController").AddComponent<ClimbFallController>();
-        var assets = new CourseAssets();
-        VexboPlayerController player = AvatarPrefab.Create(new Vector3(0f, 30f, 0f));
+        SkinModelKit skins = SkinStage.LoadKit();
+        var assets = new CourseAssets(skins);
+        VexboPlayerController player = AvatarPrefab.Create(new Vector3(0f, 30f, 0f), skins);
+        SkinStage.Build(skins, player, assets.Cart);
         Camera camera = BuildCamera(player);
         CartGameController controller = new SceneObject("CartGameController").AddComponent<CartGameController>();
         controller.playerController = player;
