@@ -2,6 +2,10 @@ using System.Numerics;
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Content.Scenes.Shell;
 using Blockrail.Game.Core.Flow;
@@ -69,6 +73,56 @@ internal sealed class PowerupFixture : IDisposable
             if (child.SceneObject.Name == "TempSFX_" + ActivateClip) count++;
         }
         return count;
+    }
+
+    /// <summary>The design events sent to the analytics journal so far, with their fields.</summary>
+    public List<(string Name, System.Text.Json.JsonElement Fields)> DesignEvents()
+    {
+        string path = Path.Combine(maps.Core.DataDir, Sdk.Diagnostics.AnalyticsJournal.FileName);
+        var events = new List<(string, System.Text.Json.JsonElement)>();
+        if (!File.Exists(path)) return events;
+        foreach (string line in File.ReadAllLines(path))
+        {
+            System.Text.Json.JsonElement root = System.Text.Json.JsonDocument.Parse(line).RootElement;
+            if (root.GetProperty("sdk").GetString() != "GameAnalytics" || !root.TryGetProperty("fields", out System.Text.Json.JsonElement fields)) continue;
+            events.Add((root.GetProperty("event").GetString() ?? "", fields.Clone()));
+        }
+        return events;
+    }
+
+    /// <summary>A world offer of a type: a trigger box at a place on the map, with its ring canvas.</summary>
+    public PowerupWorldDisplay WorldOffer(PowerupType type, Vector3 at)
+    {
+        var obj = new SceneObject(type + "Offer", maps.Maps[0].mapScene!.Transform, active: false);
+        obj.Transform.Position = at;
+        obj.AddComponent<BoxCollider>().Size = new Vector3(3f, 3f, 3f);
+        var canvasObject = new SceneObject("Ring", obj.Transform);
+        Canvas canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        Image ring = new SceneObject("Fill", canvasObject.Transform).AddComponent<Image>();
+        PowerupWorldDisplay offer = obj.AddComponent<PowerupWorldDisplay>();
+        offer.powerupType = type;
+        offer.displayCanvas = canvas;
+        offer.fillCircleImage = ring;
+        obj.SetActive(true);
+        return offer;
+    }
+
+    /// <summary>An on-screen offer of a type: the offer's object with its popup (button and draining fill) below it.</summary>
+    public PowerupOnScreenDisplay OnScreenOffer(PowerupType type)
+    {
+        var obj = new SceneObject(type + "Popup", null, active: false);
+        var popup = new SceneObject("Popup", obj.Transform);
+        Image face = popup.AddComponent<Image>();
+        Button button = popup.AddComponent<Button>();
+        button.TargetGraphic = face;
+        PowerupOnScreenDisplay offer = obj.AddComponent<PowerupOnScreenDisplay>();
+        offer.powerupType = type;
+        offer.popupButton = button;
+        offer.popupRoot = popup;
+        offer.fillTimerImage = new SceneObject("Fill", popup.Transform).AddComponent<Image>();
+        obj.SetActive(true);
+        return offer;
     }
 
     public void Dispose() => maps.Dispose();
