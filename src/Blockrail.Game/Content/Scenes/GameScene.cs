@@ -8,6 +8,7 @@ using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar.Tracks;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Maps;
+using Blockrail.Game.Content.Powerups;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Saving;
@@ -59,6 +60,7 @@ public static class GameScene
         new SceneObject("ClimbFallController").AddComponent<ClimbFallController>();
         var assets = new CourseAssets();
         VexboPlayerController player = AvatarPrefab.Create(new Vector3(0f, 30f, 0f));
+        PowerupManagerPrefab.Create(player);
         Camera camera = BuildCamera(player);
         CartGameController controller = new SceneObject("CartGameController").AddComponent<CartGameController>();
         controller.playerController = player;
