@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Core.Saving;
@@ -14,6 +13,9 @@ public sealed partial class PurchasablePowerups
     // writes they stay in memory and are applied on top of the counts the record brings, then stored; written at
     // once, the refresh would read them back as the stored count or overwrite them with the record's.
     private readonly Dictionary<PowerupType, int> pendingChanges = new();
+    private bool awaitingCloudRecord;
+    private bool cloudWaitWarned;
+    private float cloudWaitSeconds;
 
     /// <summary>The stored key of a type's charges, such as "PurchasablePowerup_Cloud_Count".</summary>
     public static string ChargesKey(PowerupType type) => "PurchasablePowerup_" + type + "_Count";
@@ -83,20 +85,24 @@ public sealed partial class PurchasablePowerups
 
     // The record can take longer than the warning's wait to arrive (the game gives it 10 s), so the counts are
     // synced whenever it loads; the warning only says that the counts shown so far are not the stored ones yet.
-    private IEnumerator RefreshChargesFromCloudWhenReady()
+    // The wait is checked from the menu's frames rather than a routine, so a menu hidden meanwhile still syncs
+    // when it shows again.
+    private void RefreshChargesFromCloudWhenReady()
     {
-        float elapsed = 0f;
-        bool warned = false;
-        while (!GameData.IsDataLoaded)
+        if (GameData.IsDataLoaded)
         {
-            elapsed += Time.UnscaledDeltaTime;
-            if (!warned && elapsed >= CloudWaitWarningSeconds)
-            {
-                warned = true;
-                Warn("[PurchasablePowerups] RefreshChargesFromCloudWhenReady: GameData did not finish loading in time, keeping existing charge values");
-            }
-            yield return null;
+            awaitingCloudRecord = false;
+            SyncChargesWithRecord();
+            return;
         }
+        cloudWaitSeconds += Time.UnscaledDeltaTime;
+        if (cloudWaitWarned || cloudWaitSeconds < CloudWaitWarningSeconds) return;
+        cloudWaitWarned = true;
+        Warn("[PurchasablePowerups] RefreshChargesFromCloudWhenReady: GameData did not finish loading in time, keeping existing charge values");
+    }
+
+    private void SyncChargesWithRecord()
+    {
         foreach (PowerupPurchaseEntry? entry in powerupEntries)
         {
             if (entry == null || !_typeToEntry.TryGetValue(entry.powerupType, out PowerupPurchaseEntry? registered) || registered != entry) continue;

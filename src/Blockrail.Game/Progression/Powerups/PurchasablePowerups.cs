@@ -79,7 +79,7 @@ public sealed partial class PurchasablePowerups : Behaviour
             _charges[entry.powerupType] = LoadCharges(entry.powerupType);
             Redraw(entry.uiUnit, entry.powerupType);
         }
-        if (OnYandex) StartRoutine(RefreshChargesFromCloudWhenReady());
+        awaitingCloudRecord = OnYandex;
     }
 
     /// <inheritdoc />
@@ -88,6 +88,7 @@ public sealed partial class PurchasablePowerups : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
+        if (awaitingCloudRecord) RefreshChargesFromCloudWhenReady();
         UpdateUnitVisibility();
         foreach (PowerupPurchaseEntry? entry in powerupEntries)
         {

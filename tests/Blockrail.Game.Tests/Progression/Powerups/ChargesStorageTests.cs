@@ -68,7 +68,7 @@ public sealed class ChargesStorageTests : IDisposable
     }
 
     [Fact]
-    public void AChangeBeforeALateRecordIsKeptOnTopOfTheRecordsCount()
+    public void AChangeBeforeALateRecordIsKeptOnTopOfTheRecordsCountEvenWhenTheMenuWasHiddenMeanwhile()
     {
         scene.PageUrl = YandexPage;
         LaunchWithPairs("PurchasablePowerup_Cloud_Count=6|Other=1");
@@ -82,7 +82,10 @@ public sealed class ChargesStorageTests : IDisposable
         scene.Host.AdvanceRealTime(8.5);
         Assert.False(GameData.IsDataLoaded);
         Assert.Contains(scene.Logs, l => l.StartsWith("[PurchasablePowerups] RefreshChargesFromCloudWhenReady: GameData did not finish loading in time", StringComparison.Ordinal));
+        menu.SceneObject.SetActive(false);
         scene.UntilLoaded();
+        scene.Host.Step(2);
+        menu.SceneObject.SetActive(true);
         scene.Host.Step(2);
 
         Assert.Equal(9, menu.GetCharges(PowerupType.Cloud));
