@@ -81,6 +81,35 @@ public static partial class GameAnalyticsEvents
         FirebaseAnalytics.LogEvent("ad_interstitial_shown", parameters.ToArray());
     }
 
+    /// <summary>A rewarded advertisement was requested for a placement; counts an advertisement.</summary>
+    public static void TrackRewardedAdShown(string? adType, string? context)
+        => TrackRewarded(GAAdAction.Show, adType, context, ":shown", "ad_rewarded_shown");
+
+    /// <summary>A rewarded advertisement for a placement ended with its reward.</summary>
+    public static void TrackRewardedAdCompleted(string? adType, string? context)
+        => TrackRewarded(GAAdAction.RewardReceived, adType, context, ":completed", "ad_rewarded_completed");
+
+    /// <summary>A rewarded advertisement for a placement ended without its reward.</summary>
+    public static void TrackRewardedAdFailed(string? adType, string? context)
+        => TrackRewarded(GAAdAction.FailedShow, adType, context, ":failed", "ad_rewarded_failed");
+
+    /// <summary>A powerup was started, by its type name, from a source, with the map context where known.</summary>
+    public static void TrackPowerupActivated(string? powerupType, string? source, string? mapId, int checkpointIndex)
+    {
+        if (GameAnalyticsManager.IsInitialized)
+        {
+            var fields = new Dictionary<string, object> { ["powerup_type"] = powerupType ?? "", ["source"] = source ?? "" };
+            if (!string.IsNullOrEmpty(mapId)) fields["map_id"] = mapId;
+            if (checkpointIndex >= 0) fields["checkpoint_index"] = checkpointIndex;
+            GameAnalyticsTracker.NewDesignEvent("gameplay:powerup:activated", fields);
+        }
+        if (!FirebaseInitializer.IsInitialized) return;
+        var parameters = new List<(string, object)> { ("powerup_type", powerupType ?? ""), ("source", source ?? "") };
+        if (!string.IsNullOrEmpty(mapId)) parameters.Add(("map_id", mapId));
+        if (checkpointIndex >= 0) parameters.Add(("checkpoint_index", (long)checkpointIndex));
+        FirebaseAnalytics.LogEvent("powerup_activated", parameters.ToArray());
+    }
+
     /// <summary>A checkpoint was reached: a completed progression "Checkpoint_{index}" of the map, scored by the index.</summary>
     public static void TrackCheckpointReached(string? mapId, int checkpointIndex, int totalCheckpoints)
     {
@@ -98,18 +127,6 @@ public static partial class GameAnalyticsEvents
         GameAnalyticsTracker.NewDesignEvent("progression:level:completed", timeSeconds,
             new Dictionary<string, object> { ["map_id"] = map, ["time_seconds"] = timeSeconds });
     }
-
-    /// <summary>A rewarded advertisement was requested for a placement; counts an advertisement.</summary>
-    public static void TrackRewardedAdShown(string? adType, string? context)
-        => TrackRewarded(GAAdAction.Show, adType, context, ":shown", "ad_rewarded_shown");
-
-    /// <summary>A rewarded advertisement paid out its reward.</summary>
-    public static void TrackRewardedAdCompleted(string? adType, string? context)
-        => TrackRewarded(GAAdAction.RewardReceived, adType, context, ":completed", "ad_rewarded_completed");
-
-    /// <summary>A rewarded advertisement ended without a reward.</summary>
-    public static void TrackRewardedAdFailed(string? adType, string? context)
-        => TrackRewarded(GAAdAction.FailedShow, adType, context, ":failed", "ad_rewarded_failed");
 
     /// <summary>The skip-stage button was pressed, from one checkpoint towards the next.</summary>
     public static void TrackSkipStageClicked(string? mapId, int fromCheckpoint, int toCheckpoint, string? triggerMethod)
