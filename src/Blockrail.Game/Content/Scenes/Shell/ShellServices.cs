@@ -5,6 +5,7 @@ using Blockrail.Game.Avatar;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Game.Services.Advertising;
+using Blockrail.Game.Services.Analytics;
 using Blockrail.Game.Services;
 
 namespace Blockrail.Game.Content.Scenes.Shell;
@@ -24,6 +25,7 @@ public static class ShellServices
         audio.onSoundEnable += ReleaseAllSound;
         Add<TimeController>("TimeController");
         Add<FocusHandler>("FocusHandler");
+        Add<FirebaseInitializer>("FirebaseInitializer");
         Add<Ads>("Ads");
         Add<MouseLockManager>("MouseLockManager");
         Add<GameController>("GameController");
