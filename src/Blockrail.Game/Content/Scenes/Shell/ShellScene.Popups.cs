@@ -66,7 +66,7 @@ public static partial class ShellScene
         Canvas canvas = Canvas(name, PopupOrder);
         root = canvas.SceneObject;
         Screen("Shade", canvas.Transform, Rgb(0x1B2438, 0.45f));
-        Image card = Card("Card", canvas.Transform, size);
+        Image card = Card("Card", SafeFrame(canvas.Transform), size);
         root.SetActive(false);
         return card;
     }
