@@ -15,8 +15,8 @@ internal static class AdMobRig
         AdNetwork.Mode = mode;
         rig.Launch(AdMobInitializer.InitializeOnAppStart);
         AdNetwork.Mode = mode;
-        if (!gate) PlatformConfig.self!.firebaseEnabled = false;
         rig.Host.Step(2);
+        if (!gate) PlatformConfig.self!.firebaseEnabled = false;
         if (started) rig.Host.AdvanceRealTime(1.0);
         return rig;
     }

@@ -156,7 +156,12 @@ public sealed class AdMobRouteTests : IDisposable
         var rewards = new List<bool>();
         var late = new List<bool>();
 
-        rig.Ads.ShowInterstitial(() => interstitials++);
+        bool showed = !shows;
+        rig.Ads.ShowInterstitial(() =>
+        {
+            interstitials++;
+            showed = rig.Ads.LastInterstitialShown;
+        });
         rig.Ads.ShowInterstitial(() => newcomer++);
         Assert.Equal(1, newcomer);
         rig.Host.AdvanceRealTime(3.0);
@@ -167,6 +172,7 @@ public sealed class AdMobRouteTests : IDisposable
         rig.Host.AdvanceRealTime(12.0);
 
         Assert.Equal(1, interstitials);
+        Assert.Equal(shows, showed);
         Assert.Equal(new[] { shows }, rewards);
         Assert.Equal(1, newcomer);
         Assert.False(rig.Pause.showingAd);

@@ -13,7 +13,7 @@ namespace Blockrail.Game.Content.Scenes.Shell;
 /// <summary>
 /// Builds the services the player-facing shell runs on, after the core services: the advertisement audio
 /// mute (wired to silence every sound), the pause authority and focus relay, the advertisement facade,
-/// the cursor lock, the game controller, the round records and the first-time flag.
+/// the cursor lock, the game controller with the advertisement timers, the round records and the first-time flag.
 /// </summary>
 public static class ShellServices
 {
@@ -29,9 +29,19 @@ public static class ShellServices
         Add<Ads>("Ads");
         Add<MouseLockManager>("MouseLockManager");
         Add<GameController>("GameController");
+        AddAdvertisementTimers();
         Add<GameStateValues>("GameStateValues");
         Add<PersistentGameStats>("PersistentGameStats");
         Add<FirstTimePlayerManager>("FirstTimePlayerManager");
+    }
+
+    // The advertisements nobody asks for: idle, after a stretch of play, on return from the background.
+    private static void AddAdvertisementTimers()
+    {
+        var timers = new SceneObject("AdvertisementTimers");
+        timers.AddComponent<IdleGameAdManager>();
+        timers.AddComponent<TimeBasedAdManager>();
+        timers.AddComponent<BackgroundAdManager>();
     }
 
     private static void HoldAllSound() => AudioListener.Pause = true;
