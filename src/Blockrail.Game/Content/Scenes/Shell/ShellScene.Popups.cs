@@ -58,7 +58,7 @@ public static partial class ShellScene
         MouseLockManager? cursor = MouseLockManager.Instance;
         if (cursor != null) cursor.OnMenuClosed();
         GameController? game = GameController.self;
-        if (game != null) game.SoftMenuClosed();
+        if (game != null) ResumeFromMenu(game);
     }
 
     private static Image Popup(string name, Vector2 size, out SceneObject root)
