@@ -3,9 +3,12 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Services.Advertising;
+using Blockrail.Game.Services.Reviews;
 using Blockrail.Sdk.Display;
 using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
@@ -56,11 +59,58 @@ public static partial class ShellScene
         if (timer != null) timer.onAdIntervalReached.AddListener(flow.TriggerResumeWithAd);
     }
 
+    /// <summary>The pause menu's "Rate the game" button, shown only on Yandex, where the portal has a review prompt.</summary>
+    private static void AddRateButton(ShellWidgets ui, Transform card)
+    {
+        ReviewRequest review = card.SceneObject.AddComponent<ReviewRequest>();
+        Button rate = ui.Button("pause.rate", card, Blue, review.RequestReview, fontSize: 22);
+        Pin(rate.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(300f, 56f));
+        PlatformConfig? config = PlatformConfig.self;
+        rate.SceneObject.SetActive(config != null && config.currentPlatform == PlatformType.Yandex);
+    }
+
+    /// <summary>
+    /// The victory popup's reward row: the coins picked up on the map since the run began, or twice as many
+    /// for watching a rewarded advertisement; either pays once and goes on to the next round.
+    /// </summary>
+    private static void AddMapReward(ShellWidgets ui, Transform card, GameStateTriggers triggers)
+    {
+        var coins = new RunCoins();
+        GameController? game = GameController.self;
+        if (game != null) game.gameLogicOnGameStart.AddListener(coins.StartCounting);
+        MapRewardUI reward = card.SceneObject.AddComponent<MapRewardUI>();
+        reward.normalRewardButton = ui.Button("reward.normal", card, Teal, static () => { }, fontSize: 22);
+        Pin(reward.normalRewardButton.Rect(), new Vector2(0.5f, 0f), new Vector2(-122f, 118f), new Vector2(230f, 52f));
+        reward.doubleRewardButton = ui.Button("reward.double", card, Orange, static () => { }, fontSize: 22);
+        Pin(reward.doubleRewardButton.Rect(), new Vector2(0.5f, 0f), new Vector2(122f, 118f), new Vector2(230f, 52f));
+        reward.OnNormalRewardClicked.AddListener(() => coins.PayOut(1, triggers));
+        reward.OnDoubleRewardGranted.AddListener(() => coins.PayOut(2, triggers));
+        card.SceneObject.AddComponent<RewardedOfferVisibility>().offer = reward.doubleRewardButton.SceneObject;
+    }
+
     /// <summary>Closing the pause menu: behind the countdown on the portals that ask for one, else the soft menu close.</summary>
     private static void ResumeFromMenu(GameController game)
     {
         PlatformConfig? config = PlatformConfig.self;
         if (config != null && config.currentPlatform is PlatformType.Yandex or PlatformType.CrazyGames) game.ResumeWithAdCountdown();
         else game.SoftMenuClosed();
+    }
+
+    /// <summary>The money the run earned on the map so far: the balance now less the balance at the run's start.</summary>
+    private sealed class RunCoins
+    {
+        private int startBalance;
+
+        public void StartCounting() => startBalance = Balance();
+
+        public void PayOut(int times, GameStateTriggers triggers)
+        {
+            int coins = Math.Max(0, Balance() - startBalance);
+            Currency? currency = Currency.self;
+            if (currency != null && coins > 0) currency.AddMoney(coins * times);
+            triggers.TriggerGameStart();
+        }
+
+        private static int Balance() => Currency.self != null ? Currency.self.money : 0;
     }
 }

@@ -25,6 +25,7 @@ public static partial class ShellScene
         Pin(ui.Localised("pause.title", card.Transform, 44, Ink, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(440f, 60f));
         resumeButton = ui.Button("pause.resume", card.Transform, Green, () => Resume(triggers));
         Pin(resumeButton.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 50f), ButtonSize);
+        AddRateButton(ui, card.Transform);
         return root;
     }
 
@@ -48,6 +49,7 @@ public static partial class ShellScene
         Pin(ui.Localised("victory.title", card.Transform, 52, Orange, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(480f, 70f));
         Centre(ui.Localised("victory.subtitle", card.Transform, 24, SoftInk).RectTransform, new Vector2(480f, 40f), new Vector2(0f, 20f));
         Pin(ui.Button("victory.continue", card.Transform, Green, triggers.TriggerGameStart).Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 46f), ButtonSize);
+        AddMapReward(ui, card.Transform, triggers);
         return root;
     }
 

@@ -6,6 +6,7 @@ using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services.Analytics;
+using Blockrail.Game.Services.Reviews;
 using Blockrail.Game.Services;
 
 namespace Blockrail.Game.Content.Scenes.Shell;
@@ -42,6 +43,7 @@ public static class ShellServices
         timers.AddComponent<IdleGameAdManager>();
         timers.AddComponent<TimeBasedAdManager>();
         timers.AddComponent<BackgroundAdManager>();
+        timers.AddComponent<ReviewAvailabilityLogger>();
     }
 
     private static void HoldAllSound() => AudioListener.Pause = true;
