@@ -44,6 +44,7 @@ public static class ShellServices
         timers.AddComponent<TimeBasedAdManager>();
         timers.AddComponent<BackgroundAdManager>();
         timers.AddComponent<ReviewAvailabilityLogger>();
+        Add<MapPlaytimeTracker>("MapPlaytimeTracker");
     }
 
     private static void HoldAllSound() => AudioListener.Pause = true;
