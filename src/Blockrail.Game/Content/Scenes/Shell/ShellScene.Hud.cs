@@ -23,7 +23,7 @@ public static partial class ShellScene
     private static SceneObject BuildHud(ShellWidgets ui, GameStateTriggers triggers, out Button pauseButton)
     {
         Canvas canvas = Canvas("Hud", HudOrder);
-        RectTransform frame = Node("Frame", canvas.Transform);
+        RectTransform frame = Node("Frame", SafeFrame(canvas.Transform));
         frame.Stretch();
         SceneObject hud = frame.SceneObject;
 
