@@ -168,13 +168,7 @@ public sealed partial class SettingsToggleUI : Behaviour
     {
         if (instance != this || !PlatformGameState.IsSDKReady) return;
         RegisterUIListeners();
-        UpdateVisuals();
-        InitializeAudioSliders();
-        InitializeGraphicsTierSlider();
-        UpdateGraphicsTierVisuals();
-        ApplyGraphicsSettings();
-        InitializeCameraSensitivitySlider();
-        ApplyCameraSensitivity();
+        ShowAndApplyAllButAudio();
     }
 
     /// <inheritdoc />
@@ -183,6 +177,11 @@ public sealed partial class SettingsToggleUI : Behaviour
         if (instance != this) return;
         LoadSettings();
         ApplyAudioSettings(true);
+        ShowAndApplyAllButAudio();
+    }
+
+    private void ShowAndApplyAllButAudio()
+    {
         UpdateVisuals();
         InitializeAudioSliders();
         InitializeGraphicsTierSlider();
