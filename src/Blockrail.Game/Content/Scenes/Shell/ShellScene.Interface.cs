@@ -31,6 +31,16 @@ public static partial class ShellScene
         Pin(gear.Rect(), new Vector2(1f, 1f), new Vector2(-178f, -14f), IconButtonSize);
         Button pauseSettings = ui.Button("pause.settings", pauseCard, Blue, () => settings.SetActive(true), fontSize: 22);
         Pin(pauseSettings.Rect(), new Vector2(0.5f, 0.5f), new Vector2(110f, 10f), new Vector2(200f, 56f));
+
+        SceneObject maps = BuildMapMenu(ui, hud, triggers.menuPopup);
+        Button hudMaps = ui.Button("hud.maps", hud.Transform, Teal, () => OpenOverPause(triggers, maps), fontSize: 22);
+        Pin(hudMaps.Rect(), new Vector2(1f, 1f), new Vector2(-16f, -76f), new Vector2(150f, 52f));
+        Image mapIcon = Node("Icon", hudMaps.Transform).SceneObject.AddComponent<Image>();
+        mapIcon.Sprite = ui.Icons.Map;
+        mapIcon.RaycastTarget = false;
+        Pin(mapIcon.RectTransform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f));
+        Button pauseMaps = ui.Button("pause.maps", pauseCard, Teal, () => maps.SetActive(true), fontSize: 22);
+        Pin(pauseMaps.Rect(), new Vector2(0.5f, 0.5f), new Vector2(-110f, 10f), new Vector2(200f, 56f));
     }
 
 
