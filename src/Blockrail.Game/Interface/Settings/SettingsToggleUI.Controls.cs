@@ -79,17 +79,10 @@ public sealed partial class SettingsToggleUI
     private void ApplyCameraSensitivity()
     {
         float s = Math.Clamp(cameraSensitivityNormalized, 0f, 1f);
-        VexboCameraController? orbit = FindCameraController();
+        VexboCameraController? orbit = VexboCameraController.FindForMainCamera();
         if (orbit != null) orbit.SetMouseSensitivity(pcSensitivityMin + (pcSensitivityMax - pcSensitivityMin) * s);
         VexboMobileInputUI? touch = VexboMobileInputUI.Instance;
         if (touch != null) touch.SetTouchRotationSensitivity(mobileSensitivityMin + (mobileSensitivityMax - mobileSensitivityMin) * s);
-    }
-
-    private static VexboCameraController? FindCameraController()
-    {
-        Camera? main = Camera.Main;
-        VexboCameraController? onMain = main != null ? main.GetComponent<VexboCameraController>() : null;
-        return onMain ?? FindObjectOfType<VexboCameraController>();
     }
 
     private void UpdateVisuals()

@@ -41,6 +41,7 @@ public static partial class ShellScene
         Pin(mapIcon.RectTransform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f));
         Button pauseMaps = ui.Button("pause.maps", pauseCard, Teal, () => maps.SetActive(true), fontSize: 22);
         Pin(pauseMaps.Rect(), new Vector2(0.5f, 0.5f), new Vector2(-110f, 10f), new Vector2(200f, 56f));
+        BuildTutorial(ui, hud);
     }
 
 
