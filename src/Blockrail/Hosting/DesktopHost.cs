@@ -92,7 +92,7 @@ internal sealed class DesktopHost(LaunchOptions options)
         World world = StartWorld();
         ExternalBrowser.UseSystemBrowser = true;
         using RaylibAudioDevice audio = RaylibAudioDevice.Attach(world);
-        using var ui = new RaylibUiRenderer();
+        using var ui = new RaylibUiRenderer(driver.Targets);
         driver.AddOverlay(ui);
         driver.AddOverlay(ui.DebugGuiOverlay);
         driver.AddWorldPass(ui);

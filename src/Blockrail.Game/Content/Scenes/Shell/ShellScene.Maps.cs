@@ -7,6 +7,7 @@ using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.Interface.Tutorial;
 using Blockrail.Game.World.Maps;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
@@ -32,6 +33,7 @@ public static partial class ShellScene
         Pin(details, new Vector2(1f, 1f), new Vector2(-30f, -86f), new Vector2(320f, 420f));
         BuildDetails(ui, selector, details.Transform);
         for (int i = 0; i < MapNames.Length; i++) selector.mapSlots.Add(MapSlot(ui, i, grid.Transform, details.Transform));
+        SwipeHint(ui, grid.Transform);
 
         var hidden = new List<SceneObject>();
         MapPreviewController preview = BuildPreview(ui, selector, () =>
@@ -57,6 +59,21 @@ public static partial class ShellScene
         Button close = ui.Button("settings.close", card.Transform, Green, () => root.SetActive(false), fontSize: 22);
         Pin(close.Rect(), new Vector2(0f, 0f), new Vector2(30f, 24f), new Vector2(200f, 54f));
         return root;
+    }
+
+    private static void SwipeHint(ShellWidgets ui, Transform grid)
+    {
+        var holder = new SceneObject("SwipeHint", grid, active: false) { Layer = Layers.UI };
+        RectTransform hand = holder.AddComponent<RectTransform>();
+        Pin(hand, new Vector2(0.5f, 0.5f), new Vector2(60f, -30f), new Vector2(72f, 72f));
+        Image image = holder.AddComponent<Image>();
+        image.Sprite = ui.Icons.Hand;
+        image.RaycastTarget = false;
+        ScrollHandHint hint = holder.AddComponent<ScrollHandHint>();
+        hint.direction = HintDirection.Left;
+        hint.moveDistance = 140f;
+        hint.moveDuration = 0.7f;
+        holder.SetActive(true);
     }
 
     private static void BuildDetails(ShellWidgets ui, MapSelector selector, Transform details)
