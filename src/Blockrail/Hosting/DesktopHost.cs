@@ -14,6 +14,7 @@ using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Content.Scenes;
 using Blockrail.Game;
 using Blockrail.Sdk.Ads;
+using Blockrail.Sdk.CrazyGames;
 using Blockrail.Sdk.Device;
 
 namespace Blockrail.Hosting;
@@ -102,6 +103,7 @@ internal sealed class DesktopHost(LaunchOptions options)
         Input.SimulateTouchesWithMouse = options.Touch;
         DeviceEnvironment.PageUrl = options.PageUrl ?? "";
         DeviceEnvironment.IsAndroid = options.Android;
+        CrazyGamesSdk.DeviceType = options.DeviceType;
         AdNetwork.Mode = options.Ads switch
         {
             AdsMode.NoFill => AdNetworkMode.NoFill,
