@@ -55,7 +55,7 @@ public sealed partial class Ads : Behaviour
     /// <summary>Requests an interstitial; <paramref name="callback"/> runs once when the request ends.</summary>
     public void ShowInterstitial(InterstitialBreakDelegate? callback)
     {
-        Info("[Ads] ShowInterstitial");
+        Info("ShowInterstitial");
         PlatformType? platform = CurrentPlatform();
         if (platform == PlatformType.Creative)
         {
@@ -90,7 +90,7 @@ public sealed partial class Ads : Behaviour
     /// <summary>The end step of every interstitial route: gate time, Firebase event, time restored, callback.</summary>
     public void OnInterstitialEnded()
     {
-        Info("[Ads] OnInterstitialEnded");
+        Info("OnInterstitialEnded");
         FirebaseInterstitialGate.RecordInterstitialShown();
         GameAnalyticsEvents.TrackInterstitialHitFirebase();
         EndAdOnTimeController();
@@ -103,7 +103,7 @@ public sealed partial class Ads : Behaviour
     public void ShowRewarded(RewardedBreakDelegate? callback)
     {
         PlatformType? platform = CurrentPlatform();
-        Info(platform == PlatformType.Google ? "[Ads] ShowRewarded (Google). Status: " + GetRewardedAvailabilityDebugReason() : "[Ads] ShowRewarded");
+        Info(platform == PlatformType.Google ? "ShowRewarded (Google). Status: " + GetRewardedAvailabilityDebugReason() : "ShowRewarded");
         if (!ReferenceEquals(interstitialCallback, NoInterstitialCallback))
         {
             // Only one advertisement shows at a time. Ending this request through the shared end step would
