@@ -3,12 +3,15 @@ using Blockrail.Engine.Animation;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Storage;
+using Blockrail.Engine.Timing;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Content.Scenes;
+using Blockrail.Game.Core.Flow;
 using Blockrail.Game.World.Crowd;
 using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
@@ -24,6 +27,8 @@ internal sealed class Map01Ride : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60.0;
     private const float SlowestCruise = 9f, FastestCruise = 11f;
+    private const string AgeGateCompletedKey = "AgeGateCompleted";
+    private const int MaxFramesToPlay = 60 * 30;
 
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "blockrail-bench-" + Guid.NewGuid().ToString("N"));
     private readonly TestHost host;
@@ -33,16 +38,20 @@ internal sealed class Map01Ride : IDisposable
 
     /// <summary>
     /// Opens Map01 and starts the ride: headless, or drawn by the driver that <paramref name="openWindow"/> returns
-    /// (called once the static state is reset, before the scene is built).
+    /// (called once the static state is reset, before the scene is built). The random draws start from
+    /// <paramref name="seed"/>, so two rides with one seed are the same ride.
     /// </summary>
-    public Map01Ride(Func<IFrameDriver>? openWindow = null)
+    public Map01Ride(Func<IFrameDriver>? openWindow = null, int seed = 1)
     {
         host = new TestHost();
+        Rand.InitState(seed);
         driver = openWindow != null ? openWindow() : new HeadlessFrameDriver();
         Application.IsHeadless = openWindow == null;
         Directory.CreateDirectory(dataDir);
         Application.DataPath = dataDir;
         Preferences.Current = PreferenceStore.Open(Path.Combine(dataDir, PreferenceStore.DefaultFileName));
+        // A returning player: the age gate was answered before, so start-up runs on into play by itself.
+        Preferences.Current.SetInt(AgeGateCompletedKey, 1);
         Log.MessageLogged += CountLog;
         GameScene.OpenMapAtStart(0);
         BootScene.Build();
@@ -50,13 +59,17 @@ internal sealed class Map01Ride : IDisposable
         for (int i = 0; i < 600 && manager.activeMapData == null; i++) Frame();
         SceneObject? map = manager.activeMapData != null ? manager.activeMapData.mapScene : null;
         if (map == null) throw new InvalidOperationException("Map01 did not load.");
+        // The get-ready countdown and the start advertisement come before play; carts stand still until then.
+        for (int i = 0; i < MaxFramesToPlay && !IsPlaying; i++) Frame();
+        if (!IsPlaying) throw new InvalidOperationException("Play did not start on Map01.");
         Frame(30);
 
         List<CartSpawnerButton> buttons = new();
         map.CollectInChildren(buttons);
         // Riders share one set of meshes, as copies of one template do.
         Mesh cube = MeshFactory.Cube();
-        Carts = buttons.Select(b => Spawn(b, cube)).ToArray();
+        Riders = buttons.Select(b => Rider(b.Transform.Position, cube)).ToArray();
+        Carts = buttons.Select((b, i) => Spawn(b, Riders[i])).ToArray();
         // Carts attach to the rails in their first frame, which lets go of the throttle; the riders take over after.
         Frame();
         keeper = new SceneObject("RideKeeper").AddComponent<RideKeeper>();
@@ -66,11 +79,17 @@ internal sealed class Map01Ride : IDisposable
     /// <summary>The carts in the order of their buttons.</summary>
     public SplineCartController[] Carts { get; }
 
+    /// <summary>The crowd riders, one per cart, in the same order.</summary>
+    public NPC[] Riders { get; }
+
     /// <summary>Carts put back at the start so far.</summary>
     public int Restarts => keeper.Restarts;
 
     /// <summary>Log messages so far.</summary>
     public int Logged => logged;
+
+    /// <summary>True once play runs (the game's clock moves).</summary>
+    public static bool IsPlaying => TimeController.self is { gameIsRunning: true } && Time.TimeScale > 0f;
 
     /// <summary>Runs frames of 1/60 s.</summary>
     public void Frame(int frames = 1)
@@ -115,9 +134,9 @@ internal sealed class Map01Ride : IDisposable
         catch (IOException) { }
     }
 
-    private static SplineCartController Spawn(CartSpawnerButton button, Mesh cube)
+    private static SplineCartController Spawn(CartSpawnerButton button, NPC rider)
     {
-        SplineCartController? cart = button.SpawnCartForPlayer(Rider(button.Transform.Position, cube));
+        SplineCartController? cart = button.SpawnCartForPlayer(rider);
         if (cart == null) throw new InvalidOperationException("A spawner button made no cart.");
         return cart;
     }
