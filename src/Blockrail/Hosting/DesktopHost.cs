@@ -29,6 +29,9 @@ internal sealed class DesktopHost(LaunchOptions options)
     /// <summary>Window size at start.</summary>
     public const int WindowWidth = 1280, WindowHeight = 720;
 
+    /// <summary>Logged once the first frame has run, so that start-up can be timed from outside.</summary>
+    public const string FirstFrameLine = "[DesktopHost] First frame";
+
     /// <summary>Runs and returns the process exit status.</summary>
     public int Run()
     {
@@ -146,6 +149,7 @@ internal sealed class DesktopHost(LaunchOptions options)
                 captured = true;
             }
             loop.RunFrame();
+            if (loop.FramesRun == 1) Log.Info(FirstFrameLine);
             if (last || closeRequested() || Application.QuitRequested) return captured;
         }
     }
