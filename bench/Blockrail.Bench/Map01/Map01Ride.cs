@@ -21,6 +21,7 @@ namespace Blockrail.Bench.Map01;
 /// <summary>
 /// The game as it starts on Map01 (core services and the game scene over a fresh data folder), with a cart
 /// spawned at every spawner button of the map and a seated crowd rider in each, driven by a <see cref="RideKeeper"/>.
+/// Another number of carts is spread evenly along the track instead.
 /// Frames are 1/60 s long on the host's manual clock.
 /// </summary>
 internal sealed class Map01Ride : IDisposable
@@ -39,9 +40,10 @@ internal sealed class Map01Ride : IDisposable
     /// <summary>
     /// Opens Map01 and starts the ride: headless, or drawn by the driver that <paramref name="openWindow"/> returns
     /// (called once the static state is reset, before the scene is built). The random draws start from
-    /// <paramref name="seed"/>, so two rides with one seed are the same ride.
+    /// <paramref name="seed"/>, so two rides with one seed are the same ride. <paramref name="carts"/> sets how many
+    /// carts ride; by default one per spawner button.
     /// </summary>
-    public Map01Ride(Func<IFrameDriver>? openWindow = null, int seed = 1)
+    public Map01Ride(Func<IFrameDriver>? openWindow = null, int seed = 1, int? carts = null)
     {
         host = new TestHost();
         Rand.InitState(seed);
@@ -68,10 +70,18 @@ internal sealed class Map01Ride : IDisposable
         map.CollectInChildren(buttons);
         // Riders share one set of meshes, as copies of one template do.
         Mesh cube = MeshFactory.Cube();
-        Riders = buttons.Select(b => Rider(b.Transform.Position, cube)).ToArray();
-        Carts = buttons.Select((b, i) => Spawn(b, Riders[i])).ToArray();
+        int count = carts ?? buttons.Count;
+        Riders = new NPC[count];
+        Carts = new SplineCartController[count];
+        for (int i = 0; i < count; i++)
+        {
+            CartSpawnerButton button = buttons[i % buttons.Count];
+            Riders[i] = Rider(button.Transform.Position, cube);
+            Carts[i] = Spawn(button, Riders[i]);
+        }
         // Carts attach to the rails in their first frame, which lets go of the throttle; the riders take over after.
         Frame();
+        if (count != buttons.Count) SpreadAlongTrack();
         keeper = new SceneObject("RideKeeper").AddComponent<RideKeeper>();
         keeper.Drive(Carts, SlowestCruise, FastestCruise);
     }
@@ -132,6 +142,18 @@ internal sealed class Map01Ride : IDisposable
         host.Dispose();
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
+    }
+
+    /// <summary>Puts the carts at even gaps between the first spawner's place and short of the finish.</summary>
+    private void SpreadAlongTrack()
+    {
+        float start = Carts.Min(c => c.currentDistance);
+        float end = Carts[0].splineLength - RideKeeper.FinishMargin;
+        for (int i = 0; i < Carts.Length; i++)
+        {
+            Carts[i].SetCurrentDistance(start + (end - start) * i / Carts.Length);
+            Carts[i].AttachToSpline(true);
+        }
     }
 
     private static SplineCartController Spawn(CartSpawnerButton button, NPC rider)
