@@ -103,4 +103,19 @@ public sealed class MapContentTests : IDisposable
         Assert.Equal(1, sequencer.currentCollectedIndex);
         Assert.True(Player.IsInCart());
     }
+
+    [Fact]
+    public void EAtAMapButtonSpawnsACartAndSeatsThePlayer()
+    {
+        CartMapManager manager = Open(0);
+        CartSpawnerButton button = manager.maps[0].mapScene!.GetComponentInChildren<CartSpawnerButton>()!;
+        // Within reach of the key, outside the walk-in trigger.
+        Player.Transform.Position = button.Transform.Position + new Vector3(-2.6f, 0f, 0f);
+        core.Host.Step(10);
+        Assert.False(Player.IsInCart());
+
+        core.Host.Tap(KeyCode.E);
+
+        Assert.True(Player.IsInCart());
+    }
 }
