@@ -17,6 +17,14 @@ if (chosen.Count == 0)
 foreach (IBenchmark b in chosen)
 {
     Console.WriteLine($"== {b.Name}");
-    b.Run(Console.Out);
+    try
+    {
+        b.Run(Console.Out);
+    }
+    catch (Blockrail.Engine.Raylib.NoDisplayException e)
+    {
+        Console.Error.WriteLine($"{b.Name}: {e.Message}");
+        return 1;
+    }
 }
 return 0;

@@ -9,8 +9,10 @@ public sealed class RaylibWindow : IDisposable
     private bool open;
 
     /// <summary>Opens a window; raylib's own log is kept to warnings and errors.</summary>
+    /// <exception cref="NoDisplayException">No display answers, so no window can be opened.</exception>
     public RaylibWindow(int width, int height, string title, bool resizable = true)
     {
+        if (!DisplayProbe.CanOpenWindow(out string problem)) throw new NoDisplayException(DisplayProbe.Message(problem));
         SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = resizable ? ConfigFlags.ResizableWindow : 0;
         SetConfigFlags(flags);

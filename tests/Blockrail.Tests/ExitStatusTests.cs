@@ -14,6 +14,59 @@ public sealed class ExitStatusTests
         Assert.Contains("Usage: Blockrail", run.StdErr);
     }
 
+    [Theory]
+    [InlineData("--frames", "99999999999", "from 1 to 2147483647")]
+    [InlineData("--frames", "0", "from 1 to 2147483647")]
+    [InlineData("--seed", "99999999999", "from -2147483648 to 2147483647")]
+    public void AnOutOfRangeNumberNamesTheAllowedRange(string option, string value, string range)
+    {
+        GameProcess.Result run = GameProcess.Run(option, value);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(range, run.StdErr);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":77")]
+    public void AWindowedStartWithoutADisplaySaysSoAndExitsWithStatusOne(string? display)
+    {
+        string dataDir = Directory.CreateTempSubdirectory("blockrail-nodisplay-").FullName;
+        try
+        {
+            var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+            GameProcess.Result run = GameProcess.RunWith(environment, "--frames", "5", "--data-dir", dataDir);
+
+            Assert.Equal(1, run.ExitCode);
+            Assert.Contains("No display found", run.StdErr);
+            Assert.Contains("--headless", run.StdErr);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ALogThatCannotBeWrittenIsReportedOnceAndTheGameGoesOn()
+    {
+        if (!File.Exists("/dev/full")) return; // a device that is always full stands in for a full disk
+        string dataDir = Directory.CreateTempSubdirectory("blockrail-fulldisk-").FullName;
+        try
+        {
+            File.CreateSymbolicLink(Path.Combine(dataDir, "blockrail.log"), "/dev/full");
+            GameProcess.Result run = GameProcess.Run("--headless", "--frames", "30", "--data-dir", dataDir);
+
+            Assert.True(run.ExitCode == 0, run.StdErr);
+            Assert.Single(run.StdErr.Split('\n'), line => line.Contains("cannot write the log file"));
+            Assert.Contains("[DesktopHost] Stopped", run.StdOut);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
     [Fact]
     public void HelpPrintsTheUsageAndSucceeds()
     {

@@ -34,7 +34,7 @@ public static class Log
     {
         lock (gate)
         {
-            file?.Dispose();
+            CloseQuietly();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
             {
@@ -44,15 +44,42 @@ public static class Log
         }
     }
 
+    /// <summary>
+    /// A log that cannot be written (a full disk, a folder gone) must never stop the game: the failure is told
+    /// once on standard error and the file log is switched off for the rest of the run.
+    /// </summary>
+    private static void WriteToFile(string line)
+    {
+        try
+        {
+            file!.WriteLine(line);
+        }
+        catch (System.Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            Console.Error.WriteLine($"Blockrail: cannot write the log file '{FilePath}' ({e.Message}); the file log is off for this run.");
+            CloseQuietly();
+        }
+    }
+
+    private static void CloseQuietly()
+    {
+        StreamWriter? closing = file;
+        file = null;
+        FilePath = null;
+        try
+        {
+            closing?.Dispose();
+        }
+        catch (System.Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What is still buffered cannot reach the disk either; the console has every line.
+        }
+    }
+
     /// <summary>Stops writing to the log file.</summary>
     public static void CloseFile()
     {
-        lock (gate)
-        {
-            file?.Dispose();
-            file = null;
-            FilePath = null;
-        }
+        lock (gate) CloseQuietly();
     }
 
     /// <summary>Logs information.</summary>
@@ -83,7 +110,7 @@ public static class Log
         lock (gate)
         {
             if (WriteToConsole) Console.Out.WriteLine(line);
-            file?.WriteLine(line);
+            if (file != null) WriteToFile(line);
         }
         MessageLogged?.Invoke(level, message);
     }

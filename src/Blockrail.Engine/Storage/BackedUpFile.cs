@@ -8,10 +8,16 @@ namespace Blockrail.Engine.Storage;
 /// A write goes to "name.tmp", is synced to the disk and then renamed over the main file, so a crash at any
 /// moment leaves either the old or the new main file whole. The main file is moved to the backup only when
 /// it is known to be good (it parsed when loaded, or this object wrote it), so a damaged main file never
-/// replaces a good backup. Failures are logged, never thrown.
+/// replaces a good backup. A file that could not be read is copied to "name.damaged" (the newest one kept)
+/// before anything can be written over it, and a file larger than <see cref="MaxFileBytes"/> counts as damaged.
+/// Failures are logged, never thrown.
 /// </summary>
 public sealed class BackedUpFile
 {
+    /// <summary>The largest file read: anything bigger is not a file this program wrote, and rewriting it at every
+    /// save would stall the game.</summary>
+    public const long MaxFileBytes = 8L * 1024 * 1024;
+
     private readonly string logTag;
     private readonly string folder;
 
@@ -23,6 +29,7 @@ public sealed class BackedUpFile
         FilePath = Path.GetFullPath(path);
         BackupPath = FilePath + ".bak";
         TempPath = FilePath + ".tmp";
+        DamagedPath = FilePath + ".damaged";
         folder = Path.GetDirectoryName(FilePath)!;
         this.logTag = logTag;
     }
@@ -35,6 +42,12 @@ public sealed class BackedUpFile
 
     /// <summary>Where a write is prepared before it replaces the main file.</summary>
     public string TempPath { get; }
+
+    /// <summary>Where the newest file that could not be read is kept.</summary>
+    public string DamagedPath { get; }
+
+    /// <summary>The file the last <see cref="TryLoad{T}"/> took its value from, or null when neither gave one.</summary>
+    public string? LoadedPath { get; private set; }
 
     /// <summary>True when the main file on disk is known to be good and may become the backup.</summary>
     public bool MainIsTrusted { get; private set; }
@@ -51,10 +64,12 @@ public sealed class BackedUpFile
     public bool TryLoad<T>(Func<byte[], T> parse, [MaybeNullWhen(false)] out T value, out bool mainNeedsRewrite)
     {
         MainIsTrusted = false;
+        LoadedPath = null;
         mainNeedsRewrite = false;
         if (TryRead(FilePath, parse, out value, out string mainProblem))
         {
             MainIsTrusted = true;
+            LoadedPath = FilePath;
             return true;
         }
 
@@ -66,17 +81,46 @@ public sealed class BackedUpFile
         }
 
         mainNeedsRewrite = true;
+        string kept = mainExists ? KeptNote(FilePath) : "";
         if (TryRead(BackupPath, parse, out value, out string backupProblem))
         {
-            string message = $"{logTag} '{FilePath}' {mainProblem}; using the backup '{BackupPath}'.";
+            LoadedPath = BackupPath;
+            string message = $"{logTag} '{FilePath}' {mainProblem}; using the backup '{BackupPath}'.{kept}";
             if (mainExists) Log.Error(message);
             else Log.Warning(message);
             return true;
         }
 
+        if (!mainExists && File.Exists(BackupPath)) kept = KeptNote(BackupPath);
         Log.Error($"{logTag} '{FilePath}' {mainProblem}, and the backup '{BackupPath}' {backupProblem}; " +
-                  "starting with no saved data.");
+                  $"starting with no saved data.{kept}");
         return false;
+    }
+
+    /// <summary>
+    /// Copies a file that was read but not taken whole (entries dropped) to <see cref="DamagedPath"/>, so the
+    /// next write cannot lose what it held; the log says where it went. Such a main file is no longer trusted,
+    /// so it never becomes the backup.
+    /// </summary>
+    public void KeepDamagedCopy(string path)
+    {
+        if (Path.GetFullPath(path) == FilePath) MainIsTrusted = false;
+        string note = KeptNote(path);
+        if (note.Length > 0) Log.Warning(logTag + note);
+    }
+
+    /// <summary>Copies the file aside and says so in a sentence for the log line, or "" when it could not be kept.</summary>
+    private string KeptNote(string path)
+    {
+        try
+        {
+            File.Copy(path, DamagedPath, overwrite: true);
+            return $" The damaged file is kept as '{DamagedPath}'.";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $" A copy of the damaged file could not be kept as '{DamagedPath}' ({e.Message}).";
+        }
     }
 
     /// <summary>
@@ -116,6 +160,12 @@ public sealed class BackedUpFile
         byte[] content;
         try
         {
+            long length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+            {
+                problem = $"is too large ({length} bytes; at most {MaxFileBytes} are read)";
+                return false;
+            }
             content = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)

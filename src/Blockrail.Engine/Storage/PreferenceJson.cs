@@ -39,8 +39,9 @@ internal static class PreferenceJson
     /// </summary>
     public static Dictionary<string, PreferenceEntry> Parse(byte[] content, List<string>? dropped)
     {
-        if (!System.Text.Unicode.Utf8.IsValid(content)) throw new FormatException("the file is not valid UTF-8 text");
-        using JsonDocument document = JsonDocument.Parse(content, options);
+        ReadOnlyMemory<byte> text = Utf8Text.WithoutByteOrderMark(content);
+        if (!System.Text.Unicode.Utf8.IsValid(text.Span)) throw new FormatException("the file is not valid UTF-8 text");
+        using JsonDocument document = JsonDocument.Parse(text, options);
         JsonElement root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
         var entries = new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal);

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Blockrail.Engine.Logging;
 using System.Runtime.InteropServices;
 
@@ -35,39 +34,31 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Opens the store kept in a file, loading it or its backup. A missing, empty, truncated or corrupt file is
-    /// reported in the log and never thrown; the store then starts from the backup or empty. The folder is
-    /// created on the first flush if needed.
+    /// Opens the store kept in a file, loading it or its backup. A file that is not JSON of the store's shape
+    /// (missing, empty, truncated, garbled, too large) falls back to the backup; a readable file keeps its sound
+    /// entries even when some are of the wrong type or range, which are dropped with a log line each, so newer
+    /// values are never traded for an older backup. A file that is not taken whole is kept aside first (see
+    /// <see cref="BackedUpFile"/>). Nothing is thrown; the folder is created on the first flush if needed.
     /// </summary>
     /// <param name="filePath">The store's file, usually <see cref="DefaultFileName"/> in the data folder.</param>
     public static PreferenceStore Open(string filePath)
     {
         var file = new BackedUpFile(filePath, LogTag);
-        if (!file.TryLoad(PreferenceJson.Parse, out var loaded, out bool rewrite))
-            loaded = TryKeepSoundEntries(filePath) ?? new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal);
+        var dropped = new List<string>();
+        if (!file.TryLoad(content =>
+            {
+                dropped.Clear();
+                return PreferenceJson.Parse(content, dropped);
+            }, out var loaded, out bool rewrite))
+            return new PreferenceStore(file, new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal), rewrite);
+        if (dropped.Count > 0)
+        {
+            foreach (string problem in dropped) Log.Warning($"{LogTag} '{file.LoadedPath}': dropped {problem}.");
+            Log.Warning($"{LogTag} Kept {loaded.Count} sound entries of '{file.LoadedPath}'.");
+            file.KeepDamagedCopy(file.LoadedPath!);
+            rewrite = true;
+        }
         return new PreferenceStore(file, loaded, rewrite);
-    }
-
-    /// <summary>
-    /// With no usable backup, a hand-edited main file still gives back its sound entries: the ones of the
-    /// wrong type or in unknown sections are dropped and logged. Null when the file is not JSON of the
-    /// right shape at all.
-    /// </summary>
-    private static Dictionary<string, PreferenceEntry>? TryKeepSoundEntries(string filePath)
-    {
-        try
-        {
-            if (!File.Exists(filePath)) return null;
-            var dropped = new List<string>();
-            Dictionary<string, PreferenceEntry> kept = PreferenceJson.Parse(File.ReadAllBytes(filePath), dropped);
-            foreach (string problem in dropped) Log.Warning($"{LogTag} '{filePath}': dropped {problem}.");
-            Log.Warning($"{LogTag} Kept {kept.Count} sound entries of '{filePath}'.");
-            return kept;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
-        {
-            return null;
-        }
     }
 
     /// <summary>The store's file, or null for a store in memory.</summary>

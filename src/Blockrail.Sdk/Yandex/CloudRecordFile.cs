@@ -33,7 +33,7 @@ public sealed class CloudRecordFile
 
     private static BridgeSaveRecord Parse(byte[] content, Type recordType)
     {
-        using JsonDocument document = JsonDocument.Parse(content);
+        using JsonDocument document = JsonDocument.Parse(Utf8Text.WithoutByteOrderMark(content));
         if (document.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
         return CloudRecordReader.Read(document.RootElement, recordType);
     }

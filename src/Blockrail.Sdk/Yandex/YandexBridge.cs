@@ -79,7 +79,8 @@ public sealed class YandexBridge : Behaviour
             Log.Warning("[YandexBridge] SaveProgress called before the save record arrived; ignored.");
             return;
         }
-        SavesData.idSave++;
+        // The save number tells newer records from older ones, so it must never wrap to a negative value.
+        if (SavesData.idSave < int.MaxValue) SavesData.idSave++;
         file?.Save(SavesData);
     }
 

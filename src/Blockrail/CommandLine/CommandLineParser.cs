@@ -91,14 +91,14 @@ public static class CommandLineParser
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                 {
-                    return $"Option --frames needs a whole number of at least 1, not '{value}'.";
+                    return $"Option --frames needs a whole number from 1 to {int.MaxValue}, not '{value}'.";
                 }
                 options = options with { Frames = frames };
                 return null;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                 {
-                    return $"Option --seed needs a whole number, not '{value}'.";
+                    return $"Option --seed needs a whole number from {int.MinValue} to {int.MaxValue}, not '{value}'.";
                 }
                 options = options with { Seed = seed };
                 return null;

@@ -79,6 +79,13 @@ internal sealed class DesktopHost(LaunchOptions options)
 
     private int RunWindowed()
     {
+        if (!DisplayProbe.CanOpenWindow(out string problem))
+        {
+            string message = DisplayProbe.Message(problem);
+            Log.Error("[DesktopHost] " + message);
+            Console.Error.WriteLine("Blockrail: " + message);
+            return 1;
+        }
         using var window = new RaylibWindow(WindowWidth, WindowHeight, GameInfo.Title);
         using var driver = new RaylibFrameDriver();
         World world = StartWorld();

@@ -48,13 +48,11 @@ public sealed class PreferenceRecoveryTests : IDisposable
     [InlineData(Damage.Garbage)]
     [InlineData(Damage.Binary)]
     [InlineData(Damage.ArrayAtTop)]
-    [InlineData(Damage.WrongValueType)]
-    [InlineData(Damage.UnknownSection)]
-    [InlineData(Damage.IntOutOfRange)]
-    public void ADamagedMainFileIsReportedAndTheBackupUsed(Damage damage)
+    public void AMainFileThatIsNotJsonIsReportedKeptAsideAndTheBackupUsed(Damage damage)
     {
         WriteTwoGenerations();
         DamageMain(damage);
+        byte[] damaged = File.ReadAllBytes(fx.MainPath);
 
         PreferenceStore store = fx.Open();
 
@@ -64,19 +62,23 @@ public sealed class PreferenceRecoveryTests : IDisposable
         Assert.Equal(LogLevel.Error, problem.Level);
         Assert.Contains(fx.MainPath, problem.Text);
         Assert.Contains(fx.BackupPath, problem.Text);
+        Assert.Contains(fx.DamagedPath, problem.Text);
         Assert.StartsWith("[PreferenceStore]", problem.Text);
         Assert.True(store.IsDirty); // the next flush repairs the main file
+        Assert.True(store.Flush());
+        Assert.Equal(damaged, File.ReadAllBytes(fx.DamagedPath));
     }
 
     [Theory]
     [InlineData(Damage.Empty)]
     [InlineData(Damage.Truncated)]
     [InlineData(Damage.Garbage)]
-    public void ADamagedMainFileWithoutABackupGivesAnEmptyStore(Damage damage)
+    public void ADamagedMainFileWithoutABackupIsKeptBeforeTheDefaultsAreWritten(Damage damage)
     {
         WriteTwoGenerations();
         File.Delete(fx.BackupPath);
         DamageMain(damage);
+        byte[] damaged = File.ReadAllBytes(fx.MainPath);
 
         PreferenceStore store = fx.Open();
 
@@ -84,27 +86,70 @@ public sealed class PreferenceRecoveryTests : IDisposable
         var problem = Assert.Single(fx.Problems);
         Assert.Equal(LogLevel.Error, problem.Level);
         Assert.Contains(fx.MainPath, problem.Text);
+        Assert.Contains(fx.DamagedPath, problem.Text);
         store.SetInt("coins", 1);
         Assert.True(store.Flush());
         Assert.Equal(1, fx.Open().GetInt("coins"));
+        Assert.Equal(damaged, File.ReadAllBytes(fx.DamagedPath));
     }
 
     [Theory]
-    [InlineData(Damage.WrongValueType, 0)]
-    [InlineData(Damage.UnknownSection, 8)]
-    public void WithoutABackupAHandEditedFileKeepsItsSoundEntries(Damage damage, int coins)
+    [InlineData(Damage.WrongValueType, false)]
+    [InlineData(Damage.UnknownSection, false)]
+    [InlineData(Damage.IntOutOfRange, false)]
+    [InlineData(Damage.WrongValueType, true)]
+    [InlineData(Damage.UnknownSection, true)]
+    [InlineData(Damage.IntOutOfRange, true)]
+    public void AReadableMainFileKeepsItsSoundEntriesOverAnOlderBackup(Damage damage, bool withBackup)
     {
         WriteTwoGenerations();
-        File.Delete(fx.BackupPath);
-        File.WriteAllBytes(fx.MainPath, damage == Damage.WrongValueType
-            ? """{"int": {"coins": "eight", "gems": 4}, "float": {"volume": 0.5}}"""u8.ToArray()
-            : """{"int": {"coins": 8, "gems": 4}, "bool": {"sound": true}, "float": {"volume": 0.5}}"""u8.ToArray());
+        if (!withBackup) File.Delete(fx.BackupPath);
+        string bad = damage switch
+        {
+            Damage.WrongValueType => "\"coins\": \"eight\"",
+            Damage.UnknownSection => "\"coins\": 8}, \"bool\": {\"sound\": true",
+            _ => "\"coins\": 1099511627776",
+        };
+        byte[] main = Encoding.UTF8.GetBytes("{\"int\": {\"gems\": 56, " + bad + "}, \"float\": {\"volume\": 0.5}}");
+        File.WriteAllBytes(fx.MainPath, main);
 
         PreferenceStore store = fx.Open();
 
-        Assert.Equal((coins, 4, 0.5f), (store.GetInt("coins"), store.GetInt("gems"), store.GetFloat("volume")));
+        int coins = damage == Damage.UnknownSection ? 8 : 0;
+        Assert.Equal((coins, 56, 0.5f), (store.GetInt("coins"), store.GetInt("gems"), store.GetFloat("volume")));
         Assert.Contains(fx.Problems, p => p.Level == LogLevel.Warning && p.Text.Contains("dropped"));
         Assert.True(store.IsDirty);
+        Assert.Equal(main, File.ReadAllBytes(fx.DamagedPath));
+    }
+
+    [Fact]
+    public void AByteOrderMarkIsReadAsPlainUtf8()
+    {
+        File.WriteAllBytes(fx.MainPath, [0xEF, 0xBB, 0xBF, .. "{\"int\": {\"coins\": 3}, \"string\": {\"name\": \"Åsa\"}}"u8]);
+
+        PreferenceStore store = fx.Open();
+
+        Assert.Equal((3, "Åsa"), (store.GetInt("coins"), store.GetString("name")));
+        Assert.Empty(fx.Problems);
+        Assert.False(store.IsDirty);
+    }
+
+    [Fact]
+    public void AnOversizedMainFileCountsAsDamaged()
+    {
+        WriteTwoGenerations();
+        using (var stream = new FileStream(fx.MainPath, FileMode.Create))
+        {
+            stream.Write("{\"int\": {\"coins\": 9}}"u8);
+            stream.Write(new byte[BackedUpFile.MaxFileBytes]); // padding past the limit
+        }
+
+        PreferenceStore store = fx.Open();
+
+        Assert.Equal(7, store.GetInt("coins"));
+        var problem = Assert.Single(fx.Problems);
+        Assert.Contains("too large", problem.Text);
+        Assert.Equal(new FileInfo(fx.MainPath).Length, new FileInfo(fx.DamagedPath).Length);
     }
 
     [Fact]

@@ -22,6 +22,8 @@ public sealed class StorageFixture : IDisposable
 
     public string BackupPath => MainPath + ".bak";
 
+    public string DamagedPath => MainPath + ".damaged";
+
     public List<(LogLevel Level, string Text)> Lines { get; } = new();
 
     public PreferenceStore Open() => PreferenceStore.Open(MainPath);

@@ -13,6 +13,7 @@ public sealed class TranslationCatalogue
     private const string Prefix = "[TranslationCatalogue] ";
 
     private readonly Dictionary<string, Dictionary<GameLanguage, string>> texts = new(StringComparer.Ordinal);
+    private bool quiet;
 
     /// <summary>The keys read, in file and entry order.</summary>
     public IReadOnlyCollection<string> Keys => texts.Keys;
@@ -20,8 +21,53 @@ public sealed class TranslationCatalogue
     /// <summary>The folder of the shipped catalogues, relative to the repository or the program folder.</summary>
     public const string ShippedFolder = "assets/data/translations";
 
-    /// <summary>Reads the shipped catalogues, found beside the program or in one of the folders above it.</summary>
-    public static TranslationCatalogue LoadShipped() => LoadFolder(FindFolder(ShippedFolder));
+    /// <summary>Names of the copies of the shipped catalogues built into the program start with this.</summary>
+    public const string BuiltInPrefix = "translations/";
+
+    /// <summary>
+    /// Reads the shipped catalogues, found beside the program or in one of the folders above it. Texts missing
+    /// from them (a file deleted, broken or cut short) get their English text from the copy built into the
+    /// program, so the interface never shows raw keys.
+    /// </summary>
+    public static TranslationCatalogue LoadShipped() => LoadFolderWithBuiltInEnglish(FindFolder(ShippedFolder));
+
+    /// <summary>Reads a folder as <see cref="LoadFolder"/> does, then fills what it lacks from the built-in English texts.</summary>
+    internal static TranslationCatalogue LoadFolderWithBuiltInEnglish(string? folder)
+    {
+        TranslationCatalogue catalogue = LoadFolder(folder);
+        int added = catalogue.AddMissingEnglish(LoadBuiltIn());
+        if (added > 0) Log.Warning($"{Prefix}{added} texts are missing from the translation files; their built-in English texts are used.");
+        return catalogue;
+    }
+
+    /// <summary>The copies of the shipped catalogues built into the program; their problems were reported when they were shipped.</summary>
+    internal static TranslationCatalogue LoadBuiltIn()
+    {
+        var catalogue = new TranslationCatalogue { quiet = true };
+        System.Reflection.Assembly assembly = typeof(TranslationCatalogue).Assembly;
+        string[] names = assembly.GetManifestResourceNames().Where(n => n.StartsWith(BuiltInPrefix, StringComparison.Ordinal)).ToArray();
+        Array.Sort(names, StringComparer.Ordinal);
+        foreach (string name in names)
+        {
+            using Stream stream = assembly.GetManifestResourceStream(name)!;
+            using var reader = new StreamReader(stream);
+            catalogue.Read(name, reader.ReadToEnd());
+        }
+        return catalogue;
+    }
+
+    /// <summary>Adds the English text of every key of <paramref name="fallback"/> that this catalogue lacks; returns how many.</summary>
+    internal int AddMissingEnglish(TranslationCatalogue fallback)
+    {
+        int added = 0;
+        foreach ((string key, Dictionary<GameLanguage, string> byLanguage) in fallback.texts)
+        {
+            if (texts.ContainsKey(key)) continue;
+            texts.Add(key, new Dictionary<GameLanguage, string> { [GameLanguage.English] = byLanguage[GameLanguage.English] });
+            added++;
+        }
+        return added;
+    }
 
     /// <summary>A folder given relative to the repository root: as given, then under the program folder and each ancestor.</summary>
     public static string? FindFolder(string relative)
@@ -60,7 +106,7 @@ public sealed class TranslationCatalogue
         }
         catch (JsonException e)
         {
-            Log.Error($"{Prefix}{fileName}: not valid JSON ({e.Message}); file skipped");
+            if (!quiet) Log.Error($"{Prefix}{fileName}: not valid JSON ({e.Message}); file skipped");
             return;
         }
         using (document)
@@ -68,7 +114,7 @@ public sealed class TranslationCatalogue
             if (document.RootElement.ValueKind != JsonValueKind.Object
                 || !document.RootElement.TryGetProperty("texts", out JsonElement list) || list.ValueKind != JsonValueKind.Array)
             {
-                Log.Error($"{Prefix}{fileName}: field \"texts\" must be a list of entries; file skipped");
+                if (!quiet) Log.Error($"{Prefix}{fileName}: field \"texts\" must be a list of entries; file skipped");
                 return;
             }
             int index = 0;
@@ -138,8 +184,9 @@ public sealed class TranslationCatalogue
         texts.Add(key, byLanguage);
     }
 
-    private static void Skip(string fileName, int index, string? key, string? field, string problem)
+    private void Skip(string fileName, int index, string? key, string? field, string problem)
     {
+        if (quiet) return;
         string entry = key == null ? $"entry {index}" : $"entry {index} (\"{key}\")";
         string where = field == null ? "" : $", field \"{field}\"";
         Log.Error($"{Prefix}{fileName}: {entry}{where}: {problem}; entry skipped");

@@ -68,7 +68,6 @@ public sealed class GameDataBadInputTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("{\"int\": {\"money\": 5")]
-    [InlineData("{\"int\": {\"money\": \"lots\"}}")]
     [InlineData("[]")]
     public void ADamagedPreferencesFileGivesWayToItsBackupAndNeverBecomesOne(string contents)
     {
@@ -84,6 +83,22 @@ public sealed class GameDataBadInputTests : IDisposable
         Assert.Equal(2, scene.OnDisk("gems"));
         Assert.NotEqual(contents, File.ReadAllText(scene.StorePath + ".bak"));
         Assert.Equal(50, PreferenceStore.Open(scene.StorePath + ".bak").GetInt("money", -1));
+    }
+
+    [Fact]
+    public void APreferencesFileWithOneBadEntryKeepsItsNewerValuesOverTheBackup()
+    {
+        scene.Seed(s => s.SetInt("gems", 9));
+        scene.Seed(s => s.SetInt("gems", 56));
+        const string edited = "{\"int\": {\"money\": 1099511627776, \"gems\": 56}}";
+        File.WriteAllText(scene.StorePath, edited);
+
+        scene.Launch().UntilLoaded();
+        scene.Data.AddGems(1);
+
+        Assert.Equal((0, 57), (scene.Data.money, scene.Data.gems));
+        Assert.Equal(edited, File.ReadAllText(scene.StorePath + ".damaged"));
+        Assert.NotEqual(edited, File.ReadAllText(scene.StorePath + ".bak"));
     }
 
     private void SeedSoundValuesAnd(Action<PreferenceStore> breakOne) => scene.Seed(s =>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Blockrail.Engine.Core;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
@@ -134,6 +135,56 @@ public sealed class YandexCloudTests : IDisposable
 
         Assert.Equal(backup, File.ReadAllText(scene.CloudFile + ".bak"));
         Assert.Equal(7, ReadCloudFile().GetProperty("money").GetInt32());
+    }
+
+    [Fact]
+    public void AGarbledRecordWithoutABackupIsKeptAsideBeforeTheFreshOneIsWritten()
+    {
+        scene.Launch().UntilLoaded();
+        const string garbled = "{\"idSave\":9,\"money\":";
+        scene.Restart(() =>
+        {
+            File.Delete(scene.CloudFile + ".bak");
+            File.WriteAllText(scene.CloudFile, garbled);
+        }).UntilLoaded();
+        scene.Data.SetMoney(7);
+
+        Assert.Equal(7, ReadCloudFile().GetProperty("money").GetInt32());
+        Assert.Equal(garbled, File.ReadAllText(scene.CloudFile + ".damaged"));
+    }
+
+    [Fact]
+    public void ARecordWithAByteOrderMarkLoadsAsWritten()
+    {
+        scene.Launch().UntilLoaded();
+        scene.Data.SetMoney(5);
+        scene.Restart(() =>
+        {
+            File.Delete(scene.CloudFile + ".bak");
+            File.WriteAllBytes(scene.CloudFile, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(scene.CloudFile)]);
+        }).UntilLoaded();
+
+        Assert.Equal(5, scene.Data.money);
+        Assert.False(File.Exists(scene.CloudFile + ".damaged"));
+    }
+
+    [Fact]
+    public void TheSaveNumberStopsAtItsLargestValueInsteadOfWrapping()
+    {
+        scene.Launch().UntilLoaded();
+        scene.Restart(() =>
+        {
+            var record = JsonNode.Parse(File.ReadAllText(scene.CloudFile))!.AsObject();
+            record["idSave"] = int.MaxValue;
+            File.WriteAllText(scene.CloudFile, record.ToJsonString());
+        }).UntilLoaded();
+
+        scene.Data.SetMoney(4);
+        scene.Data.SetMoney(5);
+
+        Assert.Equal(int.MaxValue, ReadCloudFile().GetProperty("idSave").GetInt32());
+        scene.Restart().UntilLoaded();
+        Assert.Equal(5, scene.Data.money);
     }
 
     [Theory]
