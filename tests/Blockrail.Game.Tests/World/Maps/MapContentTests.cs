@@ -4,6 +4,7 @@ using Blockrail.Engine.Inputs;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Content.Maps;
 using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
@@ -117,5 +118,44 @@ public sealed class MapContentTests : IDisposable
         core.Host.Tap(KeyCode.E);
 
         Assert.True(Player.IsInCart());
+    }
+
+    [Theory]
+    [InlineData(0, 15f, 89f, 99f)]
+    [InlineData(1, 21f, 193f, 203f)]
+    [InlineData(2, 22f, 229f, 243f)]
+    public void AMovingPlatformOfMap02CarriesARiderThroughAJumpAndOntoTheNextIsland(int shuttleIndex, float islandTop,
+        float islandNear, float islandFar)
+    {
+        CartMapManager manager = Open(1);
+        PlatformShuttle shuttle = manager.maps[1].mapScene!.GetComponentsInChildren<PlatformShuttle>()[shuttleIndex];
+        VexboPlayerController player = Player;
+        StepUntil(() => Vector3.Distance(shuttle.Transform.Position, shuttle.from) < 0.05f);
+        player.Transform.SetPositionAndRotation(shuttle.from + new Vector3(0f, 0.4f, 0f), Quaternion.Identity);
+        core.Host.Step(10);
+        Assert.True(player.isGrounded, "the rider should stand on the deck");
+
+        // A standing jump while the deck is at full speed lands back on the deck.
+        core.Host.Step((int)(shuttle.period / 4f * 60f) - 10);
+        core.Host.Tap(KeyCode.Space);
+        StepUntil(() => player.isGrounded);
+        Assert.InRange(player.Transform.Position.Y - (shuttle.Transform.Position.Y + 0.3f), -0.05f, 0.2f);
+
+        StepUntil(() => Vector3.Distance(shuttle.Transform.Position, shuttle.to) < 0.05f);
+        core.Host.Press(KeyCode.W);
+        core.Host.Step(60);
+        core.Host.Release(KeyCode.W);
+        core.Host.Step(30);
+
+        Vector3 feet = player.Transform.Position;
+        Assert.True(player.isGrounded, $"the rider should stand on the island, not fall: {feet}");
+        Assert.InRange(feet.Y, islandTop - 0.05f, islandTop + 0.2f);
+        Assert.InRange(feet.Z, islandNear, islandFar);
+    }
+
+    private void StepUntil(Func<bool> condition, int maxFrames = 1200)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++) core.Host.Step();
+        Assert.True(condition());
     }
 }
