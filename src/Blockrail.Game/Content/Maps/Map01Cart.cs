@@ -110,9 +110,11 @@ internal static class Map01Cart
 
     private static void BuildCheckpoints(MapKit kit, SplineContainer track)
     {
+        // No checkpoint between the bend tower and the corner: a cart put back on the rails at a checkpoint is spared
+        // derailing for a few seconds, and from closer in it would reach the corner inside that grace at any speed.
         Vector3[] stops =
         {
-            new(0f, 8.2f, 58f), new(0f, 17.6f, 95f), new(25f, 15.6f, 116.6f), new(76f, 6.2f, 116.6f), new(99.5f, 6.2f, 96f),
+            new(0f, 8.2f, 58f), new(0f, 17.6f, 95f), new(25f, 15.6f, 116.6f), new(98.8f, 6.2f, 104f), new(99.5f, 6.2f, 91f),
             new(107.5f, 6.2f, 70f), new(107.5f, 17.6f, 37f), new(47f, 7f, 19f), new(17f, 8.2f, 19f),
         };
         foreach (Vector3 near in stops) TrackCheckpoints.Add(kit, track, near);

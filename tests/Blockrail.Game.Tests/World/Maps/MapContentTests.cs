@@ -121,6 +121,52 @@ public sealed class MapContentTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void AtFullThrottleTheCartDerailsAtMap01sCornerFromEveryEarlierStart(int checkpoint, bool resumed)
+    {
+        CartMapManager manager = Open(0);
+        SavePointSequencer sequencer = manager.GetActiveSavePointSequencer()!;
+        VexboPlayerController player = Player;
+        if (resumed)
+        {
+            sequencer.currentCollectedIndex = checkpoint;
+            manager.RespawnPlayer();
+        }
+        else
+        {
+            CartSpawnerButton button = manager.maps[0].mapScene!.GetComponentsInChildren<CartSpawnerButton>()
+                .OrderBy(b => Vector3.Distance(b.cartSpawnPoint!.Position, sequencer.orderedPoints[checkpoint]!.Transform.Position)).First();
+            player.Transform.Position = button.Transform.Position;
+        }
+        core.Host.Step(2);
+        Assert.True(player.IsInCart());
+        core.Host.Press(KeyCode.W);
+
+        Vector3? derailedAt = null;
+        for (int frame = 0; frame < 60 * 60 && derailedAt == null && player.IsInCart(); frame++)
+        {
+            core.Host.Step();
+            SplineCartController? cart = player.GetCurrentCart();
+            if (cart != null && !cart.isAttached) derailedAt = cart.Transform.Position;
+        }
+
+        Assert.NotNull(derailedAt);
+        Assert.InRange(derailedAt!.Value.X, 90f, 100f);
+        Assert.True(derailedAt.Value.Z > 100f, $"derailed at {derailedAt}");
+        // It flies off the corner and comes back onto the rails beyond it.
+        SplineCartController flying = player.GetCurrentCart()!;
+        for (int frame = 0; frame < 5 * 60 && !flying.isAttached; frame++) core.Host.Step();
+        Assert.True(flying.isAttached);
+        Assert.True(flying.Transform.Position.Z < 112f, $"re-attached at {flying.Transform.Position}");
+    }
+
+    [Theory]
     [InlineData(0, 15f, 89f, 99f)]
     [InlineData(1, 21f, 193f, 203f)]
     [InlineData(2, 22f, 229f, 243f)]
