@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
+using Blockrail.Engine.Rendering;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
@@ -197,6 +198,44 @@ public sealed class MapContentTests : IDisposable
         Assert.True(player.isGrounded, $"the rider should stand on the island, not fall: {feet}");
         Assert.InRange(feet.Y, islandTop - 0.05f, islandTop + 0.2f);
         Assert.InRange(feet.Z, islandNear, islandFar);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AfterARespawnAtAnyCheckpointTheCameraStartsBehindThePlayerAndOutsideEveryBlock(int mapIndex)
+    {
+        CartMapManager manager = Open(mapIndex);
+        SavePointSequencer sequencer = manager.GetActiveSavePointSequencer()!;
+        Transform camera = Camera.Main!.Transform;
+        for (int k = 0; k < sequencer.orderedPoints.Count; k++)
+        {
+            sequencer.currentCollectedIndex = k;
+            manager.RespawnPlayer();
+            core.Host.Step(3);
+
+            Vector3 heading = sequencer.orderedPoints[k]!.Transform.Forward;
+            Vector3 back = camera.Position - Player.Transform.Position;
+            Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(back.X, 0f, back.Z)), new Vector3(heading.X, 0f, heading.Z)) < -0.9f,
+                $"checkpoint {k + 1}: the camera is not behind the player");
+            Assert.Null(BlockAround(camera.Position));
+        }
+    }
+
+    /// <summary>The box-shaped scenery (islands, trees, blocks) a point lies in or within a hand's width of.</summary>
+    private static string? BlockAround(Vector3 point)
+    {
+        foreach (MeshRenderer renderer in EngineObject.FindObjectsOfType<MeshRenderer>())
+        {
+            MeshFilter? filter = renderer.SceneObject.GetComponent<MeshFilter>();
+            if (filter == null || filter.Mesh == null || filter.Mesh.Vertices.Count != 24) continue;
+            Vector3 local = renderer.Transform.InverseTransformPoint(point);
+            Vector3 margin = new Vector3(0.3f) / Vector3.Max(renderer.Transform.LossyScale, new Vector3(0.01f));
+            (Vector3 min, Vector3 max) = filter.Mesh.Bounds;
+            if (Vector3.Min(local - (min - margin), (max + margin) - local) is { X: > 0f, Y: > 0f, Z: > 0f })
+                return renderer.SceneObject.Name + " at " + renderer.Transform.Position;
+        }
+        return null;
     }
 
     private void StepUntil(Func<bool> condition, int maxFrames = 1200)
