@@ -90,7 +90,7 @@ internal sealed class DesktopHost(LaunchOptions options)
         using var driver = new RaylibFrameDriver();
         World world = StartWorld();
         using RaylibAudioDevice audio = RaylibAudioDevice.Attach(world);
-        using var ui = new RaylibUiRenderer();
+        using var ui = new RaylibUiRenderer(driver.Targets);
         driver.AddOverlay(ui);
         driver.AddOverlay(ui.DebugGuiOverlay);
         driver.AddWorldPass(ui);

@@ -28,6 +28,9 @@ public static class CoreServices
         Add<LanguageManager>("LanguageManager");
         var configObject = new SceneObject("PlatformConfig", null, active: false);
         PlatformConfig config = configObject.AddComponent<PlatformConfig>();
+        // Boards are on in the shipped scene: the portal keeps them where there is one, the local store elsewhere,
+        // so every build shows the run time and ranks completed runs.
+        config.hasLeaderboards = true;
         configure?.Invoke(config);
         configObject.SetActive(true);
         if (config.currentPlatform == PlatformType.Yandex) AddYandexBridge();

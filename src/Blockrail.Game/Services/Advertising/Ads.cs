@@ -9,6 +9,7 @@ using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
 using Blockrail.Game.Services.Analytics;
+using Blockrail.Sdk.Ads;
 
 namespace Blockrail.Game.Services.Advertising;
 
@@ -35,7 +36,11 @@ public sealed partial class Ads : Behaviour
     {
         self = null;
         _bannerDuringGameplay = false;
+        OnRewardedAdLoaded = null;
     });
+
+    /// <summary>Raised when a rewarded advertisement has become available.</summary>
+    public static event Action? OnRewardedAdLoaded;
 
     /// <summary>Called once when an interstitial request ends.</summary>
     public delegate void InterstitialBreakDelegate();
@@ -173,7 +178,14 @@ public sealed partial class Ads : Behaviour
     public Routine SimulateAdEnd(Action? onEnd) => StartRoutine(EndAt(onEnd));
 
     /// <inheritdoc />
-    protected override void Awake() => self = this;
+    protected override void Awake()
+    {
+        self = this;
+        AdNetwork.RewardedReady -= RaiseRewardedAdLoaded;
+        AdNetwork.RewardedReady += RaiseRewardedAdLoaded;
+    }
+
+    private static void RaiseRewardedAdLoaded() => OnRewardedAdLoaded?.Invoke();
 
     /// <inheritdoc />
     protected override void OnDestroy()

@@ -1,4 +1,5 @@
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Logging;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Core.Platform;
@@ -98,6 +99,51 @@ public static partial class GameAnalyticsEvents
             new Dictionary<string, object> { ["map_id"] = map, ["time_seconds"] = timeSeconds });
     }
 
+    /// <summary>A rewarded advertisement was requested for a placement; counts an advertisement.</summary>
+    public static void TrackRewardedAdShown(string? adType, string? context)
+        => TrackRewarded(GAAdAction.Show, adType, context, ":shown", "ad_rewarded_shown");
+
+    /// <summary>A rewarded advertisement paid out its reward.</summary>
+    public static void TrackRewardedAdCompleted(string? adType, string? context)
+        => TrackRewarded(GAAdAction.RewardReceived, adType, context, ":completed", "ad_rewarded_completed");
+
+    /// <summary>A rewarded advertisement ended without a reward.</summary>
+    public static void TrackRewardedAdFailed(string? adType, string? context)
+        => TrackRewarded(GAAdAction.FailedShow, adType, context, ":failed", "ad_rewarded_failed");
+
+    /// <summary>The skip-stage button was pressed, from one checkpoint towards the next.</summary>
+    public static void TrackSkipStageClicked(string? mapId, int fromCheckpoint, int toCheckpoint, string? triggerMethod)
+    {
+        if (GameAnalyticsManager.IsInitialized)
+        {
+            var fields = CreateContextFields(mapId, fromCheckpoint);
+            if (toCheckpoint >= 0) fields["to_checkpoint"] = toCheckpoint;
+            if (!string.IsNullOrEmpty(triggerMethod)) fields["trigger_method"] = triggerMethod;
+            GameAnalyticsTracker.NewDesignEvent("monetization:button:skip_stage:clicked", fields);
+        }
+        if (!FirebaseInitializer.IsInitialized) return;
+        var parameters = new List<(string, object)>();
+        if (!string.IsNullOrEmpty(mapId)) parameters.Add(("map_id", mapId));
+        if (fromCheckpoint >= 0) parameters.Add(("from_checkpoint", (long)fromCheckpoint));
+        if (toCheckpoint >= 0) parameters.Add(("to_checkpoint", (long)toCheckpoint));
+        if (!string.IsNullOrEmpty(triggerMethod)) parameters.Add(("trigger_method", triggerMethod));
+        FirebaseAnalytics.LogEvent("skip_stage_clicked", parameters.ToArray());
+    }
+
+    /// <summary>The return-cart button was pressed at a checkpoint.</summary>
+    public static void TrackReturnCartClicked(string? mapId, int checkpointIndex)
+    {
+        if (GameAnalyticsManager.IsInitialized)
+        {
+            GameAnalyticsTracker.NewDesignEvent("monetization:button:return_cart:clicked", CreateContextFields(mapId, checkpointIndex));
+        }
+        if (!FirebaseInitializer.IsInitialized) return;
+        var parameters = new List<(string, object)>();
+        if (!string.IsNullOrEmpty(mapId)) parameters.Add(("map_id", mapId));
+        if (checkpointIndex >= 0) parameters.Add(("checkpoint_index", (long)checkpointIndex));
+        FirebaseAnalytics.LogEvent("return_cart_clicked", parameters.ToArray());
+    }
+
     /// <summary>The active map's checkpoint sequence id; none without a map manager or a sequencer (no map, or a climb-and-fall map).</summary>
     public static string? GetActiveMapId()
     {
@@ -134,6 +180,27 @@ public static partial class GameAnalyticsEvents
         if (string.IsNullOrEmpty(context)) return;
         GameAnalyticsTracker.NewDesignEvent("monetization:interstitial:" + adType + suffix,
             new Dictionary<string, object> { ["context"] = context });
+    }
+
+    private static void TrackRewarded(GAAdAction action, string? adType, string? context, string suffix, string firebaseName)
+    {
+        string placement = Placement(adType);
+        if (GameAnalyticsManager.IsInitialized)
+        {
+            if (action == GAAdAction.Show) _sessionAdCount++;
+            GameAnalyticsTracker.NewAdEvent(action, GAAdType.RewardedVideo, GetAdSDKName(), placement);
+            if (!string.IsNullOrEmpty(context))
+            {
+                GameAnalyticsTracker.NewDesignEvent("monetization:rewarded:" + adType + suffix,
+                    new Dictionary<string, object> { ["context"] = context });
+            }
+        }
+        if (!FirebaseInitializer.IsInitialized) return;
+        string sdk = GetAdSDKName();
+        var parameters = new List<(string, object)> { ("placement", placement), ("sdk", sdk) };
+        if (!string.IsNullOrEmpty(context)) parameters.Add(("context", context));
+        FirebaseAnalytics.LogEvent(firebaseName, parameters.ToArray());
+        Log.Info("[Analytics] Firebase " + firebaseName + " placement=" + placement + ", sdk=" + sdk + ", context=" + context);
     }
 
     private static string Placement(string? adType)

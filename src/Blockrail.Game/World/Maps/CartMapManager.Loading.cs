@@ -223,6 +223,7 @@ public sealed partial class CartMapManager
             record.savePointSequencer.cartGameController = controller;
         }
         if (!string.IsNullOrEmpty(record.leaderboardId)) controller.leaderboardId = record.leaderboardId;
+        controller.RefreshMapTypeBasedUI();
     }
 
     private void StoreCurrentMap()

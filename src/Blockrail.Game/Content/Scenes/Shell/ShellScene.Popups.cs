@@ -41,16 +41,6 @@ public static partial class ShellScene
         return root;
     }
 
-    /// <summary>The victory popup; continuing starts the next round.</summary>
-    private static SceneObject BuildVictory(ShellWidgets ui, GameStateTriggers triggers)
-    {
-        Image card = Popup("Victory", new Vector2(520f, 340f), out SceneObject root);
-        Pin(ui.Localised("victory.title", card.Transform, 52, Orange, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(480f, 70f));
-        Centre(ui.Localised("victory.subtitle", card.Transform, 24, SoftInk).RectTransform, new Vector2(480f, 40f), new Vector2(0f, 20f));
-        Pin(ui.Button("victory.continue", card.Transform, Green, triggers.TriggerGameStart).Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 46f), ButtonSize);
-        return root;
-    }
-
     private static void Resume(GameStateTriggers triggers)
     {
         if (triggers.menuPopup != null) triggers.menuPopup.SetActive(false);
