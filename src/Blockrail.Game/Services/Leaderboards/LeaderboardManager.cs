@@ -70,6 +70,7 @@ public sealed class LeaderboardManager : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
+        LeaderboardService.Tick();
         if (recheckIntervalSeconds <= 0f || Time.GameTime < nextCheck) return;
         RefreshVisibility();
         nextCheck = Time.GameTime + recheckIntervalSeconds;
