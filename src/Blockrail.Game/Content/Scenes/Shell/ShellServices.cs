@@ -42,7 +42,8 @@ public static class ShellServices
     private static void AddLeaderboards()
     {
         LeaderboardService.PortalProviderFactory = static () => new YandexLeaderboardProvider(new YandexLeaderboardPortal());
-        Add<LeaderboardManager>("LeaderboardManager");
+        // The portal's SDK comes up a moment after start; the boards appear once it has.
+        Add<LeaderboardManager>("LeaderboardManager").recheckIntervalSeconds = 1f;
     }
 
     // The advertisements nobody asks for: idle, after a stretch of play, on return from the background.
