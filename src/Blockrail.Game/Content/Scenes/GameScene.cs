@@ -8,6 +8,7 @@ using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar.Tracks;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Maps;
+using Blockrail.Game.Content.Maps.Map04;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Saving;
@@ -83,7 +84,7 @@ public static class GameScene
         manager.maps.Add(Map01Cart.Build(root, assets));
         manager.maps.Add(Map02Parkour.Build(root, assets));
         manager.maps.Add(OpeningMaps.BuildMap03(root, assets));
-        manager.maps.Add(OpeningMaps.BuildMap04(root, assets));
+        manager.maps.Add(Map04Lobby.Build(root, assets, player));
         manager.maps.Add(OpeningMaps.BuildMap05(root, assets));
         manager.maps.Add(OpeningMaps.BuildMap06(root, assets));
         CoursePans.AddToMap01(manager.maps[0]);
