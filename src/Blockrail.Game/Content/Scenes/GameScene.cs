@@ -9,6 +9,7 @@ using Blockrail.Game.Avatar.Tracks;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Maps;
 using Blockrail.Game.Content.Maps.Map04;
+using Blockrail.Game.Content.Powerups;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Saving;
@@ -58,8 +59,11 @@ public static class GameScene
         new SceneObject("TrackRegistry").AddComponent<TrackRegistry>();
         new SceneObject("SpeedrunTimer").AddComponent<SpeedrunTimer>();
         new SceneObject("ClimbFallController").AddComponent<ClimbFallController>();
-        var assets = new CourseAssets();
-        VexboPlayerController player = AvatarPrefab.Create(new Vector3(0f, 30f, 0f));
+        SkinModelKit skins = SkinStage.LoadKit();
+        var assets = new CourseAssets(skins);
+        VexboPlayerController player = AvatarPrefab.Create(new Vector3(0f, 30f, 0f), skins);
+        SkinStage.Build(skins, player, assets.Cart);
+        PowerupManagerPrefab.Create(player);
         Camera camera = BuildCamera(player);
         CartGameController controller = new SceneObject("CartGameController").AddComponent<CartGameController>();
         controller.playerController = player;
@@ -69,6 +73,7 @@ public static class GameScene
         controller.mapTypeGameControllerLogic = controller.SceneObject.AddComponent<MapTypeGameControllerLogic>();
         RunHudSwitches.Fill(controller.mapTypeGameControllerLogic);
         BuildMaps(controller, camera, player, assets);
+        GameSceneCrowd.Create();
     }
 
     private static void BuildMaps(CartGameController controller, Camera camera, VexboPlayerController player, CourseAssets assets)

@@ -1,7 +1,6 @@
 using Blockrail.Engine.Core;
-using Blockrail.Game.Services.Leaderboards;
 
-namespace Blockrail.Game.Interface.Leaderboards;
+namespace Blockrail.Game.Services.Leaderboards;
 
 /// <summary>A panel that lists one board's first rows; panels of a board are refreshed together after a submission.</summary>
 public sealed class LeaderboardDisplay : Behaviour
