@@ -16,6 +16,7 @@ using Blockrail.Game.Services.Advertising;
 using Blockrail.Game;
 using Blockrail.Sdk.Ads;
 using Blockrail.Sdk.Device;
+using Blockrail.Sdk.Links;
 
 namespace Blockrail.Hosting;
 
@@ -90,6 +91,7 @@ internal sealed class DesktopHost(LaunchOptions options)
         using var window = new RaylibWindow(WindowWidth, WindowHeight, GameInfo.Title);
         using var driver = new RaylibFrameDriver();
         World world = StartWorld();
+        ExternalBrowser.UseSystemBrowser = true;
         using RaylibAudioDevice audio = RaylibAudioDevice.Attach(world);
         using var ui = new RaylibUiRenderer(driver.Targets);
         driver.AddOverlay(ui);
