@@ -229,6 +229,9 @@ public sealed class MapContentTests : IDisposable
     public void AfterARespawnAtAnyCheckpointTheCameraStartsBehindThePlayerAndOutsideEveryBlock(int mapIndex)
     {
         CartMapManager manager = Open(mapIndex);
+        // The map opens behind its intro pan; the player skips it, and the orbit camera takes over.
+        manager.cameraPanAnimator!.SkipPan();
+        core.Host.Step(120);
         SavePointSequencer sequencer = manager.GetActiveSavePointSequencer()!;
         Transform camera = Camera.Main!.Transform;
         for (int k = 0; k < sequencer.orderedPoints.Count; k++)
