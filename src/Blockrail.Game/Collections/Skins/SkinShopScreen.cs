@@ -18,6 +18,9 @@ public sealed class SkinShopScreen : Behaviour
     /// <summary>The popup shown while the shop is open.</summary>
     public SceneObject? popupRoot;
 
+    /// <summary>Hidden while the shop is open (the in-play interface, so its buttons and their keys rest).</summary>
+    public SceneObject? hiddenWhileOpen;
+
     /// <summary>The page shown when the shop opens and no page is showing.</summary>
     public int firstPageIndex;
 
@@ -30,6 +33,7 @@ public sealed class SkinShopScreen : Behaviour
         if (IsOpen) return;
         IsOpen = true;
         if (popupRoot != null) popupRoot.SetActive(true);
+        if (hiddenWhileOpen != null) hiddenWhileOpen.SetActive(false);
         MouseLockManager? cursor = MouseLockManager.Instance;
         if (cursor != null) cursor.OnMenuOpened();
         GameController? game = GameController.self;
@@ -58,6 +62,7 @@ public sealed class SkinShopScreen : Behaviour
         SkinPreviewController? preview = SkinPreviewController.Instance;
         if (preview != null) preview.DisablePreview();
         if (popupRoot != null) popupRoot.SetActive(false);
+        if (hiddenWhileOpen != null) hiddenWhileOpen.SetActive(true);
         MouseLockManager? cursor = MouseLockManager.Instance;
         if (cursor != null) cursor.OnMenuClosed();
         GameController? game = GameController.self;
