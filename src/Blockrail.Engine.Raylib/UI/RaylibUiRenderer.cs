@@ -59,7 +59,9 @@ public sealed class RaylibUiRenderer : IOverlayRenderer, IWorldPassRenderer, IDi
         UISystem? ui = world.FindSystem<UISystem>();
         if (ui != null)
         {
-            foreach (UiDrawList list in ui.OverlayDrawLists) DrawList(list, clip: true);
+            // Indexed: a foreach over the read-only list would box its enumerator every frame.
+            IReadOnlyList<UiDrawList> overlays = ui.OverlayDrawLists;
+            for (int i = 0; i < overlays.Count; i++) DrawList(overlays[i], clip: true);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -73,7 +75,8 @@ public sealed class RaylibUiRenderer : IOverlayRenderer, IWorldPassRenderer, IDi
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         emitter.WorldSpace = true;
-        foreach (UiDrawList list in ui.WorldDrawLists) DrawList(list, clip: false);
+        IReadOnlyList<UiDrawList> lists = ui.WorldDrawLists;
+        for (int i = 0; i < lists.Count; i++) DrawList(lists[i], clip: false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         emitter.WorldSpace = false;

@@ -9,6 +9,7 @@ public sealed class Material
     private static int versionCounter;
     private Color color = Color.White;
     private bool unlit;
+    private float outlineWidth;
 
     /// <summary>Creates a lit white material.</summary>
     public Material(string name = "Material") => Name = name;
@@ -21,6 +22,7 @@ public sealed class Material
     {
         color = source.color;
         unlit = source.unlit;
+        outlineWidth = source.outlineWidth;
     }
 
     /// <summary>A name for logs and debugging.</summary>
@@ -39,6 +41,20 @@ public sealed class Material
         get => unlit;
         set { unlit = value; Touch(); }
     }
+
+    /// <summary>
+    /// Above 0, the material draws an outline: the mesh pushed out along its normals by this width, its faces
+    /// turned toward the camera left out, in the unlit colour, so only a rim shows around the object in front.
+    /// Meant for copies of a mesh with smoothed normals, so the hull closes at hard edges.
+    /// </summary>
+    public float OutlineWidth
+    {
+        get => outlineWidth;
+        set { outlineWidth = float.IsFinite(value) && value > 0f ? value : 0f; Touch(); }
+    }
+
+    /// <summary>True when the material draws an outline (see <see cref="OutlineWidth"/>).</summary>
+    public bool IsOutline => outlineWidth > 0f;
 
     /// <summary>Changes whenever the material does; batches compare it to know when to rebuild.</summary>
     public int Version { get; private set; } = Interlocked.Increment(ref versionCounter);

@@ -12,6 +12,7 @@ using Blockrail.Engine.Timing;
 using Blockrail.Game.Content.Scenes.EngineDemo;
 using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Content.Scenes;
+using Blockrail.Game.Services.Advertising;
 using Blockrail.Game;
 using Blockrail.Sdk.Ads;
 using Blockrail.Sdk.Device;
@@ -125,6 +126,7 @@ internal sealed class DesktopHost(LaunchOptions options)
             : options.EngineDemo ? EngineDemoScene.Name
             : options.Playground ? BootScene.PlaygroundName
             : BootScene.Name;
+        AdMobInitializer.InitializeOnAppStart();
         SceneManager.LoadSceneNow(scene, world);
         return world;
     }

@@ -9,6 +9,7 @@ using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Game.Tests.Core;
 using Blockrail.Game.World.Checkpoints;
+using Blockrail.Game.World.Lobby;
 using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
 
@@ -55,6 +56,28 @@ public sealed class MapContentTests : IDisposable
         core.Host.Step(60);
         Assert.Equal(y, Player.Transform.Position.Y, 1);
         Assert.True(y > 1f);
+    }
+
+    [Fact]
+    public void TheLobbyHasOneCheckpointThatNeverCompletesItABallOnThePitchAndFourDancers()
+    {
+        CartMapManager manager = Open(3);
+        MapData lobby = manager.maps[3];
+        Assert.Equal(MapType.Lobby, lobby.mapType);
+        SavePoint start = Assert.Single(lobby.savePointSequencer!.orderedPoints);
+        int completed = 0;
+        lobby.savePointSequencer.onSequenceCompleted.AddListener(() => completed++);
+
+        Player.Transform.Position = start.Transform.Position;
+        core.Host.Step(30);
+
+        Assert.Equal(0, completed);
+        BallPushingMinigame game = EngineObject.FindObjectOfType<BallPushingMinigame>()!;
+        Assert.Equal("lobby_ball", game.leaderboardId);
+        Assert.NotNull(game.ball);
+        Assert.False(game.BallIsActive);
+        Assert.Equal(4, EngineObject.FindObjectsOfType<DanceScript>().Count);
+        Assert.DoesNotContain(core.Logs, l => l.Contains("[BallPushingMinigame]") && l.Contains("ERROR"));
     }
 
     [Fact]
