@@ -84,6 +84,11 @@ public sealed class SkinShopPageBenchmark : IBenchmark
         for (int i = 0; i < Frames; i++) world.RunFrame(FrameSeconds, headless);
         double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
 
+        var drawing = new FrameStats(Frames);
+        if (window != null)
+        {
+            for (int i = 0; i < Frames; i++) drawing.Measure(() => window.Renderer.Draw(world));
+        }
         var headlessFrames = new FrameStats(Frames);
         for (int i = 0; i < Frames; i++) headlessFrames.Measure(() => world.RunFrame(FrameSeconds, headless));
         screen.Close();
@@ -93,6 +98,7 @@ public sealed class SkinShopPageBenchmark : IBenchmark
         output.WriteLine($"  {label}: {manager.skinCards.Count} cards; build {built:F1} ms, open and lay out {opened:F1} ms");
         output.WriteLine($"    {mode} frame median: open {idle.Median:F2} ms (p95 {idle.Percentile(95):F2}), scrolling {scrolling.Median:F2} ms (p95 {scrolling.Percentile(95):F2}); goal under 16.7 ms");
         output.WriteLine($"    allocated per idle frame: {bytes:F1} bytes (goal 0)");
-        output.WriteLine($"    for scale: the same frame without drawing {headlessFrames.Median:F2} ms; {mode} with the shop closed {closed.Median:F2} ms");
+        output.WriteLine($"    for scale: the same frame without drawing {headlessFrames.Median:F2} ms; {mode} with the shop closed {closed.Median:F2} ms"
+                         + (window != null ? $"; interface drawing alone (CPU) {drawing.Median:F2} ms" : ""));
     }
 }
