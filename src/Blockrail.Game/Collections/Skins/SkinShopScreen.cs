@@ -13,7 +13,11 @@ namespace Blockrail.Game.Collections.Skins;
 /// </summary>
 public sealed class SkinShopScreen : Behaviour
 {
+    private readonly Action<SkinData, SkinType> skinEquippedHandler;
     private bool resumeOnClose;
+
+    /// <summary>Creates the screen.</summary>
+    public SkinShopScreen() => skinEquippedHandler = OnSkinEquipped;
 
     /// <summary>The popup shown while the shop is open.</summary>
     public SceneObject? popupRoot;
@@ -52,6 +56,7 @@ public sealed class SkinShopScreen : Behaviour
         }
         SkinPreviewController? preview = SkinPreviewController.Instance;
         if (preview != null) preview.EnablePreview();
+        SkinManager.OnSkinEquipped += skinEquippedHandler;
     }
 
     /// <summary>Closes the shop and gives play back as it was.</summary>
@@ -59,6 +64,7 @@ public sealed class SkinShopScreen : Behaviour
     {
         if (!IsOpen) return;
         IsOpen = false;
+        SkinManager.OnSkinEquipped -= skinEquippedHandler;
         SkinPreviewController? preview = SkinPreviewController.Instance;
         if (preview != null) preview.DisablePreview();
         if (popupRoot != null) popupRoot.SetActive(false);
@@ -78,6 +84,20 @@ public sealed class SkinShopScreen : Behaviour
         if (skins == null) return;
         if (Input.GetKeyDown(KeyCode.F9)) skins.UnlockAllSkins();
         if (Input.GetKeyDown(KeyCode.F10)) skins.ResetAllSkinsNewStatus();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => SkinManager.OnSkinEquipped -= skinEquippedHandler;
+
+    // The open preview's copies ignore equip events and the manager's show step reaches only the avatar copy, so a
+    // cart body or trail chosen in the shop is put on the cart copy here, or the cart pages would keep showing
+    // what was worn when the shop opened.
+    private static void OnSkinEquipped(SkinData skin, SkinType type)
+    {
+        if (type is not (SkinType.Cart or SkinType.Trail)) return;
+        SkinManager? skins = SkinManager.Instance;
+        SkinPreviewController? preview = SkinPreviewController.Instance;
+        if (skins != null && preview != null && preview.IsPreviewActive()) skins.SyncPreviewAppearance(preview.GetPreviewCartCopy());
     }
 
     private static bool DeveloperFunctionsOn
