@@ -52,9 +52,9 @@ public static partial class ShellScene
         if (game != null) ResumeFromMenu(game);
     }
 
-    private static Image Popup(string name, Vector2 size, out SceneObject root)
+    private static Image Popup(string name, Vector2 size, out SceneObject root, int order = PopupOrder)
     {
-        Canvas canvas = Canvas(name, PopupOrder);
+        Canvas canvas = Canvas(name, order);
         root = canvas.SceneObject;
         Screen("Shade", canvas.Transform, Rgb(0x1B2438, 0.45f));
         Image card = Card("Card", SafeFrame(canvas.Transform), size);

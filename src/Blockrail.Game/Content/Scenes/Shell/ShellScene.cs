@@ -30,6 +30,7 @@ public static partial class ShellScene
         triggers.victoryPopup = BuildVictory(ui, triggers);
         AddPauseHotkey(pauseButton, resumeButton);
         BuildAdCountdown(ui);
+        BuildInterface(ui, triggers, hud);
 
         var startup = new SceneObject("StartupCoordinator", null, active: false);
         StartupCoordinator coordinator = startup.AddComponent<StartupCoordinator>();
