@@ -116,7 +116,7 @@ public static partial class ShellScene
     /// <summary>An on-screen offer at the right edge: a round button with the type's badge inside a ring that drains while it shows.</summary>
     private static void BuildOnScreenOffer(ShellWidgets ui, Transform area, PowerupType type)
     {
-        RectTransform holder = Pin(Node(type + "Offer", area), new Vector2(1f, 0.5f), new Vector2(-20f, 40f), new Vector2(140f, 170f));
+        RectTransform holder = Pin(Node(type + "Offer", area), new Vector2(1f, 0.5f), new Vector2(-20f, 120f), new Vector2(140f, 170f));
         RectTransform popup = Node("Popup", holder.Transform);
         popup.Stretch();
         Image back = Node("Back", popup.Transform).SceneObject.AddComponent<Image>();
