@@ -33,9 +33,11 @@ internal sealed class Map01Ride : IDisposable
 
     /// <summary>
     /// Opens Map01 and starts the ride: headless, or drawn by the driver that <paramref name="openWindow"/> returns
-    /// (called once the static state is reset, before the scene is built).
+    /// (called once the static state is reset, before the scene is built). With <paramref name="seatRiders"/> the
+    /// ten riders are seated and the game's own crowd is taken out, so it neither adds riders nor drives these;
+    /// without, the map is left to the crowd and <see cref="Carts"/> is empty.
     /// </summary>
-    public Map01Ride(Func<IFrameDriver>? openWindow = null)
+    public Map01Ride(Func<IFrameDriver>? openWindow = null, bool seatRiders = true)
     {
         host = new TestHost();
         driver = openWindow != null ? openWindow() : new HeadlessFrameDriver();
@@ -51,6 +53,15 @@ internal sealed class Map01Ride : IDisposable
         SceneObject? map = manager.activeMapData != null ? manager.activeMapData.mapScene : null;
         if (map == null) throw new InvalidOperationException("Map01 did not load.");
         Frame(30);
+        keeper = new SceneObject("RideKeeper").AddComponent<RideKeeper>();
+        if (!seatRiders)
+        {
+            Carts = [];
+            return;
+        }
+        NPCSpawnManager? crowd = NPCSpawnManager.Instance;
+        if (crowd != null) EngineObject.Destroy(crowd.SceneObject);
+        Frame();
 
         List<CartSpawnerButton> buttons = new();
         map.CollectInChildren(buttons);
@@ -59,7 +70,6 @@ internal sealed class Map01Ride : IDisposable
         Carts = buttons.Select(b => Spawn(b, cube)).ToArray();
         // Carts attach to the rails in their first frame, which lets go of the throttle; the riders take over after.
         Frame();
-        keeper = new SceneObject("RideKeeper").AddComponent<RideKeeper>();
         keeper.Drive(Carts, SlowestCruise, FastestCruise);
     }
 

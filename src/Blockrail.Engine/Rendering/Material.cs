@@ -10,6 +10,7 @@ public sealed class Material
     private Color color = Color.White;
     private bool unlit;
     private float outlineWidth;
+    private Dictionary<string, float>? floats;
 
     /// <summary>Creates a lit white material.</summary>
     public Material(string name = "Material") => Name = name;
@@ -23,6 +24,7 @@ public sealed class Material
         color = source.color;
         unlit = source.unlit;
         outlineWidth = source.outlineWidth;
+        if (source.floats != null) floats = new Dictionary<string, float>(source.floats, StringComparer.Ordinal);
     }
 
     /// <summary>A name for logs and debugging.</summary>
@@ -70,6 +72,15 @@ public sealed class Material
 
     /// <summary>Reads a colour property; names other than the main colour give white.</summary>
     public Color GetColor(string property) => IsMainColorProperty(property) ? color : Color.White;
+
+    /// <summary>
+    /// Stores a named number for the shader settings a surface carries (such as a water surface's fade
+    /// distances). The built-in shading reads none of them, so setting one does not change the version.
+    /// </summary>
+    public void SetFloat(string property, float value) => (floats ??= new Dictionary<string, float>(StringComparer.Ordinal))[property] = value;
+
+    /// <summary>A number stored with <see cref="SetFloat"/>, or 0 when none is.</summary>
+    public float GetFloat(string property) => floats != null && floats.TryGetValue(property, out float v) ? v : 0f;
 
     private void Touch() => Version = Interlocked.Increment(ref versionCounter);
 }

@@ -80,6 +80,12 @@ public static class UiSprites
             return s;
         }
     }
+    /// <summary>
+    /// A white picture whose opacity at each pixel is <paramref name="coverage"/>(x, y) at the pixel centre
+    /// (x right, y down, in pixels; clamped to 0..1), for icons drawn in code. Not cached: build once and keep.
+    /// </summary>
+    public static Sprite FromCoverage(string name, int width, int height, Func<float, float, float> coverage)
+        => Sprite.Create(Generate(name, width, height, coverage));
 
     // coverage(x, y) is evaluated at pixel centres; values outside 0..1 are clamped.
     private static UiTexture Generate(string name, int width, int height, Func<float, float, float> coverage)

@@ -59,15 +59,21 @@ public static class GameScene
         new SceneObject("TrackRegistry").AddComponent<TrackRegistry>();
         new SceneObject("SpeedrunTimer").AddComponent<SpeedrunTimer>();
         new SceneObject("ClimbFallController").AddComponent<ClimbFallController>();
-        var assets = new CourseAssets();
-        VexboPlayerController player = AvatarPrefab.Create(new Vector3(0f, 30f, 0f));
+        SkinModelKit skins = SkinStage.LoadKit();
+        var assets = new CourseAssets(skins);
+        VexboPlayerController player = AvatarPrefab.Create(new Vector3(0f, 30f, 0f), skins);
+        SkinStage.Build(skins, player, assets.Cart);
         PowerupManagerPrefab.Create(player);
         Camera camera = BuildCamera(player);
         CartGameController controller = new SceneObject("CartGameController").AddComponent<CartGameController>();
         controller.playerController = player;
         controller.returnCartPrefab = assets.Cart;
-        controller.respawnSound = assets.CompletionSound;
+        controller.respawnSound = RespawnEffects.Chime();
+        controller.respawnVFX = RespawnEffects.Burst();
+        controller.mapTypeGameControllerLogic = controller.SceneObject.AddComponent<MapTypeGameControllerLogic>();
+        RunHudSwitches.Fill(controller.mapTypeGameControllerLogic);
         BuildMaps(controller, camera, player, assets);
+        GameSceneCrowd.Create();
     }
 
     private static void BuildMaps(CartGameController controller, Camera camera, VexboPlayerController player, CourseAssets assets)
@@ -86,6 +92,12 @@ public static class GameScene
         manager.maps.Add(Map04Lobby.Build(root, assets, player));
         manager.maps.Add(OpeningMaps.BuildMap05(root, assets));
         manager.maps.Add(OpeningMaps.BuildMap06(root, assets));
+        CoursePans.AddToMap01(manager.maps[0]);
+        CoursePans.AddToMap02(manager.maps[1]);
+        foreach (int cartMap in new[] { 0, 1, 2, 5 })
+        {
+            manager.maps[cartMap].leaderboardId = $"map{cartMap + 1:00}_time";
+        }
     }
 
     // The shell's services bring the pause authority and the cursor lock; a game scene built on its own gets

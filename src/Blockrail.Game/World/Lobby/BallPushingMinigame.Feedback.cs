@@ -1,7 +1,6 @@
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Core.Audio;
-using Blockrail.Game.Interface.Leaderboards;
 using Blockrail.Game.Services.Leaderboards;
 
 namespace Blockrail.Game.World.Lobby;
