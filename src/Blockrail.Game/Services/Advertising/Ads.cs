@@ -74,7 +74,7 @@ public sealed partial class Ads : Behaviour
     /// <summary>Requests an interstitial; <paramref name="callback"/> runs once when the request ends.</summary>
     public void ShowInterstitial(InterstitialBreakDelegate? callback)
     {
-        Info("[Ads] ShowInterstitial");
+        Info("ShowInterstitial");
         if (interstitialPending)
         {
             // The first request's advertisement still shows and keeps its callback; the newcomer ends here,
@@ -126,7 +126,7 @@ public sealed partial class Ads : Behaviour
     /// <summary>The end step of every interstitial route: gate time, Firebase event, time restored, callback.</summary>
     public void OnInterstitialEnded()
     {
-        Info("[Ads] OnInterstitialEnded");
+        Info("OnInterstitialEnded");
         FirebaseInterstitialGate.RecordInterstitialShown();
         GameAnalyticsEvents.TrackInterstitialHitFirebase();
         EndAdOnTimeController();
@@ -142,7 +142,7 @@ public sealed partial class Ads : Behaviour
     public void ShowRewarded(RewardedBreakDelegate? callback)
     {
         PlatformType? platform = CurrentPlatform();
-        Info(platform == PlatformType.Google ? "[Ads] ShowRewarded (Google). Status: " + GetRewardedAvailabilityDebugReason() : "[Ads] ShowRewarded");
+        Info(platform == PlatformType.Google ? "ShowRewarded (Google). Status: " + GetRewardedAvailabilityDebugReason() : "ShowRewarded");
         if (rewardedPending)
         {
             Info("[Ads] ShowRewarded skipped: another rewarded advertisement is still pending");
