@@ -22,6 +22,9 @@ public static partial class ShellScene
     /// <summary>The countdown panel sits over the popups and under the age gate.</summary>
     private const int AdCountdownOrder = 35;
 
+    /// <summary>A popup's card, inside the frame that keeps it clear of the banner.</summary>
+    private static Transform? PopupCard(SceneObject popup) => popup.Transform.Find("SafeFrame/Card") ?? popup.Transform.Find("Card");
+
     /// <summary>A frame over the whole canvas that keeps clear of the banner; the screen's content goes inside it.</summary>
     private static Transform SafeFrame(Transform canvas)
     {
@@ -62,11 +65,14 @@ public static partial class ShellScene
     /// <summary>The pause menu's "Rate the game" button, shown only on Yandex, where the portal has a review prompt.</summary>
     private static void AddRateButton(ShellWidgets ui, Transform card)
     {
-        ReviewRequest review = card.SceneObject.AddComponent<ReviewRequest>();
-        Button rate = ui.Button("pause.rate", card, Blue, review.RequestReview, fontSize: 22);
-        Pin(rate.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(300f, 56f));
         PlatformConfig? config = PlatformConfig.self;
-        rate.SceneObject.SetActive(config != null && config.currentPlatform == PlatformType.Yandex);
+        if (config == null || config.currentPlatform != PlatformType.Yandex) return;
+        // The card grows by one row, so the button sits between the resume button and the rows above it.
+        RectTransform rect = card.SceneObject.GetComponent<RectTransform>()!;
+        rect.SizeDelta += new Vector2(0f, 90f);
+        ReviewRequest review = card.SceneObject.AddComponent<ReviewRequest>();
+        Button rate = ui.Button("pause.rate", card, Blue, review.RequestReview, fontSize: 20);
+        Pin(rate.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 126f), new Vector2(240f, 44f));
     }
 
     /// <summary>
