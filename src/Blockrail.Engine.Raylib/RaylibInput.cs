@@ -19,11 +19,34 @@ internal sealed class RaylibInput
     private bool? focused;
     private bool? minimised;
 
-    /// <summary>Reads the devices into <see cref="Input.Feed"/> (raylib polled them at the end of the last frame).</summary>
+    /// <summary>Takes the devices' latest events into <see cref="Input.Feed"/> at the start of a frame.</summary>
     public void Poll(World world)
     {
+        PollInputEvents();
+        ReadDevices();
         Screen.Width = GetScreenWidth();
         Screen.Height = GetScreenHeight();
+        ApplyCursor();
+        ReportFocus(world);
+        ReportMinimised(world);
+    }
+
+    /// <summary>
+    /// Lets raylib take the events that came in while the loop waits for the next frame and records them, so
+    /// a button pressed and released within one frame's time is seen as two changes instead of none.
+    /// </summary>
+    public void PollBetweenFrames()
+    {
+        PollInputEvents();
+        ReadDevices();
+    }
+
+    /// <summary>
+    /// Copies what raylib's last poll of the devices delivered into the feed; called after every poll (also the
+    /// one that ends a drawn frame), because raylib starts motion, wheel and text afresh at each.
+    /// </summary>
+    public static void ReadDevices()
+    {
         InputFeed feed = Input.Feed;
         KeyboardKey[] map = KeyMap.ToRaylib;
         for (int k = 1; k < map.Length; k++)
@@ -35,9 +58,6 @@ internal sealed class RaylibInput
         feed.MouseDelta += GetMouseDelta();
         feed.Wheel += GetMouseWheelMoveV();
         ReadTypedText(feed);
-        ApplyCursor();
-        ReportFocus(world);
-        ReportMinimised(world);
     }
 
     // A minimised window is an app sent to the background: the application pauses, and resumes on restore.

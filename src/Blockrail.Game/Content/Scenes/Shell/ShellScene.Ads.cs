@@ -22,9 +22,6 @@ public static partial class ShellScene
     /// <summary>The countdown panel sits over the popups and under the age gate.</summary>
     private const int AdCountdownOrder = 35;
 
-    /// <summary>A popup's card, inside the frame that keeps it clear of the banner.</summary>
-    private static Transform? PopupCard(SceneObject popup) => popup.Transform.Find("SafeFrame/Card") ?? popup.Transform.Find("Card");
-
     /// <summary>A frame over the whole canvas that keeps clear of the banner; the screen's content goes inside it.</summary>
     private static Transform SafeFrame(Transform canvas)
     {
