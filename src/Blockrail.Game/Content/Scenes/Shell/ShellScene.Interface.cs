@@ -34,7 +34,7 @@ public static partial class ShellScene
 
         SceneObject maps = BuildMapMenu(ui, hud, triggers.menuPopup);
         Button hudMaps = ui.Button("hud.maps", hud.Transform, Teal, () => OpenOverPause(triggers, maps), fontSize: 22);
-        Pin(hudMaps.Rect(), new Vector2(1f, 1f), new Vector2(-16f, -76f), new Vector2(150f, 52f));
+        Pin(hudMaps.Rect(), new Vector2(1f, 1f), new Vector2(-242f, -14f), new Vector2(130f, 52f));
         Image mapIcon = Node("Icon", hudMaps.Transform).SceneObject.AddComponent<Image>();
         mapIcon.Sprite = ui.Icons.Map;
         mapIcon.RaycastTarget = false;
@@ -42,6 +42,7 @@ public static partial class ShellScene
         Button pauseMaps = ui.Button("pause.maps", pauseCard, Teal, () => maps.SetActive(true), fontSize: 22);
         Pin(pauseMaps.Rect(), new Vector2(0.5f, 0.5f), new Vector2(-110f, 10f), new Vector2(200f, 56f));
         BuildTutorial(ui, hud);
+        BuildAmbient(triggers, hud);
     }
 
 
