@@ -12,8 +12,10 @@ using Blockrail.Engine.Timing;
 using Blockrail.Game.Content.Scenes.EngineDemo;
 using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Content.Scenes;
+using Blockrail.Game.Services.Advertising;
 using Blockrail.Game;
 using Blockrail.Sdk.Ads;
+using Blockrail.Sdk.CrazyGames;
 using Blockrail.Sdk.Device;
 using Blockrail.Sdk.Links;
 
@@ -28,6 +30,9 @@ internal sealed class DesktopHost(LaunchOptions options)
 {
     /// <summary>Window size at start.</summary>
     public const int WindowWidth = 1280, WindowHeight = 720;
+
+    /// <summary>Logged once the first frame has run, so that start-up can be timed from outside.</summary>
+    public const string FirstFrameLine = "[DesktopHost] First frame";
 
     /// <summary>Runs and returns the process exit status.</summary>
     public int Run()
@@ -111,6 +116,7 @@ internal sealed class DesktopHost(LaunchOptions options)
         Input.SimulateTouchesWithMouse = options.Touch;
         DeviceEnvironment.PageUrl = options.PageUrl ?? "";
         DeviceEnvironment.IsAndroid = options.Android;
+        CrazyGamesSdk.DeviceType = options.DeviceType;
         AdNetwork.Mode = options.Ads switch
         {
             AdsMode.NoFill => AdNetworkMode.NoFill,
@@ -127,6 +133,7 @@ internal sealed class DesktopHost(LaunchOptions options)
             : options.EngineDemo ? EngineDemoScene.Name
             : options.Playground ? BootScene.PlaygroundName
             : BootScene.Name;
+        AdMobInitializer.InitializeOnAppStart();
         SceneManager.LoadSceneNow(scene, world);
         return world;
     }
@@ -146,6 +153,7 @@ internal sealed class DesktopHost(LaunchOptions options)
                 captured = true;
             }
             loop.RunFrame();
+            if (loop.FramesRun == 1) Log.Info(FirstFrameLine);
             if (last || closeRequested() || Application.QuitRequested) return captured;
         }
     }

@@ -9,6 +9,7 @@ using Blockrail.Game.Avatar.Tracks;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Maps;
 using Blockrail.Game.Content.Maps.Map04;
+using Blockrail.Game.Content.Powerups;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Saving;
@@ -62,6 +63,7 @@ public static class GameScene
         var assets = new CourseAssets(skins);
         VexboPlayerController player = AvatarPrefab.Create(new Vector3(0f, 30f, 0f), skins);
         SkinStage.Build(skins, player, assets.Cart);
+        PowerupManagerPrefab.Create(player);
         Camera camera = BuildCamera(player);
         CartGameController controller = new SceneObject("CartGameController").AddComponent<CartGameController>();
         controller.playerController = player;

@@ -23,7 +23,7 @@ public static partial class ShellScene
     private static SceneObject BuildHud(ShellWidgets ui, GameStateTriggers triggers, out Button pauseButton)
     {
         Canvas canvas = Canvas("Hud", HudOrder);
-        RectTransform frame = Node("Frame", canvas.Transform);
+        RectTransform frame = Node("Frame", SafeFrame(canvas.Transform));
         frame.Stretch();
         SceneObject hud = frame.SceneObject;
 
@@ -41,6 +41,7 @@ public static partial class ShellScene
         Pin(pauseButton.Rect(), new Vector2(1f, 1f), new Vector2(-16f, -14f), new Vector2(150f, 52f));
         AddSkinShopButton(ui, frame.Transform);
         hud.SetActive(false);
+        BuildPowerupHud(ui, frame.Transform);
         return hud;
     }
 

@@ -25,6 +25,7 @@ public static partial class ShellScene
         Pin(ui.Localised("pause.title", card.Transform, 44, Ink, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(440f, 60f));
         resumeButton = ui.Button("pause.resume", card.Transform, Green, () => Resume(triggers));
         Pin(resumeButton.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 50f), ButtonSize);
+        AddRateButton(ui, card.Transform);
         return root;
     }
 
@@ -48,7 +49,7 @@ public static partial class ShellScene
         MouseLockManager? cursor = MouseLockManager.Instance;
         if (cursor != null) cursor.OnMenuClosed();
         GameController? game = GameController.self;
-        if (game != null) game.SoftMenuClosed();
+        if (game != null) ResumeFromMenu(game);
     }
 
     private static Image Popup(string name, Vector2 size, out SceneObject root, int order = PopupOrder)
@@ -56,7 +57,7 @@ public static partial class ShellScene
         Canvas canvas = Canvas(name, order);
         root = canvas.SceneObject;
         Screen("Shade", canvas.Transform, Rgb(0x1B2438, 0.45f));
-        Image card = Card("Card", canvas.Transform, size);
+        Image card = Card("Card", SafeFrame(canvas.Transform), size);
         root.SetActive(false);
         return card;
     }

@@ -27,6 +27,7 @@ public static partial class ShellScene
         panel.bestTimeText = ResultRow(ui, card.Transform, "victory.best_time", -32f);
         Pin(ui.Button("victory.ride_again", card.Transform, Blue, panel.OnRideAgainClicked).Rect(), new Vector2(0.5f, 0f), new Vector2(-132f, 36f), new Vector2(244f, 64f));
         Pin(ui.Button("victory.next_map", card.Transform, Green, panel.OnNextMapClicked).Rect(), new Vector2(0.5f, 0f), new Vector2(132f, 36f), new Vector2(244f, 64f));
+        AddMapReward(ui, card.Transform, triggers);
         OpenOnCompletion(triggers);
         return root;
     }

@@ -29,6 +29,7 @@ public static partial class ShellScene
         triggers.gameOverPopup = BuildGameOver(ui);
         triggers.victoryPopup = BuildVictory(ui, triggers);
         AddPauseHotkey(pauseButton, resumeButton);
+        BuildAdCountdown(ui);
         BuildInterface(ui, triggers, hud);
 
         var startup = new SceneObject("StartupCoordinator", null, active: false);
