@@ -4,7 +4,7 @@ using Blockrail.Engine.Hosting;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Interface.Layout;
-using Blockrail.Game.Services.Advertising;
+using Blockrail.Sdk.Display;
 
 namespace Blockrail.Game.Tests.Interface.Layout;
 
@@ -41,17 +41,18 @@ public sealed class LayoutAdjusterTests : IDisposable
         mobile.referenceResolution = new Vector2(1280f, 720f);
         CanvasScalerBannerAdjuster banner = canvas.AddComponent<CanvasScalerBannerAdjuster>();
         banner.referenceResolutionYWhenBannerActive = 800f;
-        Ads.NotifyBannerShown();
+        SafeArea.SetBannerInsetBottom(50f);
 
         canvas.SetActive(true);
         host.Step(2);
         Assert.Equal(new Vector2(1280f, 800f), scaler.ReferenceResolution);
-        Ads.NotifyBannerHidden();
+        SafeArea.SetBannerInsetBottom(0f);
+        banner.OnBannerHidden();
         Assert.Equal(new Vector2(1280f, 720f), scaler.ReferenceResolution);
 
         scaler.ReferenceResolution = new Vector2(1280f, 600f);
-        Ads.NotifyBannerShown();
-        Ads.NotifyBannerHidden();
+        banner.OnBannerShown();
+        banner.OnBannerHidden();
         Assert.Equal(720f, scaler.ReferenceResolution.Y);
     }
 
