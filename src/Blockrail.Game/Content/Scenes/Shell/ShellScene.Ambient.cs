@@ -32,6 +32,8 @@ public static partial class ShellScene
     {
         Breathe(triggers.menuPopup, "pause.resume.button");
         Breathe(triggers.victoryPopup, "victory.next_map.button");
+        Transform? doubleReward = triggers.victoryPopup != null ? triggers.victoryPopup.Transform.FindDeep("reward.double.button") : null;
+        if (doubleReward != null) doubleReward.SceneObject.AddComponent<ButtonSheenEffect>();
         Transform? coin = hud.Transform.FindDeep("Money");
         Transform? coinIcon = coin != null ? coin.FindDeep("Icon") : null;
         if (coinIcon != null) coinIcon.SceneObject.AddComponent<ConstantSpinner>().rotationSpeed = new Vector3(0f, 120f, 0f);

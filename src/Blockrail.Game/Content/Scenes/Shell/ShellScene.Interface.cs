@@ -30,7 +30,7 @@ public static partial class ShellScene
         Button gear = IconButton(ui, "SettingsButton", hud.Transform, Blue, ui.Icons.Gear, () => OpenOverPause(triggers, settings));
         Pin(gear.Rect(), new Vector2(1f, 1f), new Vector2(-178f, -14f), IconButtonSize);
         Button pauseSettings = ui.Button("pause.settings", pauseCard, Blue, () => settings.SetActive(true), fontSize: 22);
-        Pin(pauseSettings.Rect(), new Vector2(0.5f, 0.5f), new Vector2(110f, 10f), new Vector2(200f, 56f));
+        Pin(pauseSettings.Rect(), new Vector2(0.5f, 0.5f), new Vector2(110f, 38f), new Vector2(200f, 56f));
 
         SceneObject maps = BuildMapMenu(ui, hud, triggers.menuPopup);
         Button hudMaps = ui.Button("hud.maps", hud.Transform, Teal, () => OpenOverPause(triggers, maps), fontSize: 22);
@@ -40,10 +40,11 @@ public static partial class ShellScene
         mapIcon.RaycastTarget = false;
         Pin(mapIcon.RectTransform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f));
         Button pauseMaps = ui.Button("pause.maps", pauseCard, Teal, () => maps.SetActive(true), fontSize: 22);
-        Pin(pauseMaps.Rect(), new Vector2(0.5f, 0.5f), new Vector2(-110f, 10f), new Vector2(200f, 56f));
+        Pin(pauseMaps.Rect(), new Vector2(0.5f, 0.5f), new Vector2(-110f, 38f), new Vector2(200f, 56f));
         BuildTutorial(ui, hud);
         BuildAmbient(triggers, hud);
     }
+
 
 
     private static Transform PauseCard(GameStateTriggers triggers)
