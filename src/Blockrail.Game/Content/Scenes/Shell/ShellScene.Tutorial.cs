@@ -89,7 +89,7 @@ public static partial class ShellScene
         RectTransform group = Node("TouchTutorial", parent);
         group.Stretch();
         Text move = ui.Localised("tutorial.joystick", group.Transform, 24, White, bold: true);
-        Pin(move.RectTransform, new Vector2(0f, 0f), new Vector2(40f, 330f), new Vector2(300f, 40f));
+        Pin(move.RectTransform, new Vector2(0f, 0f), new Vector2(130f, 330f), new Vector2(300f, 40f));
         Text look = ui.Localised("tutorial.drag", group.Transform, 24, White, bold: true);
         Pin(look.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(420f, 40f));
         foreach (Text t in new[] { move, look }) t.SceneObject.AddComponent<Shadow>();
