@@ -140,6 +140,24 @@ public sealed class SettingsToggleUITests : IDisposable
         Assert.Equal(tier, scene.OnDisk("SettingsUI_GraphicsTier"));
     }
 
+    [Theory]
+    [InlineData(7, 2)]
+    [InlineData(-3, 1)]
+    [InlineData(0, 0)]
+    public void AStoredTierPastTheEndUsesTheLastTierAndANegativeOneTheDefault(int stored, int applied)
+    {
+        scene.Seed(s => s.SetInt("SettingsUI_GraphicsTier", stored));
+        scene.Launch();
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        var fixture = new SettingsPanel(scene, defaultTier: 1, ready: false);
+        fixture.Panel.graphicsCamera = camera;
+
+        fixture.Panel.RefreshFromGameData(1f, 1f, true, stored, 1f);
+
+        Assert.Equal(120f + applied * 140f, camera.FarClipPlane);
+        Assert.Equal(applied, (int)fixture.Tier.Value);
+    }
+
     [Fact]
     public void AFirstStartWritesTheDefaultCameraSensitivityAndFlushesBeforeAnythingElse()
     {
