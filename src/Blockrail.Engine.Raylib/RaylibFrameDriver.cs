@@ -64,6 +64,9 @@ public sealed class RaylibFrameDriver : IFrameDriver, IDisposable
     }
 
     /// <inheritdoc />
+    public void BetweenFrames() => input.PollBetweenFrames();
+
+    /// <inheritdoc />
     public void Render(World world)
     {
         BeginDrawing();
@@ -86,6 +89,7 @@ public sealed class RaylibFrameDriver : IFrameDriver, IDisposable
             captureTo = null;
         }
         EndDrawing();
+        RaylibInput.ReadDevices();
     }
 
     /// <summary>Saves what the window shows now (after a frame) as a PNG; false when it failed.</summary>

@@ -39,11 +39,13 @@ internal sealed class Map01Ride : IDisposable
 
     /// <summary>
     /// Opens Map01 and starts the ride: headless, or drawn by the driver that <paramref name="openWindow"/> returns
-    /// (called once the static state is reset, before the scene is built). The random draws start from
+    /// (called once the static state is reset, before the scene is built). With <paramref name="seatRiders"/> the
+    /// riders are seated and the game's own crowd is taken out, so it neither adds riders nor drives these;
+    /// without, the map is left to the crowd and <see cref="Carts"/> is empty. The random draws start from
     /// <paramref name="seed"/>, so two rides with one seed are the same ride. <paramref name="carts"/> sets how many
     /// carts ride; by default one per spawner button.
     /// </summary>
-    public Map01Ride(Func<IFrameDriver>? openWindow = null, int seed = 1, int? carts = null)
+    public Map01Ride(Func<IFrameDriver>? openWindow = null, bool seatRiders = true, int seed = 1, int? carts = null)
     {
         host = new TestHost();
         Rand.InitState(seed);
@@ -65,6 +67,15 @@ internal sealed class Map01Ride : IDisposable
         for (int i = 0; i < MaxFramesToPlay && !IsPlaying; i++) Frame();
         if (!IsPlaying) throw new InvalidOperationException("Play did not start on Map01.");
         Frame(30);
+        keeper = new SceneObject("RideKeeper").AddComponent<RideKeeper>();
+        if (!seatRiders)
+        {
+            Carts = [];
+            return;
+        }
+        NPCSpawnManager? crowd = NPCSpawnManager.Instance;
+        if (crowd != null) EngineObject.Destroy(crowd.SceneObject);
+        Frame();
 
         List<CartSpawnerButton> buttons = new();
         map.CollectInChildren(buttons);
@@ -82,7 +93,6 @@ internal sealed class Map01Ride : IDisposable
         // Carts attach to the rails in their first frame, which lets go of the throttle; the riders take over after.
         Frame();
         if (count != buttons.Count) SpreadAlongTrack();
-        keeper = new SceneObject("RideKeeper").AddComponent<RideKeeper>();
         keeper.Drive(Carts, SlowestCruise, FastestCruise);
     }
 

@@ -8,4 +8,9 @@ public interface IFrameDriver
 
     /// <summary>Draws the frame.</summary>
     void Render(World world);
+
+    /// <summary>Called again and again while the loop waits for the next frame's turn; a backend may read its devices here.</summary>
+    void BetweenFrames()
+    {
+    }
 }

@@ -52,7 +52,11 @@ public sealed class GameLoop
         double now = clock.Now;
         // After a long hitch the schedule restarts from now instead of racing to catch up.
         if (nextDeadline < frameStart || now - nextDeadline > ResyncAfterSeconds) nextDeadline = frameStart + period;
-        while (nextDeadline - clock.Now > 0.002) Thread.Sleep(1);
+        while (nextDeadline - clock.Now > 0.002)
+        {
+            Thread.Sleep(1);
+            driver.BetweenFrames();
+        }
         var spinner = new SpinWait();
         while (clock.Now < nextDeadline) spinner.SpinOnce(-1);
     }

@@ -137,7 +137,7 @@ public static class Input
         (previousKeys, keys) = (keys, previousKeys);
         Array.Copy(Feed.Keys, keys, keyCount);
         Array.Copy(buttons, previousButtons, 3);
-        Array.Copy(Feed.Buttons, buttons, 3);
+        for (int b = 0; b < 3; b++) buttons[b] = Feed.Buttons[b].Next();
         MouseDelta = Feed.MouseDelta;
         MousePosition = Feed.MousePosition;
         MouseScrollDelta = Feed.Wheel;

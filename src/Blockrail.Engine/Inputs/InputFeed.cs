@@ -9,7 +9,7 @@ namespace Blockrail.Engine.Inputs;
 public sealed class InputFeed
 {
     internal readonly bool[] Keys = new bool[Enum.GetValues<KeyCode>().Length];
-    internal readonly bool[] Buttons = new bool[3];
+    internal readonly ButtonChangeQueue[] Buttons = { new(), new(), new() };
     internal readonly List<Touch> Touches = new();
     internal readonly System.Text.StringBuilder Typed = new();
 
@@ -28,8 +28,11 @@ public sealed class InputFeed
     /// <summary>Sets whether a key is held.</summary>
     public void SetKey(KeyCode key, bool down) => Keys[(int)key] = down;
 
-    /// <summary>Sets whether a mouse button (0 left, 1 right, 2 middle) is held.</summary>
-    public void SetButton(int button, bool down) => Buttons[button] = down;
+    /// <summary>
+    /// Sets whether a mouse button (0 left, 1 right, 2 middle) is held. Every change counts: a press and a
+    /// release before the next frame show as pressed in that frame and released in the one after.
+    /// </summary>
+    public void SetButton(int button, bool down) => Buttons[button].Set(down);
 
     /// <summary>Adds typed text for this frame.</summary>
     public void AddText(string text) => Typed.Append(text);
@@ -54,7 +57,7 @@ public sealed class InputFeed
     public void ReleaseAll()
     {
         Array.Clear(Keys);
-        Array.Clear(Buttons);
+        foreach (ButtonChangeQueue button in Buttons) button.Clear();
         Touches.Clear();
         HasRealTouches = false;
     }

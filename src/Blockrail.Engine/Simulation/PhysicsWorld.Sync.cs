@@ -31,10 +31,10 @@ public sealed partial class PhysicsWorld
         foreach (Rigidbody rb in bodies) rb.BeforeStep(dt);
     }
 
-    private void FinishStep()
+    private void FinishStep(float dt)
     {
         foreach (Rigidbody rb in bodies) rb.AfterStep();
-        foreach (CharacterBody c in characters) c.RideGround();
+        foreach (CharacterBody c in characters) c.RideGround(dt);
     }
 
     private void SyncComponents(SceneObject obj)

@@ -71,7 +71,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         PrepareStep(dt);
         Jitter.Step(dt, multiThread: false);
         stepIndex++;
-        FinishStep();
+        FinishStep(dt);
         GatherContacts();
         GatherTriggers();
         DispatchEvents();

@@ -12,10 +12,12 @@ using Blockrail.Engine.Timing;
 using Blockrail.Game.Content.Scenes.EngineDemo;
 using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Content.Scenes;
+using Blockrail.Game.Services.Advertising;
 using Blockrail.Game;
 using Blockrail.Sdk.Ads;
 using Blockrail.Sdk.CrazyGames;
 using Blockrail.Sdk.Device;
+using Blockrail.Sdk.Links;
 
 namespace Blockrail.Hosting;
 
@@ -93,8 +95,9 @@ internal sealed class DesktopHost(LaunchOptions options)
         using var window = new RaylibWindow(WindowWidth, WindowHeight, GameInfo.Title);
         using var driver = new RaylibFrameDriver();
         World world = StartWorld();
+        ExternalBrowser.UseSystemBrowser = true;
         using RaylibAudioDevice audio = RaylibAudioDevice.Attach(world);
-        using var ui = new RaylibUiRenderer();
+        using var ui = new RaylibUiRenderer(driver.Targets);
         driver.AddOverlay(ui);
         driver.AddOverlay(ui.DebugGuiOverlay);
         driver.AddWorldPass(ui);
@@ -130,6 +133,7 @@ internal sealed class DesktopHost(LaunchOptions options)
             : options.EngineDemo ? EngineDemoScene.Name
             : options.Playground ? BootScene.PlaygroundName
             : BootScene.Name;
+        AdMobInitializer.InitializeOnAppStart();
         SceneManager.LoadSceneNow(scene, world);
         return world;
     }

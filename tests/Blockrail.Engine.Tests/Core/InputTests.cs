@@ -60,4 +60,22 @@ public sealed class InputTests : IDisposable
         host.Step();
         Assert.Equal(0, Input.TouchCount);
     }
+
+    [Theory]
+    [InlineData(new[] { true }, "D...")]
+    [InlineData(new[] { true, false }, "DU..")]
+    [InlineData(new[] { true, false, true, false }, "DUDU")]
+    [InlineData(new[] { true, true, true }, "D...")]
+    public void ButtonChangesBetweenFramesReachOneFrameEach(bool[] changesBeforeTheFirstFrame, string frames)
+    {
+        foreach (bool down in changesBeforeTheFirstFrame) host.Input.SetButton(0, down);
+        var seen = new System.Text.StringBuilder();
+        for (int i = 0; i < frames.Length; i++)
+        {
+            host.Step();
+            seen.Append(Input.GetMouseButtonDown(0) ? 'D' : Input.GetMouseButtonUp(0) ? 'U' : '.');
+        }
+
+        Assert.Equal(frames, seen.ToString());
+    }
 }

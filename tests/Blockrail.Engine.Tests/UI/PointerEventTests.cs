@@ -41,6 +41,17 @@ public sealed class PointerEventTests : IDisposable
     }
 
     [Fact]
+    public void APressAndReleaseBetweenTwoFramesIsOneClick()
+    {
+        HoverQuietly(150, 150);
+        host.Input.SetButton(0, true);
+        host.Input.SetButton(0, false);
+        host.Step(5);
+
+        Assert.Equal(["Item:Down", "Item:Up", "Item:Click"], log);
+    }
+
+    [Fact]
     public void MovingPastTheThresholdDragsAndCancelsTheClick()
     {
         HoverQuietly(150, 150);

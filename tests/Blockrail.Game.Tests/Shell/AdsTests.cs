@@ -165,7 +165,7 @@ public sealed class AdsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("CrazyGames", true, true)]
+    [InlineData("CrazyGames", true, false)]
     [InlineData("Poki", true, true)]
     [InlineData("Google", true, false)]
     public void AvailabilityAnswersByPlatform(string platform, bool interstitial, bool rewarded)

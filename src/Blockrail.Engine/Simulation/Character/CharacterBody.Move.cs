@@ -11,7 +11,9 @@ public sealed partial class CharacterBody
     private const float MinMove = 1e-5f;
     private const float LedgeProbe = 0.03f;
 
-    private int poseVersionAfterMove = -1;
+    // Where the last move left the body: a body found elsewhere was put there by script. Turning on the spot
+    // (a walking character faces its way) is no such placement, so only the position counts.
+    private Vector3? positionAfterMove;
 
     /// <summary>
     /// Moves by a displacement with collide-and-slide: rises first, then moves across, then comes down. Returns
@@ -150,6 +152,6 @@ public sealed partial class CharacterBody
     private void PlaceCapsule(Vector3 from, Vector3 to)
     {
         if (to != from) Transform.Position += to - from;
-        poseVersionAfterMove = Transform.PoseVersion;
+        positionAfterMove = Transform.Position;
     }
 }

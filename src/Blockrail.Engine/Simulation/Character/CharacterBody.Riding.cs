@@ -7,16 +7,23 @@ namespace Blockrail.Engine.Simulation.Character;
 public sealed partial class CharacterBody
 {
     /// <summary>
-    /// After a physics step, carries a grounded body along with the rigid body it stands on, so it neither sinks
-    /// into a rising platform nor slides off a moving one.
+    /// How fast the ground under the body carried it in the last physics step (zero on still ground and in the
+    /// air), so a character stepping or jumping off a moving platform can keep the platform's motion.
     /// </summary>
-    internal void RideGround()
+    public Vector3 PlatformVelocity { get; private set; }
+
+    /// <summary>
+    /// After a physics step of <paramref name="dt"/> seconds, carries a grounded body along with the rigid body it
+    /// stands on, so it neither sinks into a rising platform nor slides off a moving one.
+    /// </summary>
+    internal void RideGround(float dt)
     {
+        PlatformVelocity = Vector3.Zero;
         if (!IsGrounded || GroundCollider is null || !GroundCollider.IsRegistered) return;
         BodyHost? ground = GroundCollider.Host;
         if (ground is null || ground.Kind != BodyKind.Rigidbody || !ground.MovedLastStep) return;
         // Moved or teleported by script since its last move: the old ground no longer holds.
-        if (Transform.PoseVersion != poseVersionAfterMove) return;
+        if (Transform.Position != positionAfterMove) return;
 
         CapsuleSize(Transform.LossyScale, out float r, out float halfLength);
         GetShapePose(out Vector3 start, out _);
@@ -25,6 +32,7 @@ public sealed partial class CharacterBody
             ground.Body.Orientation);
         Vector3 motion = carried - foot;
         if (motion.LengthSquared() < 1e-12f) return;
+        if (dt > 0f) PlatformVelocity = motion / dt;
 
         var mover = new CapsuleSweeper(this, r, halfLength, skinWidth, ground);
         Vector3 pos = start;

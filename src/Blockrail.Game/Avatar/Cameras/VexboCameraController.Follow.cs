@@ -10,6 +10,9 @@ namespace Blockrail.Game.Avatar.Cameras;
 
 public sealed partial class VexboCameraController
 {
+    /// <summary>A target moving farther than this in one frame was put somewhere, not moved there.</summary>
+    private const float TeleportDistance = 10f;
+
     private float BaseDistance => IsPortrait ? portraitDistance : landscapeDistance;
 
     private float DistanceIncrease
@@ -65,7 +68,8 @@ public sealed partial class VexboCameraController
         if (target == null) return;
         UpdateTargetDistance();
         float dt = Time.DeltaTime;
-        bool smooth = !isRotating && !RepositioningCart;
+        bool placed = TargetWasPlaced();
+        bool smooth = !placed && !isRotating && !RepositioningCart;
         currentDistance = smooth ? currentDistance + (targetDistance - currentDistance) * Mathx.Clamp01(distanceSmoothSpeed * dt) : targetDistance;
         Quaternion wantedRotation = Quat.Euler(pitch, yaw, 0f);
         Vector3 wantedPosition = target.Position + focusOffset - Quat.ForwardOf(wantedRotation) * currentDistance;
@@ -78,6 +82,22 @@ public sealed partial class VexboCameraController
         {
             Transform.SetPositionAndRotation(wantedPosition, wantedRotation);
         }
+    }
+
+    /// <summary>
+    /// After a respawn, a resumed ride or a map load the old view has nothing to do with the new place: the camera
+    /// starts behind the target's heading, as the swing-back would leave it, instead of flying across the map.
+    /// </summary>
+    private bool TargetWasPlaced()
+    {
+        Vector3 position = target!.Position;
+        bool placed = followedBefore && Vector3.DistanceSquared(position, lastFollowedPosition) > TeleportDistance * TeleportDistance;
+        lastFollowedPosition = position;
+        followedBefore = true;
+        if (!placed) return false;
+        yaw = target.EulerAngles.Y + defaultAlignmentYawOffset;
+        pitch = ClampPitch(defaultAlignmentPitch);
+        return true;
     }
 
     private void UpdateFieldOfView()
@@ -118,8 +138,7 @@ public sealed partial class VexboCameraController
         {
             float moved = Vector3.Distance(point, lastPlayerPosition);
             lastPlayerPosition = point;
-            // A jump of more than 10 units in one frame is a teleport, not speed.
-            playerVelocity = moved > 10f ? 0f : moved / dt;
+            playerVelocity = moved > TeleportDistance ? 0f : moved / dt;
         }
         return playerVelocity;
     }

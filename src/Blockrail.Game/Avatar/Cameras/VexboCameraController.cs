@@ -157,6 +157,8 @@ public sealed partial class VexboCameraController : Behaviour
     private int cameraTouchFingerId = -1;
     private bool mobilePlatform;
     private Transform? referencesTarget;
+    private Vector3 lastFollowedPosition;
+    private bool followedBefore;
 
     /// <summary>Whether the player turns the camera this frame.</summary>
     public bool IsRotating => isRotating;
@@ -175,6 +177,14 @@ public sealed partial class VexboCameraController : Behaviour
 
     /// <summary>The field of view in use.</summary>
     public float CurrentFOV => currentFOV;
+
+    /// <summary>The controller on the main camera, else the first in the scene; null when there is none.</summary>
+    public static VexboCameraController? FindForMainCamera()
+    {
+        Camera? main = Camera.Main;
+        VexboCameraController? onMain = main != null ? main.GetComponent<VexboCameraController>() : null;
+        return onMain != null ? onMain : FindObjectOfType<VexboCameraController>();
+    }
 
     /// <summary>Sets the mouse sensitivity; negatives become 0.</summary>
     public void SetMouseSensitivity(float value) => mouseSensitivity = MathF.Max(0f, value);
@@ -207,7 +217,11 @@ public sealed partial class VexboCameraController : Behaviour
         currentDistance = targetDistance = BaseDistance + DistanceIncrease;
         TakeAnglesFromPlacement();
         pitch = ClampPitch(pitch);
-        if (target != null) lastPlayerPosition = target.Position;
+        if (target == null) return;
+        lastPlayerPosition = target.Position;
+        // The map may put the player somewhere else before the first follow step; that counts as a placement too.
+        lastFollowedPosition = target.Position;
+        followedBefore = true;
     }
 
     /// <summary>The frame step: references, orientation, turning, zoom and field of view.</summary>

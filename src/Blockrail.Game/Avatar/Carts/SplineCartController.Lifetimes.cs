@@ -1,3 +1,4 @@
+using System.Numerics;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Avatar.Character;
@@ -6,6 +7,9 @@ namespace Blockrail.Game.Avatar.Carts;
 
 public sealed partial class SplineCartController
 {
+    // Half the cart's widest box, the rider's capsule radius and a hand's width of air between them.
+    private const float EjectSideClearance = 1.7f;
+
     /// <inheritdoc />
     protected override void Update()
     {
@@ -20,7 +24,7 @@ public sealed partial class SplineCartController
         {
             lastOccupantTime = now;
             derailTime = -1f;
-            if (containsPlayerIndicator && !isSlidingDown && !IsOnClimbTrack() && PlayerAsksToLeave()) ReleaseRider();
+            if (containsPlayerIndicator && !isSlidingDown && !IsOnClimbTrack() && PlayerAsksToLeave()) ReleaseRider(EjectPosition());
         }
         else if (isAttached && idleLifetime > 0f && now - lastOccupantTime >= idleLifetime)
         {
@@ -53,6 +57,19 @@ public sealed partial class SplineCartController
         bool player = occupant != null && occupant is VexboPlayerController;
         containsPlayerIndicator = player;
         containsNPC = occupant != null && !player;
+    }
+
+    /// <summary>
+    /// Where a jump out of the cart puts the rider: beside the seat, clear of the cart's body and the rails, so
+    /// the rider carrying the cart's velocity falls next to the cart instead of landing back in it.
+    /// </summary>
+    private Vector3 EjectPosition()
+    {
+        Vector3 seat = GetSeatTransform().Position;
+        Vector3 side = Transform.Right;
+        side.Y = 0f;
+        if (side.LengthSquared() < 0.0001f) return seat;
+        return seat - Vector3.Normalize(side) * EjectSideClearance;
     }
 
     private bool PlayerAsksToLeave()

@@ -76,13 +76,16 @@ public sealed partial class SplineCartController
     public bool IsSlidingDown() => isSlidingDown;
 
     /// <summary>Takes the rider out with the cart's velocity, at the seat; the indicators stay as they are.</summary>
-    private void ReleaseRider()
+    private void ReleaseRider() => ReleaseRider(GetSeatTransform().Position);
+
+    /// <summary>Takes the rider out with the cart's velocity at a place; the indicators stay as they are.</summary>
+    private void ReleaseRider(Vector3 exitPosition)
     {
         BaseCharacterController? rider = occupant;
         occupant = null;
         lastOccupantTime = Time.GameTime;
         driveInput = 0f;
-        if (rider != null) rider.ExitCart(BodyVelocity(), GetSeatTransform().Position);
+        if (rider != null) rider.ExitCart(BodyVelocity(), exitPosition);
         bool wasNpc = !containsPlayerIndicator;
         containsPlayerIndicator = false;
         containsNPC = false;

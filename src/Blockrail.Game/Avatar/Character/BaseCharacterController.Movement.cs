@@ -105,6 +105,7 @@ public abstract partial class BaseCharacterController
             isInSlipperyJump = false;
             slipperyJumpSurface = null;
         }
+        TakePlatformVelocity();
         isGrounded = false;
         lastJumpPressedTime = float.NegativeInfinity;
         // The take-off uses up the coyote window too, or a second press while still inside it would jump again.

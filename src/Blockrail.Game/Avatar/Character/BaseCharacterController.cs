@@ -249,6 +249,7 @@ public abstract partial class BaseCharacterController : Behaviour
         else
         {
             CheckGround();
+            TrackPlatform();
             TrackSurfaces(dt);
             ReadMovementInput();
             HandleIdleCycling();

@@ -50,10 +50,13 @@ internal static class Map01Cart
         BuildStart(kit, track);
         BuildCheckpoints(kit, track);
         BuildFinish(kit);
+        MapPowerupOffers.Map01(kit);
         kit.CoinsAlong(track, 0.05f, 0.07f, 0.09f, 0.2f, 0.22f, 0.31f, 0.33f, 0.35f, 0.45f, 0.47f, 0.56f, 0.62f, 0.64f,
             0.78f, 0.8f, 0.82f, 0.9f, 0.92f);
         kit.DeathZone(new Vector3(55f, Water, 55f), new Vector3(320f, 6f, 320f));
-        return kit.Record(MapType.Cart);
+        MapData record = kit.Record(MapType.Cart);
+        Map01Crowd.Add(kit, record);
+        return record;
     }
 
     private static Vector3 Loop(int step)
@@ -81,7 +84,8 @@ internal static class Map01Cart
         kit.Island("StartHillStep", new Vector3(-9f, 12f, -4f), new Vector3(14f, 12f, 34f), MapColors.GrassDark);
         kit.Island("LakeIsland", new Vector3(0f, 7.9f, 58f), new Vector3(14f, 7.6f, 12f));
         kit.Island("ClimbTower", new Vector3(-1f, 17.3f, 95f), new Vector3(12f, 17f, 9f));
-        kit.Island("BendTower", new Vector3(25f, 15.25f, 116.6f), new Vector3(8f, 15f, 10f));
+        // The tower ends where the descent starts, so the camera following the cart down never grazes its top.
+        kit.Island("BendTower", new Vector3(24f, 15.25f, 116.6f), new Vector3(6f, 15f, 10f));
         kit.Island("Meadow", new Vector3(90f, 5.9f, 91.5f), new Vector3(64f, 5.6f, 73f));
         kit.Island("SecondTower", new Vector3(106.5f, 17.25f, 37f), new Vector3(12f, 17f, 9f));
         kit.Island("FinishShore", new Vector3(29f, 6.75f, 19f), new Vector3(46f, 6.5f, 14f));
@@ -110,9 +114,11 @@ internal static class Map01Cart
 
     private static void BuildCheckpoints(MapKit kit, SplineContainer track)
     {
+        // No checkpoint between the bend tower and the corner: a cart put back on the rails at a checkpoint is spared
+        // derailing for a few seconds, and from closer in it would reach the corner inside that grace at any speed.
         Vector3[] stops =
         {
-            new(0f, 8.2f, 58f), new(0f, 17.6f, 95f), new(25f, 15.6f, 116.6f), new(76f, 6.2f, 116.6f), new(99.5f, 6.2f, 96f),
+            new(0f, 8.2f, 58f), new(0f, 17.6f, 95f), new(25f, 15.6f, 116.6f), new(98.8f, 6.2f, 104f), new(99.5f, 6.2f, 91f),
             new(107.5f, 6.2f, 70f), new(107.5f, 17.6f, 37f), new(47f, 7f, 19f), new(17f, 8.2f, 19f),
         };
         foreach (Vector3 near in stops) TrackCheckpoints.Add(kit, track, near);

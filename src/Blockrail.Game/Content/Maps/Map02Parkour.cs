@@ -21,6 +21,7 @@ internal static class Map02Parkour
     private static readonly Vector3 StoneSize = new(3f, 1f, 3f);
     private static readonly Vector3 IslandSize = new(10f, 3f, 10f);
     private static readonly Vector3 MoverSize = new(4f, 0.6f, 4f);
+    private static readonly Vector3 LiftSize = new(4f, 0.6f, 7f);
 
     /// <summary>Builds the map under the manager.</summary>
     public static MapData Build(Transform manager, CourseAssets assets)
@@ -31,23 +32,28 @@ internal static class Map02Parkour
         Checkpoint(kit, new Vector3(0f, 13f, 30f), IslandSize, "Island2");
         Stones(kit, StoneSize, new(0f, 13.5f, 38.5f), new(0f, 14f, 45f), new(0f, 14.5f, 52f), new(4.8f, 14f, 45f));
         Checkpoint(kit, new Vector3(0f, 15f, 62f), IslandSize, "Island3");
-        Shuttle(kit, new Vector3(0f, 14.7f, 71f), new Vector3(0f, 14.7f, 84f), 7f);
+        // Each deck stops level with an island's top a little short of its edge: close enough to walk across, far
+        // enough that a rider at the deck's edge never scrapes the island's wall on the way.
+        Shuttle(kit, new Vector3(0f, 14.7f, 69.4f), new Vector3(0f, 14.7f, 86.6f), 8f, MoverSize);
         Checkpoint(kit, new Vector3(0f, 15f, 94f), IslandSize, "Island4");
         BuildIce(kit);
         Checkpoint(kit, new Vector3(0f, 15f, 134.5f), IslandSize, "Island5");
         BuildBeams(kit);
         Checkpoint(kit, new Vector3(6f, 15f, 180f), IslandSize, "Island6");
-        Shuttle(kit, new Vector3(6f, 14.7f, 189.5f), new Vector3(6f, 20.7f, 189.5f), 6f);
+        Shuttle(kit, new Vector3(6f, 14.7f, 188.9f), new Vector3(6f, 20.7f, 188.9f), 6f, LiftSize);
         Checkpoint(kit, new Vector3(6f, 21f, 198f), IslandSize, "Island7");
         Stones(kit, new Vector3(2f, 1f, 2f), new(6f, 21.5f, 207.5f), new(6f, 22f, 213.5f), new(6f, 22.5f, 219.5f));
-        Shuttle(kit, new Vector3(6f, 22.2f, 226f), new Vector3(-4f, 22.2f, 226f), 8f);
+        Shuttle(kit, new Vector3(6f, 21.7f, 226.6f), new Vector3(-4f, 21.7f, 226.6f), 8f, MoverSize);
         Checkpoint(kit, new Vector3(-4f, 22f, 236f), new Vector3(14f, 3f, 14f), "GoalIsland");
         kit.Block("Chest", new Vector3(-8f, 22.6f, 240f), new Vector3(2f, 1.2f, 1.4f), MapColors.Chest);
         Coins(kit);
+        MapPowerupOffers.Map02(kit);
         Vector3[] trees = { new(-5f, 11f, 3.5f), new(5f, 11f, 2f), new(-3.5f, 13f, 33.5f), new(3.5f, 15f, 97.5f), new(9.5f, 15f, 183.5f), new(1f, 22f, 241f) };
         foreach (Vector3 spot in trees) kit.Tree(spot);
         kit.DeathZone(new Vector3(0f, Void, 110f), new Vector3(200f, 6f, 340f));
-        return kit.Record(MapType.Parkour);
+        MapData record = kit.Record(MapType.Parkour);
+        Map02Crowd.Add(kit, record);
+        return record;
     }
 
     private static void Checkpoint(MapKit kit, Vector3 top, Vector3 island, string name)
@@ -64,13 +70,13 @@ internal static class Map02Parkour
         }
     }
 
-    private static void Shuttle(MapKit kit, Vector3 from, Vector3 to, float period)
+    private static void Shuttle(MapKit kit, Vector3 from, Vector3 to, float period, Vector3 size)
     {
         var mover = new SceneObject("MovingPlatform", kit.Root);
         mover.Transform.Position = from;
-        mover.AddComponent<BoxCollider>().Size = MoverSize;
+        mover.AddComponent<BoxCollider>().Size = size;
         mover.AddComponent<Rigidbody>().IsKinematic = true;
-        kit.Visual("Deck", mover.Transform, Vector3.Zero, MoverSize, MapColors.Mover, isStatic: false);
+        kit.Visual("Deck", mover.Transform, Vector3.Zero, size, MapColors.Mover, isStatic: false);
         PlatformShuttle shuttle = mover.AddComponent<PlatformShuttle>();
         shuttle.from = from;
         shuttle.to = to;
@@ -99,7 +105,7 @@ internal static class Map02Parkour
             new(0f, 13.3f, 12.8f), new(0f, 13.8f, 18.3f), new(4.8f, 15.2f, 45f), new(0f, 16f, 48.5f), new(0f, 16.5f, 55f),
             new(0f, 16.6f, 78f), new(2.1f, 15.9f, 104f), new(-2.1f, 15.9f, 112f), new(2.1f, 15.9f, 120f),
             new(0f, 15.9f, 145f), new(0f, 15.9f, 153f), new(4.2f, 15.9f, 171f), new(6f, 23.6f, 189.5f),
-            new(6f, 23.2f, 210.5f), new(6f, 23.7f, 216.5f), new(1f, 23.6f, 226f),
+            new(6f, 23.2f, 210.5f), new(6f, 23.7f, 216.5f), new(1f, 23.1f, 226.6f),
         };
         foreach (Vector3 spot in spots) kit.Coin(spot);
     }

@@ -178,6 +178,8 @@ internal sealed class MapKit
         spawner.cartSpawnPoint = spawnPoint;
         spawner.playerTrigger = playerTrigger;
         spawner.buttonClickSound = Assets.ButtonSound;
+        // Walking in presses too, but the controls promise E at a button, so the key is on for every map button.
+        spawner.disableEKeyActivation = false;
         return spawner;
     }
 

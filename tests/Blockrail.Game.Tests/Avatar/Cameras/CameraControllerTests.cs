@@ -96,6 +96,26 @@ public sealed class CameraControllerTests : IDisposable
         Assert.Equal(3f, orbit.TargetDistance, 3);
     }
 
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(-135f)]
+    public void ARiderPutInACartFarAwayIsSeenFromBehindTheCartAtOnce(float heading)
+    {
+        host.Step(10);
+        SplineCartController cart = Cart(new Vector3(60f, 0.5f, 40f));
+        cart.Transform.Rotation = Quat.Euler(0f, heading, 0f);
+        cart.SetOwnedByPlayer(true);
+        cart.TryBoard(player);
+        host.Step();
+
+        Vector3 focus = player.Transform.Position + orbit.focusOffset;
+        Vector3 back = orbit.Transform.Position - focus;
+        Vector3 cartForward = cart.Transform.Forward;
+        Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(back.X, 0f, back.Z)), cartForward) < -0.99f, $"camera offset {back}");
+        Assert.Equal(orbit.defaultAlignmentPitch, orbit.Pitch, 2);
+        Assert.Equal(orbit.TargetDistance, back.Length(), 1);
+    }
+
     [Fact]
     public void AtAConstantCartSpeedTheFieldOfViewSettlesWiderBySpeed()
     {

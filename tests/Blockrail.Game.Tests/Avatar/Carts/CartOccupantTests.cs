@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Inputs;
+using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
@@ -79,6 +80,39 @@ public class CartOccupantTests
 
         Assert.Equal(ejected, !player.IsInCart());
         Assert.Equal(ejected, cart.occupant == null);
+    }
+
+    [Fact]
+    public void A_jump_out_of_a_moving_cart_lands_the_rider_beside_the_track_not_back_in_the_cart()
+    {
+        using var host = new TestHost();
+        CartScene.Registry();
+        CartScene.Level(300f);
+        var floor = new SceneObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 150f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 320f);
+        SplineCartController cart = Blockrail.Game.Content.Prefabs.CartPrefab.CreateTemplate()
+            .Instantiate(new Vector3(0f, 0f, 5f), Quaternion.Identity).GetComponent<SplineCartController>()!;
+        VexboPlayerController player = CartScene.Player(new Vector3(3f, 0f, 0f));
+        host.Run(1);
+        cart.SetOwnedByPlayer(true);
+        Assert.True(cart.TryBoard(player));
+        cart.currentSpeed = 14f;
+        host.Run(10);
+
+        host.Press(KeyCode.Space);
+        host.Run(1);
+        host.Release(KeyCode.Space);
+        // Beside the cart's box, not on top of it, from the first frame.
+        Assert.False(player.IsInCart());
+        Assert.True(MathF.Abs(player.Transform.Position.X - cart.Transform.Position.X) > 1.2f);
+        host.Run(100);
+
+        Assert.False(player.IsInCart());
+        Assert.True(player.isGrounded);
+        Assert.InRange(player.Transform.Position.Y, -0.05f, 0.1f);
+        Vector3 apart = cart.Transform.Position - player.Transform.Position;
+        Assert.True(new Vector2(apart.X, apart.Z).Length() > 5f, $"The rider stayed with the cart: {apart}");
     }
 
     [Fact]

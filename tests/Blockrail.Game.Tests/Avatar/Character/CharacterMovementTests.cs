@@ -244,5 +244,64 @@ public sealed class CharacterMovementTests : IDisposable
         Assert.False(c.IsInCart());
     }
 
+    [Fact]
+    public void AJumpFromAMovingPlatformKeepsItsMotionAndLandsBackOnIt()
+    {
+        AvatarScene.Ground(-20f);
+        ConstantMover platform = Platform(new Vector3(0f, -0.25f, 0f), new Vector3(0f, 0f, 4f));
+        ScriptedCharacter c = Standing(Vector3.Zero);
+        host.Step(30);
+
+        c.JumpNextFrame = true;
+        host.Step();
+        Assert.InRange(c.Velocity.Z, 3.8f, 4.2f);
+        host.Step(20);
+        Assert.False(c.Grounded);
+        host.Step(60);
+
+        Assert.True(c.Grounded, "the character should land back on the platform");
+        Assert.InRange(c.Transform.Position.Z - platform.Transform.Position.Z, -1f, 1f);
+        Assert.InRange(c.Transform.Position.Y, -0.05f, 0.15f);
+    }
+
+    [Fact]
+    public void WalkingOffAMovingPlatformKeepsItsMotionInTheFall()
+    {
+        AvatarScene.Ground(-20f);
+        Platform(new Vector3(0f, -0.25f, 0f), new Vector3(3f, 0f, 0f));
+        ScriptedCharacter c = Standing(Vector3.Zero);
+        host.Step(10);
+        c.Input = Vec(0f, 1f);
+        float x = c.Transform.Position.X;
+        host.Step(15);
+        Assert.True(c.Transform.Position.X - x > 0.6f, "walking, the character should ride along");
+        while (c.Grounded) host.Step();
+        c.Input = Vector3.Zero;
+        host.Step();
+
+        // The leaving frame's air control pulls part of it toward the walking input; the rest stays.
+        Assert.InRange(c.Velocity.X, 1.5f, 3.2f);
+    }
+
+    private static ConstantMover Platform(Vector3 center, Vector3 velocity)
+    {
+        BoxCollider box = AvatarScene.Box("platform", center, new Vector3(4f, 0.5f, 4f));
+        box.SceneObject.AddComponent<Rigidbody>().IsKinematic = true;
+        ConstantMover mover = box.SceneObject.AddComponent<ConstantMover>();
+        mover.Velocity = velocity;
+        return mover;
+    }
+
+    private sealed class ConstantMover : Engine.Core.Behaviour
+    {
+        public Vector3 Velocity;
+
+        protected override void FixedUpdate()
+        {
+            Rigidbody rb = GetComponent<Rigidbody>()!;
+            rb.MovePosition(rb.Position + Velocity * Engine.Timing.Time.FixedDeltaTime);
+        }
+    }
+
     private static Vector3 Vec(float x, float z) => new(x, 0f, z);
 }

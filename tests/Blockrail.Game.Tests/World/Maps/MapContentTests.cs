@@ -1,14 +1,17 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
+using Blockrail.Engine.Rendering;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Content.Maps;
 using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Game.Tests.Core;
 using Blockrail.Game.World.Checkpoints;
+using Blockrail.Game.World.Lobby;
 using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
 
@@ -58,6 +61,28 @@ public sealed class MapContentTests : IDisposable
     }
 
     [Fact]
+    public void TheLobbyHasOneCheckpointThatNeverCompletesItABallOnThePitchAndFourDancers()
+    {
+        CartMapManager manager = Open(3);
+        MapData lobby = manager.maps[3];
+        Assert.Equal(MapType.Lobby, lobby.mapType);
+        SavePoint start = Assert.Single(lobby.savePointSequencer!.orderedPoints);
+        int completed = 0;
+        lobby.savePointSequencer.onSequenceCompleted.AddListener(() => completed++);
+
+        Player.Transform.Position = start.Transform.Position;
+        core.Host.Step(30);
+
+        Assert.Equal(0, completed);
+        BallPushingMinigame game = EngineObject.FindObjectOfType<BallPushingMinigame>()!;
+        Assert.Equal("lobby_ball", game.leaderboardId);
+        Assert.NotNull(game.ball);
+        Assert.False(game.BallIsActive);
+        Assert.Equal(4, EngineObject.FindObjectsOfType<DanceScript>().Count);
+        Assert.DoesNotContain(core.Logs, l => l.Contains("[BallPushingMinigame]") && l.Contains("ERROR"));
+    }
+
+    [Fact]
     public void TheFirstRideAtFullThrottleDerailsOnlyAtTheCornerAndEndsOnFootAtTheFinish()
     {
         CartMapManager manager = Open(0);
@@ -102,5 +127,143 @@ public sealed class MapContentTests : IDisposable
 
         Assert.Equal(1, sequencer.currentCollectedIndex);
         Assert.True(Player.IsInCart());
+    }
+
+    [Fact]
+    public void EAtAMapButtonSpawnsACartAndSeatsThePlayer()
+    {
+        CartMapManager manager = Open(0);
+        CartSpawnerButton button = manager.maps[0].mapScene!.GetComponentInChildren<CartSpawnerButton>()!;
+        // Within reach of the key, outside the walk-in trigger.
+        Player.Transform.Position = button.Transform.Position + new Vector3(-2.6f, 0f, 0f);
+        core.Host.Step(10);
+        Assert.False(Player.IsInCart());
+
+        core.Host.Tap(KeyCode.E);
+
+        Assert.True(Player.IsInCart());
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void AtFullThrottleTheCartDerailsAtMap01sCornerFromEveryEarlierStart(int checkpoint, bool resumed)
+    {
+        CartMapManager manager = Open(0);
+        SavePointSequencer sequencer = manager.GetActiveSavePointSequencer()!;
+        VexboPlayerController player = Player;
+        if (resumed)
+        {
+            sequencer.currentCollectedIndex = checkpoint;
+            manager.RespawnPlayer();
+        }
+        else
+        {
+            CartSpawnerButton button = manager.maps[0].mapScene!.GetComponentsInChildren<CartSpawnerButton>()
+                .OrderBy(b => Vector3.Distance(b.cartSpawnPoint!.Position, sequencer.orderedPoints[checkpoint]!.Transform.Position)).First();
+            player.Transform.Position = button.Transform.Position;
+        }
+        core.Host.Step(2);
+        Assert.True(player.IsInCart());
+        core.Host.Press(KeyCode.W);
+
+        Vector3? derailedAt = null;
+        for (int frame = 0; frame < 60 * 60 && derailedAt == null && player.IsInCart(); frame++)
+        {
+            core.Host.Step();
+            SplineCartController? cart = player.GetCurrentCart();
+            if (cart != null && !cart.isAttached) derailedAt = cart.Transform.Position;
+        }
+
+        Assert.NotNull(derailedAt);
+        Assert.InRange(derailedAt!.Value.X, 90f, 100f);
+        Assert.True(derailedAt.Value.Z > 100f, $"derailed at {derailedAt}");
+        // It flies off the corner and comes back onto the rails beyond it.
+        SplineCartController flying = player.GetCurrentCart()!;
+        for (int frame = 0; frame < 5 * 60 && !flying.isAttached; frame++) core.Host.Step();
+        Assert.True(flying.isAttached);
+        Assert.True(flying.Transform.Position.Z < 112f, $"re-attached at {flying.Transform.Position}");
+    }
+
+    [Theory]
+    [InlineData(0, 15f, 89f, 99f)]
+    [InlineData(1, 21f, 193f, 203f)]
+    [InlineData(2, 22f, 229f, 243f)]
+    public void AMovingPlatformOfMap02CarriesARiderThroughAJumpAndOntoTheNextIsland(int shuttleIndex, float islandTop,
+        float islandNear, float islandFar)
+    {
+        CartMapManager manager = Open(1);
+        PlatformShuttle shuttle = manager.maps[1].mapScene!.GetComponentsInChildren<PlatformShuttle>()[shuttleIndex];
+        VexboPlayerController player = Player;
+        StepUntil(() => Vector3.Distance(shuttle.Transform.Position, shuttle.from) < 0.05f);
+        player.Transform.SetPositionAndRotation(shuttle.from + new Vector3(0f, 0.4f, 0f), Quaternion.Identity);
+        core.Host.Step(10);
+        Assert.True(player.isGrounded, "the rider should stand on the deck");
+
+        // A standing jump while the deck is at full speed lands back on the deck.
+        core.Host.Step((int)(shuttle.period / 4f * 60f) - 10);
+        core.Host.Tap(KeyCode.Space);
+        StepUntil(() => player.isGrounded);
+        Assert.InRange(player.Transform.Position.Y - (shuttle.Transform.Position.Y + 0.3f), -0.05f, 0.2f);
+
+        StepUntil(() => Vector3.Distance(shuttle.Transform.Position, shuttle.to) < 0.05f);
+        core.Host.Press(KeyCode.W);
+        core.Host.Step(60);
+        core.Host.Release(KeyCode.W);
+        core.Host.Step(30);
+
+        Vector3 feet = player.Transform.Position;
+        Assert.True(player.isGrounded, $"the rider should stand on the island, not fall: {feet}");
+        Assert.InRange(feet.Y, islandTop - 0.05f, islandTop + 0.2f);
+        Assert.InRange(feet.Z, islandNear, islandFar);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AfterARespawnAtAnyCheckpointTheCameraStartsBehindThePlayerAndOutsideEveryBlock(int mapIndex)
+    {
+        CartMapManager manager = Open(mapIndex);
+        SavePointSequencer sequencer = manager.GetActiveSavePointSequencer()!;
+        Transform camera = Camera.Main!.Transform;
+        for (int k = 0; k < sequencer.orderedPoints.Count; k++)
+        {
+            sequencer.currentCollectedIndex = k;
+            manager.RespawnPlayer();
+            core.Host.Step(3);
+
+            Vector3 heading = sequencer.orderedPoints[k]!.Transform.Forward;
+            Vector3 back = camera.Position - Player.Transform.Position;
+            Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(back.X, 0f, back.Z)), new Vector3(heading.X, 0f, heading.Z)) < -0.9f,
+                $"checkpoint {k + 1}: the camera is not behind the player");
+            Assert.Null(BlockAround(camera.Position));
+        }
+    }
+
+    /// <summary>The box-shaped scenery (islands, trees, blocks) a point lies in or within a hand's width of.</summary>
+    private static string? BlockAround(Vector3 point)
+    {
+        foreach (MeshRenderer renderer in EngineObject.FindObjectsOfType<MeshRenderer>())
+        {
+            MeshFilter? filter = renderer.SceneObject.GetComponent<MeshFilter>();
+            if (filter == null || filter.Mesh == null || filter.Mesh.Vertices.Count != 24) continue;
+            Vector3 local = renderer.Transform.InverseTransformPoint(point);
+            Vector3 margin = new Vector3(0.3f) / Vector3.Max(renderer.Transform.LossyScale, new Vector3(0.01f));
+            (Vector3 min, Vector3 max) = filter.Mesh.Bounds;
+            if (Vector3.Min(local - (min - margin), (max + margin) - local) is { X: > 0f, Y: > 0f, Z: > 0f })
+                return renderer.SceneObject.Name + " at " + renderer.Transform.Position;
+        }
+        return null;
+    }
+
+    private void StepUntil(Func<bool> condition, int maxFrames = 1200)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++) core.Host.Step();
+        Assert.True(condition());
     }
 }
