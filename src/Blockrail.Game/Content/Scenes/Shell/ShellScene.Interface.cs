@@ -47,7 +47,7 @@ public static partial class ShellScene
 
     private static Transform PauseCard(GameStateTriggers triggers)
     {
-        Transform? card = triggers.menuPopup != null ? triggers.menuPopup.Transform.Find("Card") : null;
+        Transform? card = triggers.menuPopup != null ? triggers.menuPopup.Transform.FindDeep("Card") : null;
         return card ?? throw new InvalidOperationException("The pause menu has no card.");
     }
 
