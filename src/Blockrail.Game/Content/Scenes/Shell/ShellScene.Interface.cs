@@ -47,7 +47,9 @@ public static partial class ShellScene
 
     private static Transform PauseCard(GameStateTriggers triggers)
     {
-        Transform? card = triggers.menuPopup != null ? triggers.menuPopup.Transform.FindDeep("Card") : null;
+        // Popups hold their card inside the safe-area frame.
+        Transform? frame = triggers.menuPopup != null ? triggers.menuPopup.Transform.Find("SafeFrame") : null;
+        Transform? card = frame != null ? frame.Find("Card") : null;
         return card ?? throw new InvalidOperationException("The pause menu has no card.");
     }
 
