@@ -22,6 +22,7 @@ public static class CommandLineParser
           --android           behave as on the mobile operating system
           --ads MODE          simulated ads: fill, nofill or fail (default fill)
           --touch             show the touch controls; the mouse acts as one finger
+          --window WxH        open the window at this size (e.g. 800x600), not remembered
           --map N             open map N (1 to 6) by setting the stored map before loading
           --ui-demo           show the interface toolkit's demo screen instead of the game
           --playground        walk the avatar on the play ground instead of the maps
@@ -82,7 +83,7 @@ public static class CommandLineParser
 
     private static bool IsKnown(string name)
         => name is "--frames" or "--screenshot" or "--headless" or "--data-dir" or "--seed" or "--page-url" or "--android" or "--ads"
-           or "--touch" or "--map" or "--ui-demo" or "--engine-demo" or "--playground";
+           or "--touch" or "--window" or "--map" or "--ui-demo" or "--engine-demo" or "--playground";
 
     private static string? Apply(ref LaunchOptions options, string name, string value)
     {
@@ -112,6 +113,13 @@ public static class CommandLineParser
                     return $"Option --map needs a map number from 1 to 6, not '{value}'.";
                 }
                 options = options with { Map = map };
+                return null;
+            case "--window":
+                if (!WindowSize.TryParse(value, out WindowSize window))
+                {
+                    return $"Option --window needs a size WxH from {WindowSize.Minimum} to {WindowSize.Maximum}, not '{value}'.";
+                }
+                options = options with { Window = window };
                 return null;
             case "--data-dir":
                 options = options with { DataDir = value };
