@@ -57,8 +57,9 @@ public sealed class CartRideBenchmark : IBenchmark
         for (int i = 0; i < Carts; i++) carts[i].SetDriveInput(0.5f + 0.05f * i);
         host.Step(WarmupFrames);
 
-        var stats = new FrameStats(MeasuredFrames);
         Action step = () => host.Step();
+        Warmup.Run(step);
+        var stats = new FrameStats(MeasuredFrames);
         long allocated = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
@@ -73,7 +74,7 @@ public sealed class CartRideBenchmark : IBenchmark
         }
 
         output.WriteLine($"{Carts} carts on a {length:F0}-unit course, {riding} on the rails at the end");
-        output.WriteLine($"headless frame: median {stats.Median:F4} ms, p99 {stats.Percentile(99):F4} ms");
+        output.WriteLine($"headless frame: median {stats.Median:F4} ms, p99 {stats.Percentile(99):F4} ms; {stats.Median * 1000.0 / Carts:F1} us per cart");
         output.WriteLine($"allocated per frame in steady state: {allocated / (double)MeasuredFrames:F1} bytes (goal 0)");
     }
 

@@ -6,12 +6,12 @@ namespace Blockrail.Bench;
 
 /// <summary>
 /// The engine loop's own cost: 2,000 behaviours with a trivial Update, headless, against a plain loop
-/// calling the same work on 2,000 objects. Also the bytes allocated per frame in steady state.
+/// calling the same work through a virtual call on 2,000 objects; both sides warmed to their final tier
+/// first. Per frame and per behaviour, and the bytes allocated per frame in steady state.
 /// </summary>
 public sealed class FrameLoopBenchmark : IBenchmark
 {
     private const int Behaviours = 2000;
-    private const int WarmupFrames = 300;
     private const int MeasuredFrames = 3000;
 
     /// <inheritdoc />
@@ -34,7 +34,6 @@ public sealed class FrameLoopBenchmark : IBenchmark
     {
         using var host = new TestHost();
         for (int i = 0; i < Behaviours; i++) new SceneObject("worker").AddComponent<TrivialWork>();
-        host.Step(WarmupFrames);
 
         var workers = new PlainWork[Behaviours];
         for (int i = 0; i < workers.Length; i++) workers[i] = new PlainWork();
@@ -43,7 +42,7 @@ public sealed class FrameLoopBenchmark : IBenchmark
             foreach (PlainWork w in workers) w.Update(1f / 60f);
         };
         Action step = () => host.Step();
-        for (int i = 0; i < WarmupFrames; i++) plainStep();
+        Warmup.All(step, plainStep);
 
         // Frames alternate between the two loops so that both see the same machine load.
         var engine = new FrameStats(MeasuredFrames);
@@ -58,9 +57,14 @@ public sealed class FrameLoopBenchmark : IBenchmark
         }
         double bytesPerFrame = allocated / (double)MeasuredFrames;
 
-        output.WriteLine($"engine loop, {Behaviours} behaviours: median {engine.Median:F4} ms, p99 {engine.Percentile(99):F4} ms per frame");
-        output.WriteLine($"plain loop,  {Behaviours} objects:    median {plain.Median:F4} ms, p99 {plain.Percentile(99):F4} ms per frame");
-        output.WriteLine($"ratio engine/plain (median): {engine.Median / plain.Median:F2}x");
+        output.WriteLine($"engine loop, {Behaviours} behaviours: median {engine.Median:F4} ms, p99 {engine.Percentile(99):F4} ms per frame"
+                         + $" = {PerItemNs(engine.Median):F2} ns per behaviour");
+        output.WriteLine($"plain loop,  {Behaviours} objects:    median {plain.Median:F4} ms, p99 {plain.Percentile(99):F4} ms per frame"
+                         + $" = {PerItemNs(plain.Median):F2} ns per object");
+        output.WriteLine($"ratio engine/plain (median): {engine.Median / plain.Median:F2}x; "
+                         + $"the engine's frame work beside the behaviours: {PerItemNs(engine.Median - plain.Median):F2} ns per behaviour");
         output.WriteLine($"allocated per frame in steady state: {bytesPerFrame:F1} bytes (goal 0)");
     }
+
+    private static double PerItemNs(double milliseconds) => milliseconds * 1e6 / Behaviours;
 }

@@ -20,6 +20,9 @@ internal sealed class FrameStats
         samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
+    /// <summary>Records a time measured elsewhere.</summary>
+    public void Add(double milliseconds) => samples.Add(milliseconds);
+
     public double Median => Percentile(50);
 
     public double Percentile(double p)

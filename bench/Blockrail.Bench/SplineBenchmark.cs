@@ -41,10 +41,9 @@ public sealed class SplineBenchmark : IBenchmark
 
     private static void Measure(TextWriter output, string label, int calls, Func<int, float> call)
     {
-        // Warm up long enough for the JIT to finish its optimised tier before measuring.
         float sink = 0f;
-        var warm = Stopwatch.StartNew();
-        for (int i = 0; warm.ElapsedMilliseconds < 300; i++) sink += call(i % calls);
+        int round = 0;
+        Warmup.Run(() => sink += call(round++ % calls));
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < calls; i++) sink += call(i);

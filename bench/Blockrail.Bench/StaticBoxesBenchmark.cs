@@ -21,7 +21,7 @@ namespace Blockrail.Bench;
 public sealed class StaticBoxesBenchmark : IBenchmark
 {
     private const int Boxes = 2000, Columns = 50;
-    private const int WarmupFrames = 30, FramesPerRound = 100, Rounds = 4;
+    private const int FramesPerRound = 100, Rounds = 4;
     private static readonly Vector3 eye = new(0f, 28f, -40f), target = new(0f, 0f, 8f);
 
     /// <inheritdoc />
@@ -48,12 +48,7 @@ public sealed class StaticBoxesBenchmark : IBenchmark
         var batched = new FrameStats(FramesPerRound * Rounds);
         var perBox = new FrameStats(FramesPerRound * Rounds);
         Action engineFrame = () => host.World.RunFrame(1.0 / 60.0, driver);
-        for (int i = 0; i < WarmupFrames; i++)
-        {
-            engineFrame();
-            raw.DrawBatched();
-            raw.DrawPerBox();
-        }
+        Warmup.All(engineFrame, raw.DrawBatched, raw.DrawPerBox);
         long allocated = 0;
         for (int round = 0; round < Rounds; round++)
         {
@@ -67,12 +62,14 @@ public sealed class StaticBoxesBenchmark : IBenchmark
             for (int i = 0; i < FramesPerRound; i++) perBox.Measure(raw.DrawPerBox);
         }
         raw.Dispose();
-        output.WriteLine($"engine, static batches ({driver.MeshDrawCalls} mesh draws): median {engine.Median:F2} ms, p99 {engine.Percentile(99):F2} ms per frame");
-        output.WriteLine($"raw raylib, one immediate batch:        median {batched.Median:F2} ms, p99 {batched.Percentile(99):F2} ms per frame");
-        output.WriteLine($"raw raylib, one DrawMesh per box:       median {perBox.Median:F2} ms, p99 {perBox.Percentile(99):F2} ms per frame");
+        output.WriteLine($"engine, static batches ({driver.MeshDrawCalls} mesh draws): median {engine.Median:F2} ms, p99 {engine.Percentile(99):F2} ms per frame, {PerBoxNs(engine.Median):F0} ns per box");
+        output.WriteLine($"raw raylib, one immediate batch:        median {batched.Median:F2} ms, p99 {batched.Percentile(99):F2} ms per frame, {PerBoxNs(batched.Median):F0} ns per box");
+        output.WriteLine($"raw raylib, one DrawMesh per box:       median {perBox.Median:F2} ms, p99 {perBox.Percentile(99):F2} ms per frame, {PerBoxNs(perBox.Median):F0} ns per box");
         output.WriteLine($"ratio engine/raw batch: {engine.Median / batched.Median:F2}x (goal <= 1.2x); engine/raw per box: {engine.Median / perBox.Median:F2}x");
         output.WriteLine($"engine frame allocations: {allocated / (double)engine.Count:F1} bytes per frame");
     }
+
+    private static double PerBoxNs(double milliseconds) => milliseconds * 1e6 / Boxes;
 
     private static void BuildScene()
     {

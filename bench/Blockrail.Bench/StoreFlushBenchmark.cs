@@ -12,8 +12,6 @@ public sealed class StoreFlushBenchmark : IBenchmark
 {
     private const int Keys = 2000;
     private const int Repeats = 101;
-    // Long enough for the runtime to recompile the hot code with full optimisation before measuring.
-    private static readonly TimeSpan warmup = TimeSpan.FromSeconds(1);
 
     /// <inheritdoc />
     public string Name => "store-flush";
@@ -45,7 +43,8 @@ public sealed class StoreFlushBenchmark : IBenchmark
             output.WriteLine($"store flush, {Keys} keys ({bytes.Length / 1024.0:F1} KiB file): median {storeMedian:F3} ms, " +
                              $"min {flush.Min():F3} ms, max {flush.Max():F3} ms over {Repeats} flushes; {allocated} bytes allocated per flush");
             output.WriteLine($"plain synced write of the same bytes: median {rawMedian:F3} ms");
-            output.WriteLine($"ratio store/plain: {storeMedian / rawMedian:F2}x");
+            output.WriteLine($"ratio store/plain: {storeMedian / rawMedian:F2}x; the store costs {storeMedian * 1e6 / Keys:F0} ns per key "
+                             + $"({(storeMedian - rawMedian) * 1e6 / Keys:F0} ns per key beside the plain write)");
         }
         finally
         {
@@ -79,7 +78,7 @@ public sealed class StoreFlushBenchmark : IBenchmark
     private static double[] Measure(Action<int> run)
     {
         int round = 0;
-        for (long begin = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(begin) < warmup;) run(round++);
+        Warmup.Run(() => run(round++));
         var times = new double[Repeats];
         for (int i = 0; i < Repeats; i++)
         {

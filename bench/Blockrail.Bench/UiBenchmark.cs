@@ -37,17 +37,21 @@ internal sealed class UiBenchmark : IBenchmark
         int all = world.Objects.Sum(o => o.Components.Count(c => c is Graphic));
         output.WriteLine($"  screen: {all} graphics ({graphics} listed for drawing after clipping), {world.Objects.Count} objects");
 
-        output.WriteLine($"  layout, nothing changed:     {Time(Frames, () => ui.UpdateLayout()):F4} ms/frame");
+        double idle = Time(Frames, () => ui.UpdateLayout());
+        output.WriteLine($"  layout, nothing changed:     {idle:F4} ms/frame, {PerCardNs(idle):F0} ns per card");
         List<LayoutGroup> groups = world.Objects.SelectMany(o => o.GetComponents<LayoutGroup>()).ToList();
-        output.WriteLine($"  layout, every group dirty:   {Time(20, () => Rebuild(ui, groups)):F3} ms ({groups.Count} groups)");
-        output.WriteLine($"  draw lists (walk and cull):  {Time(Frames, ui.PrepareFrame):F3} ms/frame");
+        double rebuild = Time(20, () => Rebuild(ui, groups));
+        output.WriteLine($"  layout, every group dirty:   {rebuild:F3} ms ({groups.Count} groups), {PerCardNs(rebuild):F0} ns per card");
+        double lists = Time(Frames, ui.PrepareFrame);
+        output.WriteLine($"  draw lists (walk and cull):  {lists:F3} ms/frame, {PerCardNs(lists):F0} ns per card");
 
         int step = 0;
         output.WriteLine($"  before Update: lists + pointer routing (mouse moving): {Time(Frames, () => { MoveMouse(step++); ui.BeforeUpdate(); }):F3} ms/frame");
         output.WriteLine($"  one raycast:                 {Time(Frames, () => ui.Raycast(MousePoint(step++))):F4} ms/ray");
         if (window != null)
         {
-            output.WriteLine($"  drawing (CPU, incl. flush):  {Time(Frames, () => window.Renderer.Draw(world)):F3} ms/frame");
+            double drawing = Time(Frames, () => window.Renderer.Draw(world));
+            output.WriteLine($"  drawing (CPU, incl. flush):  {drawing:F3} ms/frame, {PerCardNs(drawing):F0} ns per card");
         }
 
         Input.Feed.MousePosition = new Vector2(900, 400);
@@ -61,9 +65,11 @@ internal sealed class UiBenchmark : IBenchmark
         ui.UpdateLayout();
     }
 
+    private static double PerCardNs(double milliseconds) => milliseconds * 1e6 / UiDemoScene.CardCount;
+
     private static double Time(int iterations, Action action)
     {
-        action();
+        Warmup.Run(action);
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < iterations; i++) action();
         return watch.Elapsed.TotalMilliseconds / iterations;

@@ -9,7 +9,7 @@ namespace Blockrail.Engine.Raylib;
 
 /// <summary>
 /// Copies the window's keyboard, mouse and text into the engine's input feed, applies the cursor's lock and
-/// visibility, keeps <see cref="Screen"/> in step with the window and reports focus changes.
+/// visibility, keeps <see cref="Screen"/> in step with the window and reports focus changes and minimising.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -17,6 +17,7 @@ internal sealed class RaylibInput
     private bool locked;
     private bool hidden;
     private bool? focused;
+    private bool? minimised;
 
     /// <summary>Takes the devices' latest events into <see cref="Input.Feed"/> at the start of a frame.</summary>
     public void Poll(World world)
@@ -27,6 +28,7 @@ internal sealed class RaylibInput
         Screen.Height = GetScreenHeight();
         ApplyCursor();
         ReportFocus(world);
+        ReportMinimised(world);
     }
 
     /// <summary>
@@ -56,6 +58,32 @@ internal sealed class RaylibInput
         feed.MouseDelta += GetMouseDelta();
         feed.Wheel += GetMouseWheelMoveV();
         ReadTypedText(feed);
+    }
+
+    // A minimised window is an app sent to the background: the application pauses, and resumes on restore.
+    // The first reading reports the resume of the launch itself, as a device does when an app starts.
+    private void ReportMinimised(World world)
+    {
+        bool now = IsWindowMinimized();
+        if (minimised == null)
+        {
+            minimised = now;
+            Screen.Dpi = MonitorDpi();
+            if (!now) world.RaiseApplicationPause(false);
+            return;
+        }
+        if (now == minimised) return;
+        minimised = now;
+        world.RaiseApplicationPause(now);
+    }
+
+    // Pixels per inch from the monitor's reported physical height; 0 when the monitor does not say.
+    private static float MonitorDpi()
+    {
+        int monitor = GetCurrentMonitor();
+        int millimetres = GetMonitorPhysicalHeight(monitor);
+        int pixels = GetMonitorHeight(monitor);
+        return millimetres > 0 && pixels > 0 ? pixels / (millimetres / 25.4f) : 0f;
     }
 
     private static void ReadTypedText(InputFeed feed)

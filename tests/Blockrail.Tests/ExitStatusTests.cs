@@ -5,6 +5,7 @@ public sealed class ExitStatusTests
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "many")]
+    [InlineData("--device-type", "watch")]
     public void BadCommandLineExitsWithStatusTwoAndPrintsTheUsage(params string[] args)
     {
         GameProcess.Result run = GameProcess.Run(args);

@@ -4,7 +4,7 @@ using Blockrail.Engine.Timing;
 namespace Blockrail.Bench.Map01;
 
 /// <summary>
-/// A full frame of the game on Map01 with ten carts riding its track, simulation only (headless) and drawn in a
+/// A full frame of the game on Map01 with ten carts (or <c>--carts N</c>) riding its track, simulation only (headless) and drawn in a
 /// 1280x720 window through the game's renderer: median and 99th percentile milliseconds per frame and the bytes
 /// allocated per frame once the ride is under way, with the game times of any frames that allocated (the game's
 /// autosave wakes every 30 s of game time). The window needs a display (xvfb-run).
@@ -21,7 +21,7 @@ public sealed class Map01RideBenchmark : IBenchmark
     /// <inheritdoc />
     public void Run(TextWriter output)
     {
-        using (var ride = new Map01Ride())
+        using (var ride = new Map01Ride(carts: BenchOptions.Carts))
         {
             Report(output, "headless", ride, Measure(ride, HeadlessWarmup, HeadlessFrames));
         }
@@ -33,7 +33,7 @@ public sealed class Map01RideBenchmark : IBenchmark
         GameWindow? window = null;
         try
         {
-            using var ride = new Map01Ride(() => (window = new GameWindow(Width, Height)).Driver);
+            using var ride = new Map01Ride(() => (window = new GameWindow(Width, Height)).Driver, carts: BenchOptions.Carts);
             Result result = Measure(ride, WindowWarmup, WindowFrames);
             Report(output, $"windowed {Width}x{Height}", ride, result);
             output.WriteLine($"  mesh draw calls in the last frame: {window!.Driver.MeshDrawCalls}");
@@ -50,6 +50,7 @@ public sealed class Map01RideBenchmark : IBenchmark
     private static Result Measure(Map01Ride ride, int warmup, int frames)
     {
         ride.Frame(warmup);
+        Warmup.Run(() => ride.Frame());
         var stats = new FrameStats(frames);
         Action frame = () => ride.Frame();
         var allocatedAt = new List<float>(frames);
@@ -71,7 +72,8 @@ public sealed class Map01RideBenchmark : IBenchmark
     {
         (int riding, int flying, int gone) = ride.Census();
         (int renderers, int merged) = ride.Renderers();
-        output.WriteLine($"{label}: median {r.Times.Median:F3} ms, p99 {r.Times.Percentile(99):F3} ms per frame over {r.Times.Count} frames");
+        output.WriteLine($"{label}, {ride.Carts.Length} carts: median {r.Times.Median:F3} ms, p99 {r.Times.Percentile(99):F3} ms per frame over {r.Times.Count} frames"
+                         + $", {r.Times.Median * 1000.0 / ride.Carts.Length:F0} us per cart");
         string when = string.Join(", ", r.AllocatedAt.Take(8).Select(t => t.ToString("F2", CultureInfo.InvariantCulture)));
         output.WriteLine($"  allocated per frame in steady state: {r.BytesPerFrame:F1} bytes (goal 0); {r.AllocatedAt.Count} frames allocated, "
                          + $"at most {r.MostBytes} bytes" + (r.AllocatedAt.Count > 0 ? $" (at game time {when} s)" : "") + $"; {r.Logged} log messages");

@@ -12,8 +12,8 @@ namespace Blockrail.Bench.Map01;
 /// </summary>
 internal sealed class RideKeeper : Behaviour
 {
-    // Short of the unseat trigger at the finish, which would end the ride.
-    private const float FinishMargin = 12f;
+    /// <summary>How far short of the track's end carts are put back: before the unseat trigger at the finish, which would end the ride.</summary>
+    public const float FinishMargin = 12f;
 
     private SplineCartController[] carts = [];
     private float[] cruise = [];

@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace Blockrail.Bench.Physics;
 
 /// <summary>
-/// Times step functions after a warm-up (a minute of simulated time, so pools and tables reach their steady size).
+/// Times step functions after a warm-up (a minute of simulated time, so pools and tables reach their steady size,
+/// then on until the JIT has finished with every function).
 /// Runs alternate between the functions and the best run of each counts, so drifting clock speed hurts none of them.
 /// </summary>
 internal static class StepTimer
@@ -19,6 +20,7 @@ internal static class StepTimer
         {
             for (int i = 0; i < WarmUpSteps; i++) step();
         }
+        Warmup.All(steps);
         var best = new double[steps.Length];
         Array.Fill(best, double.MaxValue);
         for (int run = 0; run < Runs; run++)
@@ -37,6 +39,7 @@ internal static class StepTimer
     public static double BytesPerStep(Action step)
     {
         for (int i = 0; i < WarmUpSteps; i++) step();
+        Warmup.Run(step);
         long before = GC.GetAllocatedBytesForCurrentThread();
         const int steps = MeasuredSteps * Runs;
         for (int i = 0; i < steps; i++) step();

@@ -10,6 +10,7 @@ namespace Blockrail.Engine.Raylib.Rendering;
 /// <summary>
 /// The one shader for meshes: vertex colour times material colour, diffuse sun plus a sky-weighted ambient
 /// (faces turned down come out a little darker), then linear fog. A zero normal marks an unlit vertex.
+/// An outline width pushes every vertex out along its world normal, for the hull of an outline material.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -21,15 +22,26 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform float outlineWidth;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec3 fragWorld;
         void main()
         {
-            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragNormal = mat3(matNormal) * vertexNormal;
             fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            if (outlineWidth > 0.0)
+            {
+                // The hull grows by the same width in the world whatever the object's scale.
+                float len = length(fragNormal);
+                if (len > 0.0) world.xyz += fragNormal / len * outlineWidth;
+                gl_Position = matProjection * matView * world;
+            }
+            else gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
         }
         """;
 
@@ -70,8 +82,8 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogRangeLoc, fogOnLoc, unlitLoc;
-    private float unlitValue = -1f;
+    private readonly int lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogColorLoc, fogRangeLoc, fogOnLoc, unlitLoc, outlineWidthLoc;
+    private float unlitValue = -1f, outlineWidthValue = -1f;
 
     public unsafe LitShader()
     {
@@ -90,6 +102,7 @@ internal sealed class LitShader : IDisposable
         fogRangeLoc = GetShaderLocation(Shader, "fogRange");
         fogOnLoc = GetShaderLocation(Shader, "fogOn");
         unlitLoc = GetShaderLocation(Shader, "unlit");
+        outlineWidthLoc = GetShaderLocation(Shader, "outlineWidth");
     }
 
     public Shader Shader { get; }
@@ -109,6 +122,16 @@ internal sealed class LitShader : IDisposable
         SetShaderValue(Shader, fogRangeLoc, new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance), ShaderUniformDataType.Vec2);
         SetShaderValue(Shader, fogOnLoc, RenderSettings.Fog ? 1f : 0f, ShaderUniformDataType.Float);
         unlitValue = -1f;
+        outlineWidthValue = -1f;
+        SetOutlineWidth(0f);
+    }
+
+    /// <summary>How far the next draws push their vertices out along the normals (0 for ordinary meshes).</summary>
+    public void SetOutlineWidth(float width)
+    {
+        if (width == outlineWidthValue) return;
+        outlineWidthValue = width;
+        SetShaderValue(Shader, outlineWidthLoc, width, ShaderUniformDataType.Float);
     }
 
     /// <summary>Switches lighting off or on for the next draws.</summary>

@@ -19,6 +19,9 @@ namespace Blockrail.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    // rlgl's face culling modes.
+    private const int CullFront = 0, CullBack = 1;
+
     private readonly GpuMeshCache meshes = new();
     private readonly LitShader shader = new();
     private readonly TextDrawer text;
@@ -200,11 +203,29 @@ internal sealed class SceneRenderer : IDisposable
                     blended.Add(new BlendedDraw(Vector3.DistanceSquared(center, eye), r, m));
                     continue;
                 }
-                shader.SetUnlit(r.GetSharedMaterial(m).Unlit);
+                Engine.Rendering.Material surface = r.GetSharedMaterial(m);
+                if (surface.IsOutline)
+                {
+                    DrawOutline(meshes.Get(mesh, MeshRenderer.SubMeshForMaterial(mesh, m)), world, color, surface.OutlineWidth);
+                    continue;
+                }
+                shader.SetUnlit(surface.Unlit);
                 SetColor(color);
                 DrawPieces(meshes.Get(mesh, MeshRenderer.SubMeshForMaterial(mesh, m)), world);
             }
         }
+    }
+
+    /// <summary>An inverted hull: the mesh pushed outward, only its far faces drawn, so a rim shows round the object.</summary>
+    private void DrawOutline(ReadOnlySpan<RlMesh> pieces, Matrix4x4 world, Engine.Rendering.Color color, float width)
+    {
+        shader.SetUnlit(true);
+        shader.SetOutlineWidth(width);
+        SetColor(color);
+        Rlgl.SetCullFace(CullFront);
+        DrawPieces(pieces, world);
+        Rlgl.SetCullFace(CullBack);
+        shader.SetOutlineWidth(0f);
     }
 
     private void DrawBlended()

@@ -29,10 +29,15 @@ public sealed class RaylibUiRenderer : IOverlayRenderer, IWorldPassRenderer, IDi
     private readonly GlyphWriter glyphs;
     private readonly RaylibDebugGuiRenderer debug;
     private readonly RaylibTextMeasurer measurer;
+    private readonly RenderTargets? renderTargets;
 
-    /// <summary>Creates the renderer; the window must be open.</summary>
-    public RaylibUiRenderer()
+    /// <summary>
+    /// Creates the renderer; the window must be open. <paramref name="targets"/> are the cameras' render textures,
+    /// which <see cref="RenderTextureImage"/> graphics show; without them those graphics draw nothing.
+    /// </summary>
+    public RaylibUiRenderer(RenderTargets? targets = null)
     {
+        renderTargets = targets;
         glyphs = new GlyphWriter(fonts, emitter);
         debug = new RaylibDebugGuiRenderer(emitter, glyphs);
         measurer = new RaylibTextMeasurer(fonts);
@@ -54,7 +59,9 @@ public sealed class RaylibUiRenderer : IOverlayRenderer, IWorldPassRenderer, IDi
         UISystem? ui = world.FindSystem<UISystem>();
         if (ui != null)
         {
-            foreach (UiDrawList list in ui.OverlayDrawLists) DrawList(list, clip: true);
+            // Indexed: a foreach over the read-only list would box its enumerator every frame.
+            IReadOnlyList<UiDrawList> overlays = ui.OverlayDrawLists;
+            for (int i = 0; i < overlays.Count; i++) DrawList(overlays[i], clip: true);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -68,7 +75,8 @@ public sealed class RaylibUiRenderer : IOverlayRenderer, IWorldPassRenderer, IDi
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         emitter.WorldSpace = true;
-        foreach (UiDrawList list in ui.WorldDrawLists) DrawList(list, clip: false);
+        IReadOnlyList<UiDrawList> lists = ui.WorldDrawLists;
+        for (int i = 0; i < lists.Count; i++) DrawList(lists[i], clip: false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         emitter.WorldSpace = false;
@@ -130,7 +138,16 @@ public sealed class RaylibUiRenderer : IOverlayRenderer, IWorldPassRenderer, IDi
     {
         Color c = ColorConvert.ToRaylib(color);
         if (graphic is Engine.UI.Typography.Text text) DrawText(text, matrix, offset, c);
+        else if (graphic is RenderTextureImage picture) DrawRenderTexture(picture, matrix, offset, c);
         else emitter.Mesh(graphic.GetMesh(), matrix, offset, c, textures.Id(graphic.MainTexture));
+    }
+
+    // Render textures keep their rows bottom-up, so the picture's top edge samples v = 1.
+    private void DrawRenderTexture(RenderTextureImage picture, in Matrix4x4 matrix, Vector2 offset, Color color)
+    {
+        if (picture.Texture == null || renderTargets == null || !renderTargets.TryGet(picture.Texture, out RenderTexture2D target)) return;
+        Rect r = picture.RectTransform.Rect;
+        emitter.Quad(r.Min + offset, r.Max + offset, Vector2.Zero, Vector2.One, matrix, color, target.Texture.Id);
     }
 
     private void DrawText(Engine.UI.Typography.Text text, in Matrix4x4 matrix, Vector2 offset, Color color)

@@ -22,6 +22,8 @@ public static class BlockyAnimations
     public const string JumpFalling = "jumpfalling";
     /// <summary>Landing one-shot.</summary>
     public const string JumpLanding = "jumplanding";
+    /// <summary>A looping dance, for decorative characters.</summary>
+    public const string Dance = "Dance";
     /// <summary>Eyes open; where the face layer starts.</summary>
     public const string FaceDefault = "Default";
     /// <summary>A blink.</summary>
@@ -45,6 +47,7 @@ public static class BlockyAnimations
         body.AddState(new AnimatorState(JumpStart, 0.2f, false, BlockyBodyClips.JumpStart));
         body.AddState(new AnimatorState(JumpFalling, 0.8f, true, BlockyBodyClips.JumpFalling));
         body.AddState(new AnimatorState(JumpLanding, 0.25f, false, BlockyBodyClips.JumpLanding));
+        body.AddState(new AnimatorState(Dance, 1.2f, true, BlockyBodyClips.Dance));
         AnimatorLayer face = animator.AddLayer(FaceLayer);
         face.AddState(new AnimatorState(FaceDefault, 1f, true, BlockyFaceClips.Open));
         face.AddState(new AnimatorState(FaceBlink, 0.12f, false, BlockyFaceClips.Blink));

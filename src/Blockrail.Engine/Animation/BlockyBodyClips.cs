@@ -40,6 +40,23 @@ public static class BlockyBodyClips
         pose.Rotate(RigBone.Head, 0f, 0f, 6f);
     }
 
+    /// <summary>
+    /// Dancing in a two-beat loop: arms wave overhead in turn, the hips sway side to side and the body hops on
+    /// every beat.
+    /// </summary>
+    public static void Dance(RigPose pose, float phase)
+    {
+        float beat = MathF.Sin(Tau * phase);
+        float hop = MathF.Abs(MathF.Sin(2f * Tau * phase));
+        pose.Move(RigBone.Body, new Vector3(0.06f * beat, 0.12f * hop, 0f));
+        pose.Rotate(RigBone.Torso, 0f, 10f * beat, -8f * beat);
+        pose.Rotate(RigBone.LeftArm, 0f, 0f, -120f - 35f * beat);
+        pose.Rotate(RigBone.RightArm, 0f, 0f, 120f - 35f * beat);
+        pose.Rotate(RigBone.LeftLeg, -18f * MathF.Max(beat, 0f), 0f, -6f);
+        pose.Rotate(RigBone.RightLeg, 18f * MathF.Min(beat, 0f), 0f, 6f);
+        pose.Rotate(RigBone.Head, 0f, -12f * beat, 8f * beat);
+    }
+
     /// <summary>Walking while pushing forward: legs swing, arms reach ahead, the body leans and bobs twice a cycle.</summary>
     public static void PushWalk(RigPose pose, float phase)
     {

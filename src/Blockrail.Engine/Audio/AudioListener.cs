@@ -14,6 +14,7 @@ public sealed class AudioListener : Behaviour
     {
         Pause = false;
         volume = 1f;
+        DefaultGroup = null;
     });
 
     /// <summary>
@@ -21,6 +22,12 @@ public sealed class AudioListener : Behaviour
     /// is silent, but it still counts as playing and goes on where it was once the pause ends.
     /// </summary>
     public static bool Pause { get; set; }
+
+    /// <summary>
+    /// The group that sources without a group of their own feed, so one volume setting reaches every sound
+    /// the game makes without each maker naming the group; null sends them straight to the output.
+    /// </summary>
+    public static AudioMixerGroup? DefaultGroup { get; set; }
 
     /// <summary>Master volume over everything heard, 0..1.</summary>
     public static float Volume

@@ -41,7 +41,8 @@ public sealed partial class AudioSource
     {
         if (Mute) return;
         float gain = volume * outerGain;
-        if (OutputAudioMixerGroup is not null) gain *= OutputAudioMixerGroup.ChainGain;
+        AudioMixerGroup? group = OutputAudioMixerGroup ?? AudioListener.DefaultGroup;
+        if (group is not null) gain *= group.ChainGain;
         if (gain <= 0f) return;
         if (mainPlaying) VoiceMixer.Mix(main, Step(main.Clip, outputRate), Loop, gain, stereo);
         for (int i = 0; i < oneShotCount; i++)

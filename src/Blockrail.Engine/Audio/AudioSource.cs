@@ -58,7 +58,7 @@ public sealed partial class AudioSource : Behaviour
         set => spatialBlend = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>The mixer group the source feeds; null sends it straight to the output.</summary>
+    /// <summary>The mixer group the source feeds; null sends it to <see cref="AudioListener.DefaultGroup"/>.</summary>
     public AudioMixerGroup? OutputAudioMixerGroup { get; set; }
 
     /// <summary>When set, the source goes on playing while <see cref="AudioListener.Pause"/> is on (interface sounds).</summary>

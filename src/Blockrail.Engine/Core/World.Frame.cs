@@ -1,3 +1,4 @@
+using Blockrail.Engine.Logging;
 using Blockrail.Engine.Timing;
 
 namespace Blockrail.Engine.Core;
@@ -24,9 +25,9 @@ public sealed partial class World
         foreach (IWorldSystem s in systemSnapshot) s.FrameStart();
         RunFixedSteps();
         foreach (IWorldSystem s in systemSnapshot) s.BeforeUpdate();
-        RunCallbacks(updaters, static b => b.CallUpdate());
+        RunCallbacks<UpdateCall>(updaters);
         Routines.RunFramePhase();
-        RunCallbacks(lateUpdaters, static b => b.CallLateUpdate());
+        RunCallbacks<LateUpdateCall>(lateUpdaters);
         foreach (IWorldSystem s in systemSnapshot) s.AfterLateUpdate();
         driver.Render(this);
         Routines.RunEndOfFramePhase();
@@ -59,7 +60,7 @@ public sealed partial class World
             Time.FixedTimeAsDouble += Time.FixedStep;
             Routines.FixedStepIndex++;
             Routines.BeginFixedUpdatePhase();
-            RunCallbacks(fixedUpdaters, static b => b.CallFixedUpdate());
+            RunCallbacks<FixedUpdateCall>(fixedUpdaters);
             Routines.EndFixedUpdatePhase();
             Routines.RunFixedPhase();
             foreach (IWorldSystem s in systemSnapshot) s.FixedStep(Time.FixedStep);
@@ -73,14 +74,53 @@ public sealed partial class World
         FixedStepsLastFrame = steps;
     }
 
-    private static void RunCallbacks(CallbackList list, Action<Behaviour> call)
+    /// <summary>
+    /// Calls one per-frame callback on every active behaviour of the list, in order. The callback is a struct
+    /// type argument, so the compiler makes one loop per callback with a direct virtual call in it; the
+    /// exception guard wraps the loop rather than each call, and after a failure the loop goes on with the
+    /// next behaviour.
+    /// </summary>
+    private static void RunCallbacks<TCall>(CallbackList list) where TCall : struct, IFrameCall
     {
-        for (int i = 0; i < list.Count; i++)
+        int i = 0;
+        while (i < list.Count)
         {
-            Behaviour b = list[i];
-            if (b.IsDestroyed || !b.IsActiveAndEnabled) continue;
-            Guard(b, call);
+            try
+            {
+                for (; i < list.Count; i++)
+                {
+                    Behaviour b = list[i];
+                    // The enable bookkeeping follows every change of active-and-enabled (it is what raises
+                    // OnEnable and OnDisable), so reading it spares walking the object's parents per call.
+                    if (b.EnabledCallbackRaised && !b.IsDestroyed) default(TCall).Invoke(b);
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+                i++;
+            }
         }
+    }
+
+    private interface IFrameCall
+    {
+        void Invoke(Behaviour b);
+    }
+
+    private readonly struct UpdateCall : IFrameCall
+    {
+        public void Invoke(Behaviour b) => b.CallUpdate();
+    }
+
+    private readonly struct LateUpdateCall : IFrameCall
+    {
+        public void Invoke(Behaviour b) => b.CallLateUpdate();
+    }
+
+    private readonly struct FixedUpdateCall : IFrameCall
+    {
+        public void Invoke(Behaviour b) => b.CallFixedUpdate();
     }
 
     /// <summary>Tells every active behaviour that the window gained or lost focus.</summary>

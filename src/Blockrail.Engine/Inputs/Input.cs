@@ -30,6 +30,9 @@ public static class Input
     /// <summary>When on, the left mouse button acts as finger 0 (touch mode on the desktop).</summary>
     public static bool SimulateTouchesWithMouse { get; set; }
 
+    /// <summary>When off, only the first finger on the screen is reported; on by default.</summary>
+    public static bool MultiTouchEnabled { get; set; } = true;
+
     /// <summary>True when touches can occur (touch mode or real touches).</summary>
     public static bool TouchSupported => SimulateTouchesWithMouse || Feed.HasRealTouches;
 
@@ -108,6 +111,18 @@ public static class Input
         _ => 0f,
     };
 
+    /// <summary>
+    /// Puts the smoothed axes and the mouse motion to zero at once, for the rest of this frame; from the
+    /// next frame they build up again from the keys and the mouse. Used when the cursor is captured or
+    /// freed, so that neither an old key ramp nor the cursor's jump carries over.
+    /// </summary>
+    public static void ResetInputAxes()
+    {
+        horizontal = vertical = 0f;
+        MouseDelta = Vector2.Zero;
+        MouseScrollDelta = Vector2.Zero;
+    }
+
     private static float RawKeyAxis(KeyCode pos1, KeyCode pos2, KeyCode neg1, KeyCode neg2)
     {
         float v = 0f;
@@ -145,7 +160,8 @@ public static class Input
         if (Feed.HasRealTouches)
         {
             touches.Clear();
-            touches.AddRange(Feed.Touches);
+            if (MultiTouchEnabled) touches.AddRange(Feed.Touches);
+            else if (Feed.Touches.Count > 0) touches.Add(Feed.Touches[0]);
             return;
         }
         touches.Clear();
@@ -182,6 +198,7 @@ public static class Input
         touches.Clear();
         simulatedFingerDown = false;
         SimulateTouchesWithMouse = false;
+        MultiTouchEnabled = true;
         horizontal = vertical = 0f;
         MousePosition = MouseDelta = MouseScrollDelta = Vector2.Zero;
         InputString = "";

@@ -7,7 +7,7 @@ public static class Screen
     {
         Width = 1280;
         Height = 720;
-        Dpi = 96f;
+        Dpi = 0f;
     });
 
     /// <summary>Width in pixels.</summary>
@@ -16,6 +16,6 @@ public static class Screen
     /// <summary>Height in pixels.</summary>
     public static int Height { get; set; } = 720;
 
-    /// <summary>Dots per inch.</summary>
-    public static float Dpi { get; set; } = 96f;
+    /// <summary>Dots per inch; 0 when the display does not report it.</summary>
+    public static float Dpi { get; set; }
 }

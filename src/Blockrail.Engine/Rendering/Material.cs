@@ -9,6 +9,8 @@ public sealed class Material
     private static int versionCounter;
     private Color color = Color.White;
     private bool unlit;
+    private float outlineWidth;
+    private Dictionary<string, float>? floats;
 
     /// <summary>Creates a lit white material.</summary>
     public Material(string name = "Material") => Name = name;
@@ -21,6 +23,8 @@ public sealed class Material
     {
         color = source.color;
         unlit = source.unlit;
+        outlineWidth = source.outlineWidth;
+        if (source.floats != null) floats = new Dictionary<string, float>(source.floats, StringComparer.Ordinal);
     }
 
     /// <summary>A name for logs and debugging.</summary>
@@ -40,6 +44,20 @@ public sealed class Material
         set { unlit = value; Touch(); }
     }
 
+    /// <summary>
+    /// Above 0, the material draws an outline: the mesh pushed out along its normals by this width, its faces
+    /// turned toward the camera left out, in the unlit colour, so only a rim shows around the object in front.
+    /// Meant for copies of a mesh with smoothed normals, so the hull closes at hard edges.
+    /// </summary>
+    public float OutlineWidth
+    {
+        get => outlineWidth;
+        set { outlineWidth = float.IsFinite(value) && value > 0f ? value : 0f; Touch(); }
+    }
+
+    /// <summary>True when the material draws an outline (see <see cref="OutlineWidth"/>).</summary>
+    public bool IsOutline => outlineWidth > 0f;
+
     /// <summary>Changes whenever the material does; batches compare it to know when to rebuild.</summary>
     public int Version { get; private set; } = Interlocked.Increment(ref versionCounter);
 
@@ -54,6 +72,15 @@ public sealed class Material
 
     /// <summary>Reads a colour property; names other than the main colour give white.</summary>
     public Color GetColor(string property) => IsMainColorProperty(property) ? color : Color.White;
+
+    /// <summary>
+    /// Stores a named number for the shader settings a surface carries (such as a water surface's fade
+    /// distances). The built-in shading reads none of them, so setting one does not change the version.
+    /// </summary>
+    public void SetFloat(string property, float value) => (floats ??= new Dictionary<string, float>(StringComparer.Ordinal))[property] = value;
+
+    /// <summary>A number stored with <see cref="SetFloat"/>, or 0 when none is.</summary>
+    public float GetFloat(string property) => floats != null && floats.TryGetValue(property, out float v) ? v : 0f;
 
     private void Touch() => Version = Interlocked.Increment(ref versionCounter);
 }

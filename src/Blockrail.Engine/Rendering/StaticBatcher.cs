@@ -74,7 +74,7 @@ public sealed class StaticBatcher
             MeshRenderer r = staticRenderers[i];
             if (r.BatchedLayer != layer) continue;
             Mesh? mesh = r.Mesh;
-            r.InStaticBatch = mesh != null && r.MaterialCount > 0 && !r.IsTransparent;
+            r.InStaticBatch = mesh != null && r.MaterialCount > 0 && !r.IsTransparent && !DrawsOutline(r);
             if (!r.InStaticBatch) continue;
             Matrix4x4 world = r.Transform.LocalToWorldMatrix;
             Matrix4x4.Invert(world, out Matrix4x4 inverse);
@@ -92,6 +92,16 @@ public sealed class StaticBatcher
         }
         foreach (StaticBatch b in list) b.Mesh.MarkChanged();
         if (list.Count == 0) layers[layer] = null;
+    }
+
+    /// <summary>An outline is drawn with its own culling and vertex push, which a merged batch cannot carry.</summary>
+    private static bool DrawsOutline(MeshRenderer r)
+    {
+        for (int m = 0; m < r.MaterialCount; m++)
+        {
+            if (r.GetSharedMaterial(m).IsOutline) return true;
+        }
+        return false;
     }
 
     private readonly record struct Look(Color Color, bool Unlit, Matrix4x4 World, Matrix4x4 NormalMatrix);

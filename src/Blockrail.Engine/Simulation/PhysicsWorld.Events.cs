@@ -45,11 +45,7 @@ public sealed partial class PhysicsWorld
     {
         float sign = sideA ? 1f : -1f;
         collision.Reset(self, other, e.RelativeVelocity * sign, e.Impulse * sign);
-        for (int i = e.ContactStart; i < e.ContactStart + e.ContactCount; i++)
-        {
-            RawContact c = contactBuffer[i];
-            collision.AddContact(new ContactPoint(c.Point, c.Normal * sign, c.Separation, self, other));
-        }
+        collision.SetPendingContacts(contactBuffer, e.ContactStart, e.ContactCount, sign);
     }
 
     private void Call(SceneObject target, PhysicsEventKind kind, int bit, Collider other)
@@ -58,7 +54,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || (PhysicsCallbacks.Of(b) & bit) == 0) continue;
-            if (b.IsDestroyed || !b.IsActiveAndEnabled) continue;
+            // The enable bookkeeping follows active-and-enabled exactly and spares the walk up the parents.
+            if (!b.EnabledCallbackRaised || b.IsDestroyed) continue;
             try
             {
                 Invoke(b, kind, other);

@@ -14,6 +14,9 @@ namespace Blockrail.Engine.Storage;
 /// </summary>
 public sealed class PreferenceStore
 {
+    /// <summary>Raised with the key of every write, also one that leaves the value as it was (write logs in tests and tools).</summary>
+    public event Action<string>? KeyWritten;
+
     /// <summary>The file name of the store in the data folder.</summary>
     public const string DefaultFileName = "prefs.json";
 
@@ -128,6 +131,7 @@ public sealed class PreferenceStore
     private void Put(string key, PreferenceEntry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
+        KeyWritten?.Invoke(key);
         ref PreferenceEntry slot = ref CollectionsMarshal.GetValueRefOrAddDefault(entries, key, out bool existed);
         if (existed && slot.SameAs(entry)) return;
         slot = entry;

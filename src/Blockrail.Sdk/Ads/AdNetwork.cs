@@ -19,7 +19,11 @@ public static class AdNetwork
     {
         Mode = AdNetworkMode.Fill;
         DurationSeconds = DefaultDurationSeconds;
+        RewardedReady = null;
     });
+
+    /// <summary>Raised when a rewarded advertisement is ready to show again: after one has finished, while the network fills.</summary>
+    public static event Action? RewardedReady;
 
     /// <summary>How requests are answered; the executable sets it from its command line.</summary>
     public static AdNetworkMode Mode { get; set; } = AdNetworkMode.Fill;
@@ -54,5 +58,6 @@ public static class AdNetwork
     {
         SdkLog.Call(Sdk, $"{format} ended: {outcome}");
         onEnd(outcome);
+        if (format == AdFormat.Rewarded && Mode == AdNetworkMode.Fill) RewardedReady?.Invoke();
     }
 }

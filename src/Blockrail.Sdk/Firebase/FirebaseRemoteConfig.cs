@@ -1,23 +1,97 @@
+using System.Text.Json;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Logging;
+using Blockrail.Sdk.Diagnostics;
 
 namespace Blockrail.Sdk.Firebase;
 
 /// <summary>
 /// The remote configuration stand-in: values by key as 64-bit integers. The default instance exists once
-/// Firebase has started; before that, and in builds without Firebase, there is none.
+/// the dependency check has passed. Fetching reads "remote-config.json" from the data folder when it exists
+/// (an object of key to whole number); activation puts the fetched values over the defaults.
 /// </summary>
 public sealed class FirebaseRemoteConfig
 {
-    private readonly Dictionary<string, long> values = new(StringComparer.Ordinal);
+    /// <summary>The file in the data folder that plays the remote service.</summary>
+    public const string FileName = "remote-config.json";
+
+    private const string Prefix = "[FirebaseRemoteConfig] ";
+
+    private readonly Dictionary<string, long> defaults = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> active = new(StringComparer.Ordinal);
 
     static FirebaseRemoteConfig() => StaticState.Register(() => DefaultInstance = null);
 
     /// <summary>The configuration of the started Firebase app; null before Firebase has started.</summary>
     public static FirebaseRemoteConfig? DefaultInstance { get; set; }
 
-    /// <summary>Sets a value as the remote service would deliver it.</summary>
-    public void SetValue(string key, long value) => values[key] = value;
+    /// <summary>Sets an active value as the remote service would deliver it.</summary>
+    public void SetValue(string key, long value) => active[key] = value;
 
-    /// <summary>The value of a key; 0 for a key the service does not know.</summary>
-    public long GetLong(string key) => values.TryGetValue(key, out long value) ? value : 0;
+    /// <summary>The active value of a key, else its default; 0 for a key neither knows.</summary>
+    public long GetLong(string key)
+    {
+        if (active.TryGetValue(key, out long value)) return value;
+        return defaults.TryGetValue(key, out long fallback) ? fallback : 0;
+    }
+
+    /// <summary>Sets the in-app defaults; <paramref name="onDone"/> runs when they are in place.</summary>
+    public void SetDefaults(IReadOnlyDictionary<string, long> values, Action onDone)
+    {
+        SdkLog.Call("Firebase", "SetDefaults(" + values.Count + " keys)");
+        foreach (KeyValuePair<string, long> pair in values) defaults[pair.Key] = pair.Value;
+        onDone();
+    }
+
+    /// <summary>
+    /// Fetches the remote values and activates them; <paramref name="onDone"/> gets false when the fetch failed
+    /// (an unreadable or malformed file), and the values in force stay as they were.
+    /// </summary>
+    public void FetchAndActivate(Action<bool> onDone)
+    {
+        string? path = string.IsNullOrEmpty(Application.DataPath) ? null : Path.Combine(Application.DataPath, FileName);
+        SdkLog.Call("Firebase", "FetchAndActivate(" + (path ?? "no data folder") + ")");
+        if (path == null || !File.Exists(path))
+        {
+            onDone(true);
+            return;
+        }
+        Dictionary<string, long>? fetched = Read(path);
+        if (fetched == null)
+        {
+            onDone(false);
+            return;
+        }
+        foreach (KeyValuePair<string, long> pair in fetched) active[pair.Key] = pair.Value;
+        onDone(true);
+    }
+
+    private static Dictionary<string, long>? Read(string path)
+    {
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(File.ReadAllText(path));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning(Prefix + FileName + " is not a JSON object; remote values not fetched");
+                return null;
+            }
+            var values = new Dictionary<string, long>(StringComparer.Ordinal);
+            foreach (JsonProperty property in document.RootElement.EnumerateObject())
+            {
+                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt64(out long value))
+                {
+                    values[property.Name] = value;
+                    continue;
+                }
+                Log.Warning(Prefix + FileName + ": \"" + property.Name + "\" = " + property.Value.GetRawText() + " is not a whole number; ignored");
+            }
+            return values;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(Prefix + FileName + " cannot be read: " + e.Message + "; remote values not fetched");
+            return null;
+        }
+    }
 }

@@ -17,10 +17,14 @@ public static class GameAnalyticsSdk
     /// <summary>When set, <see cref="Initialize"/> throws with this message.</summary>
     public static string? FailureMessage { get; set; }
 
-    /// <summary>Starts the SDK.</summary>
-    public static void Initialize()
+    /// <summary>True when the SDK was started with a game key and a secret key.</summary>
+    public static bool HasKeys { get; private set; }
+
+    /// <summary>Starts the SDK with the game's keys; the keys are kept for the session and never written anywhere.</summary>
+    public static void Initialize(string? gameKey = null, string? secretKey = null)
     {
-        SdkLog.Call("GameAnalytics", "Initialize()");
+        HasKeys = !string.IsNullOrEmpty(gameKey) && !string.IsNullOrEmpty(secretKey);
+        SdkLog.Call("GameAnalytics", "Initialize(keys " + (HasKeys ? "given" : "not given") + ")");
         if (FailureMessage != null) throw new InvalidOperationException(FailureMessage);
         IsStarted = true;
     }
@@ -28,6 +32,7 @@ public static class GameAnalyticsSdk
     private static void Reset()
     {
         IsStarted = false;
+        HasKeys = false;
         FailureMessage = null;
     }
 }

@@ -20,6 +20,21 @@ public static class GameAnalyticsTracker
         SdkLog.Call(Sdk, string.Create(CultureInfo.InvariantCulture, $"NewProgressionEvent({status}, {progression01}, {progression02}, {score})"));
     }
 
+    /// <summary>A progression event with one level of names and no score.</summary>
+    public static void NewProgressionEvent(ProgressionStatus status, string progression01)
+    {
+        AnalyticsJournal.Append(Sdk, "NewProgressionEvent", AnalyticsJournal.Fields(("status", status.ToString()), ("progression01", progression01)));
+        SdkLog.Call(Sdk, $"NewProgressionEvent({status}, {progression01})");
+    }
+
+    /// <summary>A resource event: an amount of a currency gained or spent on an item.</summary>
+    public static void NewResourceEvent(GAResourceFlowType flow, string currency, float amount, string itemType, string itemId)
+    {
+        AnalyticsJournal.Append(Sdk, "NewResourceEvent", AnalyticsJournal.Fields(
+            ("flow", flow.ToString()), ("currency", currency), ("amount", amount), ("itemType", itemType), ("itemId", itemId)));
+        SdkLog.Call(Sdk, string.Create(CultureInfo.InvariantCulture, $"NewResourceEvent({flow}, {currency}, {amount}, {itemType}, {itemId})"));
+    }
+
     /// <summary>A design event without a value.</summary>
     public static void NewDesignEvent(string eventName, IReadOnlyDictionary<string, object> fields)
     {

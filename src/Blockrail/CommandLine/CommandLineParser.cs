@@ -1,4 +1,5 @@
 using System.Globalization;
+using Blockrail.Sdk.CrazyGames;
 
 namespace Blockrail.CommandLine;
 
@@ -20,6 +21,8 @@ public static class CommandLineParser
           --seed N            seed for the random number generator
           --page-url URL      page address the platform detection reads (http or https)
           --android           behave as on the mobile operating system
+          --device-type TYPE  device the CrazyGames portal reports: desktop, mobile or tablet
+                              (default desktop)
           --ads MODE          simulated ads: fill, nofill or fail (default fill)
           --touch             show the touch controls; the mouse acts as one finger
           --window WxH        open the window at this size (e.g. 800x600), not remembered
@@ -83,6 +86,7 @@ public static class CommandLineParser
 
     private static bool IsKnown(string name)
         => name is "--frames" or "--screenshot" or "--headless" or "--data-dir" or "--seed" or "--page-url" or "--android" or "--ads"
+           or "--device-type"
            or "--touch" or "--window" or "--map" or "--ui-demo" or "--engine-demo" or "--playground";
 
     private static string? Apply(ref LaunchOptions options, string name, string value)
@@ -130,6 +134,11 @@ public static class CommandLineParser
                     return $"Option --page-url needs an absolute http or https address, not '{value}'.";
                 }
                 options = options with { PageUrl = value };
+                return null;
+            case "--device-type":
+                string type = value.ToLowerInvariant();
+                if (!CrazyGamesSdk.IsDeviceType(type)) return $"Option --device-type needs desktop, mobile or tablet, not '{value}'.";
+                options = options with { DeviceType = type };
                 return null;
             default:
                 AdsMode? mode = value.ToLowerInvariant() switch

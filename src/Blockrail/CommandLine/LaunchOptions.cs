@@ -27,6 +27,9 @@ public sealed record LaunchOptions
     /// <summary>Behave as on the mobile operating system.</summary>
     public bool Android { get; init; }
 
+    /// <summary>The device type the CrazyGames portal reports: desktop, mobile or tablet.</summary>
+    public string DeviceType { get; init; } = "desktop";
+
     /// <summary>Start in the engine demo scene instead of the boot scene.</summary>
     public bool EngineDemo { get; init; }
 

@@ -12,9 +12,12 @@ using Blockrail.Engine.Timing;
 using Blockrail.Game.Content.Scenes.EngineDemo;
 using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Content.Scenes;
+using Blockrail.Game.Services.Advertising;
 using Blockrail.Game;
 using Blockrail.Sdk.Ads;
+using Blockrail.Sdk.CrazyGames;
 using Blockrail.Sdk.Device;
+using Blockrail.Sdk.Links;
 
 namespace Blockrail.Hosting;
 
@@ -25,6 +28,9 @@ namespace Blockrail.Hosting;
 /// </summary>
 internal sealed class DesktopHost(LaunchOptions options)
 {
+    /// <summary>Logged once the first frame has run, so that start-up can be timed from outside.</summary>
+    public const string FirstFrameLine = "[DesktopHost] First frame";
+
     /// <summary>Runs and returns the process exit status.</summary>
     public int Run()
     {
@@ -87,8 +93,9 @@ internal sealed class DesktopHost(LaunchOptions options)
         StartWindowSize.Apply(window, options.Window);
         using var driver = new RaylibFrameDriver();
         World world = StartWorld();
+        ExternalBrowser.UseSystemBrowser = true;
         using RaylibAudioDevice audio = RaylibAudioDevice.Attach(world);
-        using var ui = new RaylibUiRenderer();
+        using var ui = new RaylibUiRenderer(driver.Targets);
         driver.AddOverlay(ui);
         driver.AddOverlay(ui.DebugGuiOverlay);
         driver.AddWorldPass(ui);
@@ -108,6 +115,7 @@ internal sealed class DesktopHost(LaunchOptions options)
         Input.SimulateTouchesWithMouse = options.Touch;
         DeviceEnvironment.PageUrl = options.PageUrl ?? "";
         DeviceEnvironment.IsAndroid = options.Android;
+        CrazyGamesSdk.DeviceType = options.DeviceType;
         AdNetwork.Mode = options.Ads switch
         {
             AdsMode.NoFill => AdNetworkMode.NoFill,
@@ -124,6 +132,7 @@ internal sealed class DesktopHost(LaunchOptions options)
             : options.EngineDemo ? EngineDemoScene.Name
             : options.Playground ? BootScene.PlaygroundName
             : BootScene.Name;
+        AdMobInitializer.InitializeOnAppStart();
         SceneManager.LoadSceneNow(scene, world);
         return world;
     }
@@ -143,6 +152,7 @@ internal sealed class DesktopHost(LaunchOptions options)
                 captured = true;
             }
             loop.RunFrame();
+            if (loop.FramesRun == 1) Log.Info(FirstFrameLine);
             if (last || closeRequested() || Application.QuitRequested) return captured;
         }
     }

@@ -123,14 +123,14 @@ public sealed class AnimatorTests : IDisposable
         animator.Play("GoblinPush", 0, 0f);
         for (int i = 0; i < 3; i++)
         {
-            animator.Play("Dance");
-            animator.CrossFade("Dance", 0.1f);
+            animator.Play("Tango");
+            animator.CrossFade("Tango", 0.1f);
         }
         animator.Play("Idle", 1); // exists, but not on that layer
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("GoblinPush"));
         Assert.True(animator.GetCurrentAnimatorStateInfo(1).IsName("Default"));
         Assert.Equal(2, warnings.Count);
-        Assert.Contains("'Dance'", warnings[0]);
+        Assert.Contains("'Tango'", warnings[0]);
         Assert.Contains("'Avatar'", warnings[0]);
     }
 

@@ -46,6 +46,23 @@ public sealed class MixingTests : IDisposable
         Assert.Equal(device.Left, device.Right);
     }
 
+    [Fact]
+    public void SourcesWithoutAGroupFeedTheDefaultGroup()
+    {
+        var mixer = new AudioMixer();
+        AudioMixerGroup sfx = mixer.AddGroup("SFX");
+        AudioMixerGroup music = mixer.AddGroup("Music");
+        mixer.ExposeVolume("SFXVolume", sfx);
+        mixer.SetFloat("SFXVolume", -80f);
+        AudioListener.DefaultGroup = sfx;
+        Play(TestClips.Constant(0.5f, 1f));
+        Play(TestClips.Constant(0.25f, 1f)).OutputAudioMixerGroup = music;
+
+        host.Step();
+
+        Assert.All(device.Left, s => Assert.Equal(0.25f, s, 4));
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(2f)]

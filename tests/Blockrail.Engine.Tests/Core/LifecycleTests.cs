@@ -131,6 +131,47 @@ public sealed class LifecycleTests : IDisposable
         Assert.Contains(errors, e => e.Contains("boom") && e.Contains("Thrower.Update"));
     }
 
+    private sealed class Switcher : Behaviour
+    {
+        public Action? OnUpdate;
+        protected override void Update() => OnUpdate?.Invoke();
+    }
+
+    [Theory]
+    [InlineData("component")]
+    [InlineData("object")]
+    [InlineData("parent")]
+    [InlineData("reparent")]
+    public void ABehaviourSwitchedOffByAnEarlierOneGetsNoUpdateUntilSwitchedBackOn(string how)
+    {
+        var parent = new SceneObject("parent");
+        var hidden = new SceneObject("hidden", null, active: false);
+        var obj = new SceneObject("o", parent.Transform);
+        var switcher = new SceneObject("switcher").AddComponent<Switcher>();
+        var r = obj.AddComponent<Recorder>();
+        r.Label = "r";
+        host.Step();
+        void Set(bool on)
+        {
+            switch (how)
+            {
+                case "component": r.Enabled = on; break;
+                case "object": obj.SetActive(on); break;
+                case "parent": parent.SetActive(on); break;
+                default: obj.Transform.SetParent(on ? parent.Transform : hidden.Transform); break;
+            }
+        }
+        switcher.OnUpdate = () => Set(false);
+        calls.Clear();
+        host.Step(2);
+        Assert.Equal(new[] { "r.OnDisable" }, calls);
+
+        switcher.OnUpdate = () => Set(true);
+        calls.Clear();
+        host.Step();
+        Assert.Equal(new[] { "r.OnEnable", "r.Update" }, calls);
+    }
+
     [ExecutionOrder(-10)]
     private sealed class Early : Recorder;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Simulation;
 using Blockrail.Engine.Simulation.Bodies;
@@ -40,6 +41,28 @@ public sealed class CollisionTests : IDisposable
         Assert.Same(ball, fromGround.Rigidbody);
         Assert.True(fromGround.Contacts[0].Normal.Y < -0.99f);
         Assert.InRange(fromGround.RelativeVelocity.Y, -10.5f, -8.5f);
+    }
+
+    private sealed class ContactCounter : Behaviour
+    {
+        public readonly List<int> Counts = new();
+        protected override void OnCollisionEnter(Collision collision) => Counts.Add(collision.ContactCount);
+    }
+
+    [Fact]
+    public void EachSideReadsItsOwnPointsWhetherOrNotTheOtherSideLookedAtThem()
+    {
+        BoxCollider ground = Scene.Ground();
+        Rigidbody crate = Scene.Crate("crate", new Vector3(0f, 3f, 0f), Vector3.One);
+        ContactCounter counter = crate.SceneObject.AddComponent<ContactCounter>();
+        EventLog groundLog = ground.SceneObject.AddComponent<EventLog>();
+        host.AdvanceGameTime(2.0);
+
+        Collision fromGround = groundLog.Copies[0];
+        Assert.Equal(new[] { fromGround.ContactCount }, counter.Counts);
+        Assert.InRange(fromGround.ContactCount, 1, 4);
+        Assert.All(fromGround.Contacts, p => Assert.True(p.Normal.Y < -0.99f, $"normal {p.Normal} should point from the crate to the ground"));
+        Assert.All(fromGround.Contacts, p => Assert.Same(ground, p.ThisCollider));
     }
 
     [Fact]

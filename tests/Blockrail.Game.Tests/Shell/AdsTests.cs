@@ -55,6 +55,8 @@ public sealed class AdsTests : IDisposable
         Assert.Equal(1, calls);
         Assert.False(rig.Pause.showingAd);
         Assert.False(AudioListener.Pause);
+        Assert.Contains("ShowInterstitial", rig.Logs);
+        if (platform == "Poki") Assert.Contains("OnInterstitialEnded", rig.Logs);
     }
 
     public static TheoryData<string, AdNetworkMode, bool, bool> Rewardeds()
@@ -84,6 +86,8 @@ public sealed class AdsTests : IDisposable
 
         Assert.Equal(new[] { rewarded }, results);
         Assert.False(rig.Pause.showingAd);
+        if (platform == "Google") Assert.Contains(rig.Logs, l => l.StartsWith("ShowRewarded (Google). Status: "));
+        else Assert.Contains("ShowRewarded", rig.Logs);
     }
 
     [Theory]
@@ -161,7 +165,7 @@ public sealed class AdsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("CrazyGames", true, true)]
+    [InlineData("CrazyGames", true, false)]
     [InlineData("Poki", true, true)]
     [InlineData("Google", true, false)]
     public void AvailabilityAnswersByPlatform(string platform, bool interstitial, bool rewarded)
@@ -185,7 +189,7 @@ public sealed class AdsTests : IDisposable
         Assert.Equal(2, calls);
         Assert.False(AdPlaceholderScreen.Instance.IsShowing);
         Assert.Equal(2, rig.Logs.Count(l => l.StartsWith("[Ads] Interstitial blocked by Firebase gate: organic_first_session_delay_start. ")));
-        Assert.DoesNotContain("[Ads] OnInterstitialEnded", rig.Logs);
+        Assert.DoesNotContain("OnInterstitialEnded", rig.Logs);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class CommandLineParserTests
         {
             "--frames", "120", "--screenshot=out/a.PNG", "--data-dir", "/tmp/x", "--seed=-42",
             "--page-url", "https://games.example/play?x=1", "--android", "--ads", "NoFill",
-            "--touch", "--map=3", "--ui-demo", "--window", "1024x768",
+            "--touch", "--map=3", "--ui-demo", "--device-type", "Tablet", "--window", "1024x768",
         });
 
         Assert.True(r.Succeeded, r.Error);
@@ -27,7 +27,7 @@ public sealed class CommandLineParserTests
         {
             Frames = 120, ScreenshotPath = "out/a.PNG", DataDir = "/tmp/x", Seed = -42,
             PageUrl = "https://games.example/play?x=1", Android = true, Ads = AdsMode.NoFill,
-            Touch = true, Map = 3, UiDemo = true, Window = new WindowSize(1024, 768),
+            Touch = true, Map = 3, UiDemo = true, DeviceType = "tablet", Window = new WindowSize(1024, 768),
         }, r.Options);
         Assert.True(CommandLineParser.Parse(new[] { "--headless", "--ads", "fail" }).Options is { Headless: true, Ads: AdsMode.Fail });
         Assert.True(CommandLineParser.Parse(new[] { "--engine-demo" }).Options is { EngineDemo: true, UiDemo: false });
@@ -46,6 +46,7 @@ public sealed class CommandLineParserTests
     [InlineData("--page-url ftp://x.example/", "--page-url")]
     [InlineData("--page-url not-a-url", "--page-url")]
     [InlineData("--ads sometimes", "--ads")]
+    [InlineData("--device-type phone", "--device-type")]
     [InlineData("--headless=yes", "--headless")]
     [InlineData("--engine-demo=1", "--engine-demo")]
     [InlineData("--engine-demo --engine-demo", "--engine-demo")]

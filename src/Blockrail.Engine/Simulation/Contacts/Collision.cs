@@ -12,6 +12,11 @@ namespace Blockrail.Engine.Simulation.Contacts;
 public sealed class Collision
 {
     private readonly List<ContactPoint> contacts = new();
+    // The step's contacts stay in the physics world's buffer until a listener asks for the points, so reports
+    // whose listeners only count contacts, or read none, cost no copy.
+    private List<RawContact>? pending;
+    private int pendingStart, pendingCount;
+    private float pendingSign;
 
     /// <summary>The collider touched.</summary>
     public Collider Collider { get; private set; } = null!;
@@ -42,13 +47,24 @@ public sealed class Collision
     public Vector3 Impulse { get; private set; }
 
     /// <summary>The contact points (none in an exit report).</summary>
-    public IReadOnlyList<ContactPoint> Contacts => contacts;
+    public IReadOnlyList<ContactPoint> Contacts
+    {
+        get
+        {
+            TakePending();
+            return contacts;
+        }
+    }
 
     /// <summary>Number of contact points.</summary>
-    public int ContactCount => contacts.Count;
+    public int ContactCount => pending != null ? pendingCount : contacts.Count;
 
     /// <summary>The contact point at the index.</summary>
-    public ContactPoint GetContact(int index) => contacts[index];
+    public ContactPoint GetContact(int index)
+    {
+        TakePending();
+        return contacts[index];
+    }
 
     internal void Reset(Collider self, Collider other, Vector3 relativeVelocity, Vector3 impulse)
     {
@@ -57,7 +73,30 @@ public sealed class Collision
         RelativeVelocity = relativeVelocity;
         Impulse = impulse;
         contacts.Clear();
+        pending = null;
     }
 
     internal void AddContact(in ContactPoint point) => contacts.Add(point);
+
+    /// <summary>Gives the report its points as a range of the step's buffer, normals toward side A times <paramref name="sign"/>.</summary>
+    internal void SetPendingContacts(List<RawContact> buffer, int start, int count, float sign)
+    {
+        if (count == 0) return;
+        pending = buffer;
+        pendingStart = start;
+        pendingCount = count;
+        pendingSign = sign;
+    }
+
+    private void TakePending()
+    {
+        if (pending == null) return;
+        List<RawContact> buffer = pending;
+        pending = null;
+        for (int i = pendingStart; i < pendingStart + pendingCount; i++)
+        {
+            RawContact c = buffer[i];
+            contacts.Add(new ContactPoint(c.Point, c.Normal * pendingSign, c.Separation, ThisCollider, Collider));
+        }
+    }
 }

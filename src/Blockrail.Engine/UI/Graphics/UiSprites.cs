@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Blockrail.Engine.UI.Graphics;
 
 /// <summary>
-/// Sprites generated in code, shared and cached: the plain white square, rounded panels (nine-sliced) and discs,
+/// Sprites generated in code, shared and cached: the plain white square, rounded panels (nine-sliced), discs and rings,
 /// with soft one-pixel edges. The pixels never change, so the caches hold no state worth resetting.
 /// </summary>
 public static class UiSprites
@@ -11,6 +11,7 @@ public static class UiSprites
     private static readonly object gate = new();
     private static readonly Dictionary<int, Sprite> rounded = new();
     private static readonly Dictionary<int, Sprite> discs = new();
+    private static readonly Dictionary<(int, int), Sprite> rings = new();
     private static Sprite? white;
 
     /// <summary>A plain white sprite; images without a sprite draw as if they had this one.</summary>
@@ -59,6 +60,32 @@ public static class UiSprites
             return s;
         }
     }
+
+    /// <summary>A white ring of the diameter and band thickness in pixels (a circular frame, or the picture of a radial fill).</summary>
+    public static Sprite Ring(int diameter, int thickness)
+    {
+        diameter = Math.Clamp(diameter, 4, 1024);
+        thickness = Math.Clamp(thickness, 1, diameter / 2);
+        lock (gate)
+        {
+            if (rings.TryGetValue((diameter, thickness), out Sprite? s)) return s;
+            float outer = diameter * 0.5f, inner = outer - thickness;
+            UiTexture texture = Generate($"Ring{diameter}x{thickness}", diameter, diameter, (x, y) =>
+            {
+                float d = Vector2.Distance(new Vector2(x, y), new Vector2(outer));
+                return MathF.Min(outer - d, d - inner) + 0.5f;
+            });
+            s = Sprite.Create(texture);
+            rings[(diameter, thickness)] = s;
+            return s;
+        }
+    }
+    /// <summary>
+    /// A white picture whose opacity at each pixel is <paramref name="coverage"/>(x, y) at the pixel centre
+    /// (x right, y down, in pixels; clamped to 0..1), for icons drawn in code. Not cached: build once and keep.
+    /// </summary>
+    public static Sprite FromCoverage(string name, int width, int height, Func<float, float, float> coverage)
+        => Sprite.Create(Generate(name, width, height, coverage));
 
     // coverage(x, y) is evaluated at pixel centres; values outside 0..1 are clamped.
     private static UiTexture Generate(string name, int width, int height, Func<float, float, float> coverage)

@@ -178,6 +178,14 @@ public sealed partial class VexboCameraController : Behaviour
     /// <summary>The field of view in use.</summary>
     public float CurrentFOV => currentFOV;
 
+    /// <summary>The controller on the main camera, else the first in the scene; null when there is none.</summary>
+    public static VexboCameraController? FindForMainCamera()
+    {
+        Camera? main = Camera.Main;
+        VexboCameraController? onMain = main != null ? main.GetComponent<VexboCameraController>() : null;
+        return onMain != null ? onMain : FindObjectOfType<VexboCameraController>();
+    }
+
     /// <summary>Sets the mouse sensitivity; negatives become 0.</summary>
     public void SetMouseSensitivity(float value) => mouseSensitivity = MathF.Max(0f, value);
 

@@ -3,6 +3,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Simulation.Bodies;
+using Blockrail.Engine.Splines;
 using Blockrail.Engine.Simulation;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Avatar.Character;
@@ -23,7 +24,7 @@ public sealed partial class SplineCartController
         RefreshSplineCache();
         if (!HasValidTrack())
         {
-            if (enableDebugLogs) DebugWarning("Cannot attach - splineContainer: {0}, splineLength: {1}", TrackName(), splineLength);
+            if (enableDebugLogs) DebugWarning("Cannot attach to spline - no valid spline found");
             return;
         }
         if (forceSnap) currentDistance = Mathx.Clamp(currentDistance, 0f, MathF.Max(splineLength, 0.0001f));
@@ -47,12 +48,28 @@ public sealed partial class SplineCartController
     /// <summary>Takes the nearest track of the active map within the radius, if any, and measures it.</summary>
     public void RefreshSplineFromRegistry(float maxSearchDistance)
     {
-        TrackRegistry? registry = TrackRegistry.Instance;
-        if (registry == null) return;
-        var found = registry.GetNearestTrack(Transform.Position, maxSearchDistance, true);
+        var found = SearchRegistry(maxSearchDistance, true);
         if (found == null) return;
         splineContainer = found;
         RefreshSplineCache();
+    }
+
+    /// <summary>The registry's nearest track within the radius, with the search's outcome in the debug log.</summary>
+    private SplineContainer? SearchRegistry(float radius, bool activeMapOnly)
+    {
+        TrackRegistry? registry = TrackRegistry.Instance;
+        if (registry == null)
+        {
+            if (enableDebugLogs) DebugWarning("TrackRegistry.Instance is null!");
+            return null;
+        }
+        SplineContainer? found = registry.GetNearestTrack(Transform.Position, radius, activeMapOnly);
+        if (enableDebugLogs)
+        {
+            if (found != null) DebugLog("Found track from registry: {0}", found.Name);
+            else DebugLog("No track found in registry within distance {0}", radius);
+        }
+        return found;
     }
 
     /// <summary>Stores the distance as given.</summary>
@@ -136,9 +153,8 @@ public sealed partial class SplineCartController
     /// <inheritdoc />
     protected override void Start()
     {
-        TrackRegistry? registry = TrackRegistry.Instance;
-        if (registry != null)
-            splineContainer = registry.GetNearestTrack(Transform.Position, MathF.Max(proximityAttachDistance, 0.01f), false);
+        if (TrackRegistry.Instance != null) splineContainer = SearchRegistry(MathF.Max(proximityAttachDistance, 0.01f), false);
+        else if (enableDebugLogs) DebugWarning("TrackRegistry.Instance is null!");
         RefreshSplineCache();
         currentDistance = HasValidTrack() ? NearestDistanceOnTrack(Transform.Position) : MathF.Max(startDistance, 0f);
 
@@ -208,6 +224,4 @@ public sealed partial class SplineCartController
         cartRb.Velocity = Vector3.Zero;
         cartRb.AngularVelocity = Vector3.Zero;
     }
-
-    private string TrackName() => splineContainer != null ? splineContainer.Name : "null";
 }

@@ -150,6 +150,7 @@ public sealed partial class MouseLockManager : Behaviour
         Cursor.LockState = CursorLockMode.Locked;
         Cursor.Visible = false;
         isMouseLocked = true;
+        Input.ResetInputAxes();
         IgnoreLookFrames = 2;
         Debug("[MouseLockManager] Cursor locked.");
     }
@@ -159,6 +160,7 @@ public sealed partial class MouseLockManager : Behaviour
         Cursor.LockState = CursorLockMode.None;
         Cursor.Visible = true;
         isMouseLocked = false;
+        Input.ResetInputAxes();
         Debug("[MouseLockManager] Cursor unlocked.");
     }
 

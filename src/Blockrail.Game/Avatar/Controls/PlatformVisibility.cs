@@ -31,6 +31,11 @@ public sealed class PlatformVisibility : Behaviour
             isMobile = touch.IsMobileInputActive();
             if (enableDebugLogs) Log.Info(string.Format("[PlatformVisibility] Using VexboMobileInputUI.IsMobileInputActive -> {0}", isMobile));
         }
+        else if (TouchPlatform.TryCrazyGamesDevice(out string deviceType, out bool isTouchDevice))
+        {
+            isMobile = isTouchDevice;
+            if (enableDebugLogs) Log.Info(string.Format("[PlatformVisibility] CrazyGames device type: {0}, isTouchDevice: {1}", deviceType, isTouchDevice));
+        }
         else
         {
             isMobile = TouchPlatform.IsMobilePlatform;

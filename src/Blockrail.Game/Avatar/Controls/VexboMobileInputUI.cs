@@ -141,7 +141,12 @@ public sealed partial class VexboMobileInputUI : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (!slot.Claim(this)) Destroy(SceneObject);
+        if (!slot.Claim(this))
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        Input.MultiTouchEnabled = true;
     }
 
     /// <inheritdoc />
@@ -187,6 +192,11 @@ public sealed partial class VexboMobileInputUI : Behaviour
         {
             if (enableDebugLogs) Log.Info("[VexboMobileInputUI] IsActiveForPlatform: TRUE (mobileOnly disabled)");
             return true;
+        }
+        if (TouchPlatform.TryCrazyGamesDevice(out string deviceType, out bool isTouchDevice))
+        {
+            if (enableDebugLogs) Log.Info(string.Format("[VexboMobileInputUI] CrazyGames device type: {0}, isTouchDevice: {1}", deviceType, isTouchDevice));
+            return isTouchDevice;
         }
         if (enableDebugLogs) Log.Info(string.Format("[VexboMobileInputUI] IsActiveForPlatform: {0} (isMobilePlatform={1})", _mobilePlatform, _mobilePlatform));
         return _mobilePlatform;

@@ -1,3 +1,5 @@
+using Blockrail.Game.Collections.Skins;
+
 namespace Blockrail.Game.Collections.Bundles;
 
 /// <summary>
@@ -14,6 +16,9 @@ public sealed class SkinBundleData
 
     /// <summary>The start-up offer may show this bundle.</summary>
     public bool canBeShownOnStart;
+
+    /// <summary>The skins the bundle gives.</summary>
+    public List<SkinData> skins = new();
 
     /// <summary>Run-time flag: the player owns the bundle.</summary>
     public bool isUnlocked;

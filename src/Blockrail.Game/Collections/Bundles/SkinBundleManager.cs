@@ -1,6 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Mathematics;
+using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
 
@@ -67,6 +68,14 @@ public sealed class SkinBundleManager : Behaviour
 
     /// <summary>Whether a bundle is on offer; every bundle is.</summary>
     public bool IsBundleAvailable(SkinBundleData? bundle) => bundle != null;
+
+    /// <summary>True when the first bundle that gives the skin is on offer.</summary>
+    public bool IsBundleAvailableForSkin(SkinData? skin)
+    {
+        if (skin == null) return false;
+        SkinBundleData? bundle = GetAllBundles().Find(b => b.skins.Contains(skin));
+        return bundle != null && IsBundleAvailable(bundle);
+    }
 
     /// <summary>Opens one start-up offer drawn at random among the bundles that may show at start and are still to be had.</summary>
     public void ShowRandomStartupBundlePopup()

@@ -1,3 +1,5 @@
+using Blockrail.Engine.UI.Graphics;
+
 namespace Blockrail.Game.Collections.Wheels;
 
 /// <summary>One cart wheel of the wheel shop.</summary>
@@ -8,4 +10,10 @@ public sealed class WheelData
 
     /// <summary>Factor on the climb speed of the climb-and-fall mode.</summary>
     public float wheelClimbSpeed = 1f;
+
+    /// <summary>The shop icon.</summary>
+    public Sprite? icon;
+
+    /// <summary>Run-time flag: the player owns the wheel.</summary>
+    public bool isUnlocked;
 }

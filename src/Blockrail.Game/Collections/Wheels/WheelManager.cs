@@ -14,7 +14,17 @@ public sealed class WheelManager : Behaviour
     static WheelManager() => StaticState.Register(() =>
     {
         OnWheelEquipped = null;
+        OnWheelUnlocked = null;
     });
+
+    /// <summary>The wheels of the shop, in the order they are bought.</summary>
+    public List<WheelData> allWheels = new();
+
+    // The wheel shop's unlock routes raise it; the skin cards already listen.
+#pragma warning disable CS0414
+    /// <summary>Raised after a wheel is unlocked.</summary>
+    public static event Action<WheelData>? OnWheelUnlocked;
+#pragma warning restore CS0414
 
     /// <summary>Raised after a wheel is equipped.</summary>
     public static event Action<WheelData>? OnWheelEquipped;
@@ -31,6 +41,18 @@ public sealed class WheelManager : Behaviour
         if (wheel == null) return;
         activeWheel = wheel;
         OnWheelEquipped?.Invoke(wheel);
+    }
+
+    /// <summary>True for a locked wheel of the list when every wheel before it is unlocked.</summary>
+    public bool CanPurchase(WheelData? wheel)
+    {
+        int index = wheel != null ? allWheels.IndexOf(wheel) : -1;
+        if (index < 0 || wheel!.isUnlocked) return false;
+        for (int i = 0; i < index; i++)
+        {
+            if (!allWheels[i].isUnlocked) return false;
+        }
+        return true;
     }
 
     /// <summary>The equipped wheel's climb factor, never below 0; 1 without a wheel.</summary>

@@ -26,5 +26,8 @@ internal sealed class CourseAssets
 
     public AudioClip CompletionSound { get; } = SoundBank.Whoosh();
 
-    public Prefab Cart { get; } = CartPrefab.CreateTemplate();
+    /// <summary>Makes the shared parts; with a skin kit the carts carry the catalogue's cart bodies and trails.</summary>
+    public CourseAssets(SkinModelKit? skins = null) => Cart = CartPrefab.CreateTemplate(skins);
+
+    public Prefab Cart { get; }
 }

@@ -47,10 +47,13 @@ internal static class Map02Parkour
         Checkpoint(kit, new Vector3(-4f, 22f, 236f), new Vector3(14f, 3f, 14f), "GoalIsland");
         kit.Block("Chest", new Vector3(-8f, 22.6f, 240f), new Vector3(2f, 1.2f, 1.4f), MapColors.Chest);
         Coins(kit);
+        MapPowerupOffers.Map02(kit);
         Vector3[] trees = { new(-5f, 11f, 3.5f), new(5f, 11f, 2f), new(-3.5f, 13f, 33.5f), new(3.5f, 15f, 97.5f), new(9.5f, 15f, 183.5f), new(1f, 22f, 241f) };
         foreach (Vector3 spot in trees) kit.Tree(spot);
         kit.DeathZone(new Vector3(0f, Void, 110f), new Vector3(200f, 6f, 340f));
-        return kit.Record(MapType.Parkour);
+        MapData record = kit.Record(MapType.Parkour);
+        Map02Crowd.Add(kit, record);
+        return record;
     }
 
     private static void Checkpoint(MapKit kit, Vector3 top, Vector3 island, string name)

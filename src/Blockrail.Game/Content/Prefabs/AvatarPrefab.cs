@@ -7,6 +7,7 @@ using Blockrail.Engine.Simulation.Character;
 using Blockrail.Engine.Simulation;
 using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Collections.Skins;
 
 namespace Blockrail.Game.Content.Prefabs;
 
@@ -27,13 +28,30 @@ public static class AvatarPrefab
     private static readonly Color Skin = Color.FromHex(0xFFD27F), Shirt = Color.FromHex(0xE8453C), Pants = Color.FromHex(0x2F6FD6),
         Shoes = Color.FromHex(0x3A3440), Hair = Color.FromHex(0x5B3A22), Face = Color.FromHex(0x2A2230);
 
-    /// <summary>Builds the avatar with its feet at a point.</summary>
-    public static VexboPlayerController Create(Vector3 feet)
+    /// <summary>
+    /// Builds the avatar with its feet at a point; with a skin kit it carries the catalogue's hats, faces and
+    /// backpacks (hidden until worn) and dresses itself in the worn look once the skins have loaded.
+    /// </summary>
+    public static VexboPlayerController Create(Vector3 feet, SkinModelKit? skins = null)
     {
         var root = new SceneObject("Player") { Tag = "Player" };
         root.Transform.Position = feet;
         Mesh cube = MeshFactory.Cube();
         Animator animator = AddCharacter(root, cube);
+        if (skins != null)
+        {
+            BlockyRig rig = root.GetComponent<BlockyRig>()!;
+            Transform face = Joint("FaceAttach", rig.Head!, new Vector3(0f, 0.42f, 0.4f));
+            Transform back = Joint("BackAttach", rig.Torso!, new Vector3(0f, 0.55f, -0.28f));
+            skins.AddModels(point => point switch
+            {
+                SkinAttachPoint.Head => rig.Head,
+                SkinAttachPoint.Face => face,
+                SkinAttachPoint.Back => back,
+                _ => null,
+            });
+            root.AddComponent<ApplyPlayerSkinOnStart>();
+        }
 
         VexboPlayerController player = root.AddComponent<VexboPlayerController>();
         player.animator = animator;
@@ -70,6 +88,27 @@ public static class AvatarPrefab
         return animator;
     }
 
+    /// <summary>
+    /// The paint slots of an avatar built here: one row per slot naming its first box; a slot whose boxes move
+    /// apart (arms, legs, shoes, sleeves, eyes and mouth) passes its colour on through that box's colour group.
+    /// </summary>
+    public static List<MaterialSlotMapping> MaterialSlots(SceneObject avatar)
+    {
+        var rows = new List<MaterialSlotMapping>();
+        void Row(MaterialSlotKey key, string box)
+        {
+            Transform? found = avatar.Transform.FindDeep(box);
+            rows.Add(new MaterialSlotMapping { slotKey = key, targetRenderer = found?.SceneObject.GetComponent<MeshRenderer>() });
+        }
+        Row(MaterialSlotKey.Skin, "HeadBox");
+        Row(MaterialSlotKey.Hair, "Hair");
+        Row(MaterialSlotKey.Shirt, "TorsoBox");
+        Row(MaterialSlotKey.Pants, "LeftLegBox");
+        Row(MaterialSlotKey.Shoes, "LeftShoe");
+        Row(MaterialSlotKey.Face, "LeftEye");
+        return rows;
+    }
+
     /// <summary>Builds the box figure in the default look under a root, its parts assigned to the rig.</summary>
     internal static void BuildFigure(Transform root, BlockyRig rig, Mesh cube)
     {
@@ -79,20 +118,32 @@ public static class AvatarPrefab
         rig.Body = f;
         rig.LeftLeg = Limb("LeftLeg", f, cube, Pants, new Vector3(-0.26f, 1.0f, 0f), new Vector3(0.48f, 1.0f, 0.5f));
         rig.RightLeg = Limb("RightLeg", f, cube, Pants, new Vector3(0.26f, 1.0f, 0f), new Vector3(0.48f, 1.0f, 0.5f));
-        Box("Shoe", rig.LeftLeg, cube, Shoes, new Vector3(0f, -0.9f, 0.05f), new Vector3(0.5f, 0.2f, 0.62f));
-        Box("Shoe", rig.RightLeg, cube, Shoes, new Vector3(0f, -0.9f, 0.05f), new Vector3(0.5f, 0.2f, 0.62f));
+        Transform leftShoe = Box("LeftShoe", rig.LeftLeg, cube, Shoes, new Vector3(0f, -0.9f, 0.05f), new Vector3(0.5f, 0.2f, 0.62f));
+        Transform rightShoe = Box("RightShoe", rig.RightLeg, cube, Shoes, new Vector3(0f, -0.9f, 0.05f), new Vector3(0.5f, 0.2f, 0.62f));
         rig.Torso = Joint("Torso", f, new Vector3(0f, 1.0f, 0f));
         Box("TorsoBox", rig.Torso, cube, Shirt, new Vector3(0f, 0.55f, 0f), new Vector3(1.05f, 1.1f, 0.56f));
         rig.LeftArm = Limb("LeftArm", f, cube, Skin, new Vector3(-0.73f, 2.05f, 0f), new Vector3(0.38f, 1.0f, 0.42f));
         rig.RightArm = Limb("RightArm", f, cube, Skin, new Vector3(0.73f, 2.05f, 0f), new Vector3(0.38f, 1.0f, 0.42f));
-        Box("Sleeve", rig.LeftArm, cube, Shirt, new Vector3(0f, -0.18f, 0f), new Vector3(0.43f, 0.38f, 0.47f));
-        Box("Sleeve", rig.RightArm, cube, Shirt, new Vector3(0f, -0.18f, 0f), new Vector3(0.43f, 0.38f, 0.47f));
+        Transform leftSleeve = Box("LeftSleeve", rig.LeftArm, cube, Shirt, new Vector3(0f, -0.18f, 0f), new Vector3(0.43f, 0.38f, 0.47f));
+        Transform rightSleeve = Box("RightSleeve", rig.RightArm, cube, Shirt, new Vector3(0f, -0.18f, 0f), new Vector3(0.43f, 0.38f, 0.47f));
         rig.Head = Joint("Head", f, new Vector3(0f, 2.1f, 0f));
-        Box("HeadBox", rig.Head, cube, Skin, new Vector3(0f, 0.42f, 0f), new Vector3(0.82f, 0.8f, 0.8f));
+        Transform head = Box("HeadBox", rig.Head, cube, Skin, new Vector3(0f, 0.42f, 0f), new Vector3(0.82f, 0.8f, 0.8f));
         Box("Hair", rig.Head, cube, Hair, new Vector3(0f, 0.8f, -0.03f), new Vector3(0.86f, 0.16f, 0.86f));
         rig.LeftEye = Box("LeftEye", rig.Head, cube, Face, new Vector3(-0.17f, 0.5f, 0.41f), new Vector3(0.13f, 0.17f, 0.04f));
         rig.RightEye = Box("RightEye", rig.Head, cube, Face, new Vector3(0.17f, 0.5f, 0.41f), new Vector3(0.13f, 0.17f, 0.04f));
         rig.Mouth = Box("Mouth", rig.Head, cube, Face, new Vector3(0f, 0.27f, 0.41f), new Vector3(0.3f, 0.06f, 0.04f));
+        ColourGroup(head, rig.LeftArm.Find("LeftArmBox")!, rig.RightArm.Find("RightArmBox")!);
+        ColourGroup(rig.Torso.Find("TorsoBox")!, leftSleeve, rightSleeve);
+        ColourGroup(rig.LeftLeg.Find("LeftLegBox")!, rig.RightLeg.Find("RightLegBox")!);
+        ColourGroup(leftShoe, rightShoe);
+        ColourGroup(rig.LeftEye!, rig.RightEye!, rig.Mouth!);
+    }
+
+    // The first box carries the group; painting it paints the others.
+    private static void ColourGroup(Transform lead, params Transform[] others)
+    {
+        SkinColorGroup group = lead.SceneObject.AddComponent<SkinColorGroup>();
+        foreach (Transform other in others) group.members.Add(other.SceneObject.GetComponent<MeshRenderer>()!);
     }
 
     private static SceneObject FlyingCarpet(Transform root, Mesh cube)

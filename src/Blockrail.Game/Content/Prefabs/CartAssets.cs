@@ -7,8 +7,6 @@ namespace Blockrail.Game.Content.Prefabs;
 /// <summary>What every cart of a template shares, built once: the merged body, axle and magnet meshes, the material and the clips.</summary>
 public sealed class CartAssets
 {
-    private static readonly Color Paint = Color.FromHex(0xE8453C);
-    private static readonly Color Trim = Color.FromHex(0xFFD93B);
     private static readonly Color Chassis = Color.FromHex(0x4A4E5A);
     private static readonly Color Wood = Color.FromHex(0x9C6B3F);
     private static readonly Color Rubber = Color.FromHex(0x2F3340);
@@ -23,7 +21,7 @@ public sealed class CartAssets
         Magnet = BuildMagnet(cube);
     }
 
-    /// <summary>Chassis, walls with trim, and the seat with its backrest.</summary>
+    /// <summary>The chassis with the seat and its backrest.</summary>
     public Mesh Body { get; }
 
     /// <summary>One axle with its two wheels and hubs, centred on the axle.</summary>
@@ -44,26 +42,15 @@ public sealed class CartAssets
     /// <summary>The derail crash.</summary>
     public AudioClip Punch { get; } = CartSounds.Punch();
 
+    // The plain chassis every cart shows; the walls and trim of a cart body come with the cart skins.
     private static Mesh BuildBody(Mesh cube)
     {
-        var mesh = new Mesh("CartBody");
-        const float width = 1.3f, length = 2f, wall = 0.12f, floorY = 0.5f, wallHeight = 0.55f;
-        float wallY = floorY + 0.075f + wallHeight * 0.5f;
-        float topY = floorY + 0.075f + wallHeight;
+        var mesh = new Mesh("CartChassis");
+        const float width = 1.3f, length = 2f, floorY = 0.5f;
         MeshAppender.AppendBox(mesh, cube, new Vector3(0f, floorY, 0f), new Vector3(width, 0.15f, length), Chassis);
         MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 0.34f, 0f), new Vector3(0.25f, 0.18f, length * 0.85f), Chassis);
-        foreach (float side in new[] { -1f, 1f })
-        {
-            float x = side * (width - wall) * 0.5f;
-            float z = side * (length - wall) * 0.5f;
-            MeshAppender.AppendBox(mesh, cube, new Vector3(x, wallY, 0f), new Vector3(wall, wallHeight, length), Paint);
-            MeshAppender.AppendBox(mesh, cube, new Vector3(0f, wallY, z), new Vector3(width - 2f * wall, wallHeight, wall), Paint);
-            MeshAppender.AppendBox(mesh, cube, new Vector3(x, topY + 0.06f, 0f), new Vector3(wall + 0.06f, 0.12f, length + 0.06f), Trim);
-            MeshAppender.AppendBox(mesh, cube, new Vector3(0f, topY + 0.06f, z), new Vector3(width, 0.12f, wall + 0.06f), Trim);
-        }
         MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 0.75f, CartPrefab.SeatZ), new Vector3(1f, 0.35f, 0.6f), Wood);
         MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 1f, CartPrefab.SeatZ - 0.36f), new Vector3(1f, 0.4f, 0.12f), Wood);
-        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, wallY, length * 0.5f + 0.02f), new Vector3(0.5f, 0.2f, 0.04f), Trim);
         mesh.MarkChanged();
         return mesh;
     }

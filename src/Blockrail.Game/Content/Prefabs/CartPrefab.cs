@@ -9,6 +9,7 @@ using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
 
@@ -39,15 +40,18 @@ public static class CartPrefab
     // A seated character's hips are this far above its feet, where its root is.
     private const float HipHeight = 1f;
 
-    /// <summary>A template whose copies share one set of meshes and clips.</summary>
-    public static Prefab CreateTemplate()
+    /// <summary>
+    /// A template whose copies share one set of meshes and clips; with a skin kit each copy carries the cart bodies
+    /// and trails of the catalogue, shown only while worn and only on the player's own cart.
+    /// </summary>
+    public static Prefab CreateTemplate(SkinModelKit? skins = null)
     {
         var assets = new CartAssets();
-        return new Prefab("Cart", (position, rotation) => Create(position, rotation, assets));
+        return new Prefab("Cart", (position, rotation) => Create(position, rotation, assets, skins));
     }
 
     /// <summary>Builds a cart at a pose with the given shared parts.</summary>
-    public static SceneObject Create(Vector3 position, Quaternion rotation, CartAssets assets)
+    public static SceneObject Create(Vector3 position, Quaternion rotation, CartAssets assets, SkinModelKit? skins = null)
     {
         var root = new SceneObject("Cart");
         root.Transform.SetPositionAndRotation(position, rotation);
@@ -63,6 +67,17 @@ public static class CartPrefab
         bumperBox.Center = new Vector3(0f, 0.85f, 0f);
 
         AddMesh(root.Transform, "Body", assets.Body, assets.Material, Vector3.Zero);
+        if (skins != null)
+        {
+            var tail = new SceneObject("TailAttach", root.Transform);
+            tail.Transform.LocalPosition = new Vector3(0f, 0.6f, -1.05f);
+            skins.AddModels(point => point switch
+            {
+                SkinAttachPoint.CartBody => root.Transform,
+                SkinAttachPoint.CartTail => tail.Transform,
+                _ => null,
+            });
+        }
         var seat = new SceneObject("Seat", root.Transform);
         seat.Transform.LocalPosition = new Vector3(0f, SeatTop - HipHeight, SeatZ);
 

@@ -28,8 +28,12 @@ public static class CoreServices
         Add<LanguageManager>("LanguageManager");
         var configObject = new SceneObject("PlatformConfig", null, active: false);
         PlatformConfig config = configObject.AddComponent<PlatformConfig>();
+        // Boards are on in the shipped scene: the portal keeps them where there is one, the local store elsewhere,
+        // so every build shows the run time and ranks completed runs.
+        config.hasLeaderboards = true;
         configure?.Invoke(config);
         configObject.SetActive(true);
+        ApplyPlatformPresets(config);
         if (config.currentPlatform == PlatformType.Yandex) AddYandexBridge();
         Add<PlatformGameState>("PlatformGameState");
         Add<GameData>("GameData");
@@ -37,6 +41,25 @@ public static class CoreServices
         Add<TimeService>("TimeService");
         Add<TimeServiceAdapter>("TimeServiceAdapter");
         Add<VexbCartSaveSystem>("VexbCartSaveSystem");
+    }
+
+    /// <summary>
+    /// Switches on what each detected platform runs by default: Firebase and the idle and return-from-background
+    /// advertisements on the Android build, the time-based advertisement on the Yandex portal.
+    /// </summary>
+    public static void ApplyPlatformPresets(PlatformConfig config)
+    {
+        switch (config.currentPlatform)
+        {
+            case PlatformType.Google:
+                config.firebaseEnabled = true;
+                config.idleGameAdsEnabled = true;
+                config.backgroundAdsEnabled = true;
+                break;
+            case PlatformType.Yandex:
+                config.timeBasedAdsEnabled = true;
+                break;
+        }
     }
 
     private static void AddYandexBridge()

@@ -8,6 +8,8 @@ using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar.Tracks;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Maps;
+using Blockrail.Game.Content.Maps.Map04;
+using Blockrail.Game.Content.Powerups;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Saving;
@@ -57,14 +59,21 @@ public static class GameScene
         new SceneObject("TrackRegistry").AddComponent<TrackRegistry>();
         new SceneObject("SpeedrunTimer").AddComponent<SpeedrunTimer>();
         new SceneObject("ClimbFallController").AddComponent<ClimbFallController>();
-        var assets = new CourseAssets();
-        VexboPlayerController player = AvatarPrefab.Create(new Vector3(0f, 30f, 0f));
+        SkinModelKit skins = SkinStage.LoadKit();
+        var assets = new CourseAssets(skins);
+        VexboPlayerController player = AvatarPrefab.Create(new Vector3(0f, 30f, 0f), skins);
+        SkinStage.Build(skins, player, assets.Cart);
+        PowerupManagerPrefab.Create(player);
         Camera camera = BuildCamera(player);
         CartGameController controller = new SceneObject("CartGameController").AddComponent<CartGameController>();
         controller.playerController = player;
         controller.returnCartPrefab = assets.Cart;
-        controller.respawnSound = assets.CompletionSound;
+        controller.respawnSound = RespawnEffects.Chime();
+        controller.respawnVFX = RespawnEffects.Burst();
+        controller.mapTypeGameControllerLogic = controller.SceneObject.AddComponent<MapTypeGameControllerLogic>();
+        RunHudSwitches.Fill(controller.mapTypeGameControllerLogic);
         BuildMaps(controller, camera, player, assets);
+        GameSceneCrowd.Create();
     }
 
     private static void BuildMaps(CartGameController controller, Camera camera, VexboPlayerController player, CourseAssets assets)
@@ -80,9 +89,15 @@ public static class GameScene
         manager.maps.Add(Map01Cart.Build(root, assets));
         manager.maps.Add(Map02Parkour.Build(root, assets));
         manager.maps.Add(OpeningMaps.BuildMap03(root, assets));
-        manager.maps.Add(OpeningMaps.BuildMap04(root, assets));
+        manager.maps.Add(Map04Lobby.Build(root, assets, player));
         manager.maps.Add(OpeningMaps.BuildMap05(root, assets));
         manager.maps.Add(OpeningMaps.BuildMap06(root, assets));
+        CoursePans.AddToMap01(manager.maps[0]);
+        CoursePans.AddToMap02(manager.maps[1]);
+        foreach (int cartMap in new[] { 0, 1, 2, 5 })
+        {
+            manager.maps[cartMap].leaderboardId = $"map{cartMap + 1:00}_time";
+        }
     }
 
     // The shell's services bring the pause authority and the cursor lock; a game scene built on its own gets

@@ -42,8 +42,9 @@ public static class PlaygroundScene
         // The pause authority and the cursor lock come with the shell's services, built before the play ground.
         var services = new SceneObject("Services");
         PowerupManager powerups = services.AddComponent<PowerupManager>();
-        // The play ground lets the avatar double jump, as the cloud powerup does.
+        // The play ground lets the avatar double jump all the time, as the cloud powerup does while it runs.
         powerups.isCloudActive = true;
+        powerups.cloudRemainingTime = float.PositiveInfinity;
         powerups.cloudDoubleJumpSound = SoundBank.Whoosh();
         powerups.cloudDoubleJumpSoundVolume = 0.5f;
     }

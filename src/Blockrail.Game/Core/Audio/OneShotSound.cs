@@ -37,13 +37,15 @@ public static class OneShotSound
     /// <summary>
     /// Plays a clip on a new child of the interface holder, named <paramref name="objectName"/> or
     /// "TempSFX_" and the clip's name, with volume and pitch drawn from their ranges; nothing without a clip.
+    /// With <paramref name="ignoreListenerPause"/> it plays on while every other sound is held.
     /// </summary>
     public static void PlayInterface(AudioClip? clip, string? objectName, float volumeMin, float volumeMax,
-        float pitchMin, float pitchMax, AudioMixerGroup? mixerGroup)
+        float pitchMin, float pitchMax, AudioMixerGroup? mixerGroup, bool ignoreListenerPause = false)
     {
         if (clip == null) return;
         var sound = new SceneObject(objectName ?? "TempSFX_" + clip.Name, Holder().Transform);
         AudioSource source = Start(sound, clip, Rand.Range(volumeMin, volumeMax), Rand.Range(pitchMin, pitchMax), mixerGroup);
+        source.IgnoreListenerPause = ignoreListenerPause;
         sound.AddComponent<TempAudioCleanup>().src = source;
     }
 

@@ -134,10 +134,8 @@ public sealed partial class GameController
             flow.Complete(this);
             return;
         }
-        bool ready = IsInterstitialReady();
         TimeController? pause = TimeController.self;
         if (pause != null) pause.OnAdStart();
-        if (ready) GameAnalyticsEvents.TrackInterstitialShown(flow.Placement, flow.Context);
         Ads? ads = Ads.self;
         if (ads == null)
         {
@@ -148,7 +146,12 @@ public sealed partial class GameController
         }
         ads.ShowInterstitial(() =>
         {
-            if (ready) GameAnalyticsEvents.TrackInterstitialCompleted(flow.Placement, flow.Context);
+            // Reported once the facade knows an advertisement really showed: not for a gate block or a cooldown.
+            if (ads.LastInterstitialShown)
+            {
+                GameAnalyticsEvents.TrackInterstitialShown(flow.Placement, flow.Context);
+                GameAnalyticsEvents.TrackInterstitialCompleted(flow.Placement, flow.Context);
+            }
             flow.Complete(this);
         });
     }

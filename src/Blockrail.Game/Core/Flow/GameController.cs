@@ -77,7 +77,6 @@ public sealed partial class GameController : Behaviour
             GameStartFinish();
             return;
         }
-        GameAnalyticsEvents.TrackInterstitialShown("game_start", null);
         Ads? ads = Ads.self;
         if (ads == null)
         {
@@ -85,7 +84,12 @@ public sealed partial class GameController : Behaviour
             GameStartFinish();
             return;
         }
-        ads.ShowInterstitial(GameStartFinish);
+        ads.ShowInterstitial(() =>
+        {
+            // A showing is reported once the facade knows there was one, not when it is asked for.
+            if (ads.LastInterstitialShown) GameAnalyticsEvents.TrackInterstitialShown("game_start", null);
+            GameStartFinish();
+        });
     }
 
     /// <summary>The end of the start flow: completion reported, start event, resume, store flushed.</summary>

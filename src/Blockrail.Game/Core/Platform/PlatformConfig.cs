@@ -53,6 +53,9 @@ public sealed class PlatformConfig : Behaviour
     /// <summary>External links in the interface.</summary>
     public bool linksEnabled = true;
 
+    /// <summary>Hides the interface elements marked to go where the platform forbids them.</summary>
+    public bool showGet;
+
     /// <summary>Leaderboards; switched on by detection on <see cref="PlatformType.Yandex"/>.</summary>
     public bool hasLeaderboards;
 

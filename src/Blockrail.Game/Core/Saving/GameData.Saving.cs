@@ -163,23 +163,5 @@ public sealed partial class GameData
     }
 
     // Map progress and bundle flags are sent to the portal at once, whatever the storage setting says.
-    private static void SaveCloudFlushed()
-    {
-        BridgeStorageSettings? storage = YandexBridge.Settings?.storage;
-        if (storage == null)
-        {
-            YandexBridge.SaveProgress();
-            return;
-        }
-        bool previous = storage.flush;
-        storage.flush = true;
-        try
-        {
-            YandexBridge.SaveProgress();
-        }
-        finally
-        {
-            storage.flush = previous;
-        }
-    }
+    private static void SaveCloudFlushed() => CloudRecordSaves.SaveFlushed();
 }

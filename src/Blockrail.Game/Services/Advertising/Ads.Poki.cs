@@ -56,6 +56,8 @@ public sealed partial class Ads
             adCompleted = true;
             if (adStarted) MouseLockManager.EndAd();
             EndAdOnTimeController();
+            // The portal reports no showing of its own: a break that ran counts as shown.
+            ads.interstitialShowed = true;
             ads.OnInterstitialEnded();
         }
     }

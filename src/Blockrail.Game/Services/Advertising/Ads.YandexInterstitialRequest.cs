@@ -62,6 +62,7 @@ public sealed partial class Ads
         private void Opened()
         {
             adOpened = true;
+            Facade.interstitialShowed = true;
             Start();
         }
 

@@ -9,6 +9,7 @@ using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core;
 using Blockrail.Game.Services.Analytics;
+using Blockrail.Sdk.Ads;
 
 namespace Blockrail.Game.Services.Advertising;
 
@@ -31,11 +32,29 @@ public sealed partial class Ads : Behaviour
     /// <summary>Gates the facade's information log.</summary>
     public bool logAds = true;
 
+    private bool interstitialPending;
+    private bool rewardedPending;
+    private bool interstitialShowed;
+
     static Ads() => StaticState.Register(() =>
     {
         self = null;
         _bannerDuringGameplay = false;
+        _lastBannerPosition = 0;
+        OnRewardedAdLoaded = null;
+        OnBannerShown = null;
+        OnBannerHidden = null;
     });
+
+    /// <summary>Raised when a rewarded advertisement has finished loading (mobile network route).</summary>
+    public static event Action? OnRewardedAdLoaded;
+
+    /// <summary>
+    /// Whether the interstitial request that ended last put an advertisement on screen; read it inside the
+    /// request's callback to report a showing only when there was one (blocked, skipped and failed requests
+    /// leave it false). The web portal without a was-shown report counts every break that ran as shown.
+    /// </summary>
+    public bool LastInterstitialShown { get; private set; }
 
     /// <summary>Called once when an interstitial request ends.</summary>
     public delegate void InterstitialBreakDelegate();
@@ -55,11 +74,21 @@ public sealed partial class Ads : Behaviour
     /// <summary>Requests an interstitial; <paramref name="callback"/> runs once when the request ends.</summary>
     public void ShowInterstitial(InterstitialBreakDelegate? callback)
     {
-        Info("[Ads] ShowInterstitial");
+        Info("ShowInterstitial");
+        if (interstitialPending)
+        {
+            // The first request's advertisement still shows and keeps its callback; the newcomer ends here,
+            // leaving play and sound as the first one holds them.
+            Info("[Ads] ShowInterstitial skipped: another interstitial is still pending");
+            LastInterstitialShown = false;
+            callback?.Invoke();
+            return;
+        }
         PlatformType? platform = CurrentPlatform();
         if (platform == PlatformType.Creative)
         {
             EndAdOnTimeController();
+            LastInterstitialShown = false;
             callback?.Invoke();
             return;
         }
@@ -67,8 +96,14 @@ public sealed partial class Ads : Behaviour
         {
             Info("[Ads] Interstitial blocked by Firebase gate: " + reason + ". " + details);
             EndAdOnTimeController();
+            LastInterstitialShown = false;
             callback?.Invoke();
             return;
+        }
+        if (platform is PlatformType.Poki or PlatformType.Yandex or PlatformType.Google)
+        {
+            interstitialPending = true;
+            interstitialShowed = false;
         }
         switch (platform)
         {
@@ -84,18 +119,22 @@ public sealed partial class Ads : Behaviour
         }
         // CrazyGames has no interstitial route, and without a platform there is none either.
         EndAdOnTimeController();
+        LastInterstitialShown = false;
         callback?.Invoke();
     }
 
     /// <summary>The end step of every interstitial route: gate time, Firebase event, time restored, callback.</summary>
     public void OnInterstitialEnded()
     {
-        Info("[Ads] OnInterstitialEnded");
+        Info("OnInterstitialEnded");
         FirebaseInterstitialGate.RecordInterstitialShown();
         GameAnalyticsEvents.TrackInterstitialHitFirebase();
         EndAdOnTimeController();
         InterstitialBreakDelegate callback = interstitialCallback;
         interstitialCallback = NoInterstitialCallback;
+        interstitialPending = false;
+        LastInterstitialShown = interstitialShowed;
+        interstitialShowed = false;
         callback();
     }
 
@@ -103,8 +142,14 @@ public sealed partial class Ads : Behaviour
     public void ShowRewarded(RewardedBreakDelegate? callback)
     {
         PlatformType? platform = CurrentPlatform();
-        Info(platform == PlatformType.Google ? "[Ads] ShowRewarded (Google). Status: " + GetRewardedAvailabilityDebugReason() : "[Ads] ShowRewarded");
-        if (!ReferenceEquals(interstitialCallback, NoInterstitialCallback))
+        Info(platform == PlatformType.Google ? "ShowRewarded (Google). Status: " + GetRewardedAvailabilityDebugReason() : "ShowRewarded");
+        if (rewardedPending)
+        {
+            Info("[Ads] ShowRewarded skipped: another rewarded advertisement is still pending");
+            callback?.Invoke(false);
+            return;
+        }
+        if (interstitialPending || !ReferenceEquals(interstitialCallback, NoInterstitialCallback))
         {
             // Only one advertisement shows at a time. Ending this request through the shared end step would
             // restart play and sound under the interstitial, so it ends here, unrewarded, leaving both as they are.
@@ -118,12 +163,15 @@ public sealed partial class Ads : Behaviour
                 callback?.Invoke(true);
                 return;
             case PlatformType.Poki:
+                rewardedPending = true;
                 ShowRewardedPoki(callback);
                 return;
             case PlatformType.Yandex:
+                rewardedPending = true;
                 ShowRewardedYandex(callback);
                 return;
             case PlatformType.Google:
+                rewardedPending = true;
                 ShowRewardedGoogle(callback);
                 return;
         }
@@ -139,6 +187,7 @@ public sealed partial class Ads : Behaviour
         EndAdOnTimeController();
         RewardedBreakDelegate callback = rewardedCallback;
         rewardedCallback = NoRewardedCallback;
+        rewardedPending = false;
         callback(withReward);
     }
 
@@ -155,7 +204,8 @@ public sealed partial class Ads : Behaviour
     public bool CanShowRewarded()
     {
         PlatformType? platform = CurrentPlatform();
-        if (platform == PlatformType.Creative) return false;
+        // CrazyGames has no rewarded route, so an offer there could never pay.
+        if (platform is PlatformType.Creative or PlatformType.CrazyGames) return false;
         if (platform != PlatformType.Google) return true;
         return CanShowAdMobRewarded();
     }
@@ -173,7 +223,20 @@ public sealed partial class Ads : Behaviour
     public Routine SimulateAdEnd(Action? onEnd) => StartRoutine(EndAt(onEnd));
 
     /// <inheritdoc />
-    protected override void Awake() => self = this;
+    protected override void Awake()
+    {
+        self = this;
+        AdNetwork.RewardedReady -= RaiseRewardedAdLoaded;
+        AdNetwork.RewardedReady += RaiseRewardedAdLoaded;
+    }
+
+    private static void RaiseRewardedAdLoaded() => OnRewardedAdLoaded?.Invoke();
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (CurrentPlatform() == PlatformType.Google) StartRoutine(WaitForAdMobThenPreload());
+    }
 
     /// <inheritdoc />
     protected override void OnDestroy()

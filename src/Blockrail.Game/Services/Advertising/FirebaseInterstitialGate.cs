@@ -1,5 +1,6 @@
 using System.Globalization;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Logging;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Saving;
@@ -29,6 +30,7 @@ public static class FirebaseInterstitialGate
     private static bool _organicBaseLoaded;
     private static bool _organicElapsedLoaded;
     private static bool _isOrganicUser = true;
+    private static bool _loggedStartupOnce;
 
     static FirebaseInterstitialGate() => StaticState.Register(() =>
     {
@@ -39,6 +41,7 @@ public static class FirebaseInterstitialGate
         _organicBaseLoaded = false;
         _organicElapsedLoaded = false;
         _isOrganicUser = true;
+        _loggedStartupOnce = false;
     });
 
     /// <summary>Whether to hold an interstitial back now, with the rule's name and a detail text when it does.</summary>
@@ -111,6 +114,12 @@ public static class FirebaseInterstitialGate
             if (remote == null) return false;
             long remoteValue = remote.GetLong(key);
             if (remoteValue <= 0) return false;
+            if (remoteValue > int.MaxValue)
+            {
+                // A value past 32 bits would wrap to a negative or tiny number; the largest int keeps its intent.
+                Log.Warning(Format("[FirebaseInterstitialGate] Remote value {0}={1} is past the 32-bit range; using {2}", key, remoteValue, int.MaxValue));
+                remoteValue = int.MaxValue;
+            }
             value = (int)remoteValue;
             return true;
         }
@@ -139,7 +148,8 @@ public static class FirebaseInterstitialGate
         if (_organicElapsedLoaded) return _organicFirstSessionElapsedSeconds;
         _organicElapsedLoaded = true;
         SaveSystem? store = SaveSystem.self;
-        _organicFirstSessionElapsedSeconds = store != null ? store.GetFloat(OrganicElapsedKey, 0f) : 0f;
+        float stored = store != null ? store.GetFloat(OrganicElapsedKey, 0f) : 0f;
+        _organicFirstSessionElapsedSeconds = float.IsFinite(stored) && stored > 0f ? stored : 0f;
         return _organicFirstSessionElapsedSeconds;
     }
 
@@ -149,6 +159,28 @@ public static class FirebaseInterstitialGate
         _organicFirstSessionElapsedSeconds = value;
         SaveSystem? store = SaveSystem.self;
         if (store != null) store.SetFloat(OrganicElapsedKey, value);
+    }
+
+    /// <summary>Logs the gate's settings and state once per run, naming where the snapshot was taken.</summary>
+    public static void LogGateStartupSnapshotOnce(string context)
+    {
+        if (_loggedStartupOnce) return;
+        _loggedStartupOnce = true;
+        LogGateStartupSnapshot(context);
+    }
+
+    /// <summary>Logs the gate's settings and state, naming where the snapshot was taken.</summary>
+    public static void LogGateStartupSnapshot(string context)
+    {
+        PlatformConfig? config = PlatformConfig.self;
+        bool firebase = config != null && config.firebaseEnabled;
+        bool organic = _isOrganicUser;
+        bool first = IsFirstSession();
+        Log.Info("[FirebaseInterstitialGate] Snapshot (" + context + ") "
+                 + Format("firebaseEnabled={0}, platform={1}, ", firebase, config != null ? config.currentPlatform.ToString() : "null")
+                 + Format("ad_delay={0}s, ad_delay_start={1}s, ", GetAdDelaySeconds(), GetAdDelayStartSeconds())
+                 + Format("isOrganicUser={0}, isFirstSession={1}, organicFirstSessionRuleActive={2}, ", organic, first, firebase && organic && first)
+                 + Format("sessionStartTime={0:F1}, lastInterstitialTime={1:F1}, now={2:F1}", _sessionStartTime, _lastInterstitialTime, Time.UnscaledTime));
     }
 
     private static string Format(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);

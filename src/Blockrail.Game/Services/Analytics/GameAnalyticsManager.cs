@@ -11,6 +11,12 @@ public sealed class GameAnalyticsManager : Behaviour
 
     static GameAnalyticsManager() => StaticState.Register(() => _isInitialized = false);
 
+    /// <summary>Environment variable holding the GameAnalytics game key; keys never live in the repository or the log.</summary>
+    public const string GameKeyVariable = "BLOCKRAIL_GA_GAME_KEY";
+
+    /// <summary>Environment variable holding the GameAnalytics secret key.</summary>
+    public const string SecretKeyVariable = "BLOCKRAIL_GA_SECRET_KEY";
+
     /// <summary>True once the sink started successfully.</summary>
     public static bool IsInitialized => _isInitialized;
 
@@ -24,7 +30,7 @@ public sealed class GameAnalyticsManager : Behaviour
         }
         try
         {
-            GameAnalyticsSdk.Initialize();
+            GameAnalyticsSdk.Initialize(Environment.GetEnvironmentVariable(GameKeyVariable), Environment.GetEnvironmentVariable(SecretKeyVariable));
             _isInitialized = true;
             Log.Info("[GameAnalyticsManager] GameAnalytics initialized successfully");
         }

@@ -4,6 +4,9 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Routines;
+using Blockrail.Engine.Simulation;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Engine.Simulation.Queries;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Core.Audio;
@@ -15,6 +18,12 @@ namespace Blockrail.Game.World.CartRun;
 public sealed partial class CartGameController
 {
     private Routine? derailProtection;
+
+    /// <summary>Radius of the spawn-place query.</summary>
+    public float respawnCollisionCheckRadius = 3f;
+
+    /// <summary>Layers of the spawn-place query.</summary>
+    public int respawnLayerMask = -1;
 
     /// <summary>Replaces the player's cart by a fresh one at the point, raised by the offset (at least 0.1), and seats the player.</summary>
     public void RespawnPlayerAtSavePoint(Transform? savePointTransform, float upOffset)
@@ -47,7 +56,7 @@ public sealed partial class CartGameController
             Destroy(copy);
             return false;
         }
-        if (attachToRailSnapshot) AttachToRailSnapshot(cart);
+        if (attachToRailSnapshot) SetupSpawnedCart(cart);
         cart.SetOwnedByPlayer(true);
         if (playerController != null && cart.TryBoard(playerController)) CaptureCartSnapshot(cart);
         else Log.Warning("[CartGameController] Player could not board the respawned cart.");
@@ -87,17 +96,15 @@ public sealed partial class CartGameController
         respawnSoundSource.Update(position, playerTransform, useDistanceFalloff, minDistance, maxDistance, falloffCurve);
     }
 
-    private void AttachToRailSnapshot(SplineCartController cart)
+    /// <summary>Whether no cart touches a sphere (triggers included); a mask of 0 means every layer but "Ignore Raycast".</summary>
+    public bool IsSpawnLocationClear(Vector3 center, float radius, int mask)
     {
-        bool reattach = cart.enableAutoReattach;
-        cart.enableAutoReattach = false;
-        if (lastKnownSpline != null)
+        if (mask == 0) mask = -5;
+        foreach (Collider hit in Physics.OverlapSphere(center, MathF.Max(radius, 0.1f), mask, QueryTriggerInteraction.Collide))
         {
-            cart.splineContainer = lastKnownSpline;
-            cart.SetCurrentDistance(MathF.Max(lastKnownSplineDistance, 0f));
-            cart.AttachToSpline(true);
+            if (hit.GetComponentInParent<SplineCartController>() != null) return false;
         }
-        cart.enableAutoReattach = reattach;
+        return true;
     }
 
     private void StartDerailProtection(SplineCartController cart)

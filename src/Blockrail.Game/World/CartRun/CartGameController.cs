@@ -11,6 +11,8 @@ using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
 using Blockrail.Game.World.Checkpoints;
 using Blockrail.Game.World.Maps;
+using Blockrail.Game.Services.Advertising;
+using Blockrail.Engine.Timing;
 
 namespace Blockrail.Game.World.CartRun;
 
@@ -86,30 +88,15 @@ public sealed partial class CartGameController : Behaviour
     /// <summary>The player's transform, the distance reference of the respawn sound.</summary>
     public Transform? playerTransform;
 
-    /// <summary>Seconds left on the return-cart offer.</summary>
-    public float returnButtonTimeRemaining;
-
-    /// <summary>The return-cart offer is showing.</summary>
-    public bool isReturnButtonActive;
-
     private readonly KeptOneShot respawnSoundSource = new();
 
-    /// <summary>True while the return-cart offer is showing.</summary>
-    public bool IsReturnButtonActive() => isReturnButtonActive;
-
-    /// <summary>Clears the return-cart offer.</summary>
-    public void HideReturnButton()
-    {
-        isReturnButtonActive = false;
-        returnButtonTimeRemaining = 0f;
-    }
-
-    /// <summary>The player's cart derailed or fell into a death zone: its rail is remembered.</summary>
+    /// <summary>The player's cart derailed or fell into a death zone: its rail is remembered and return-cart offered.</summary>
     public void OnPlayerCartDetached(SplineCartController? cart)
     {
         if (cart == null) return;
         lastCart = cart;
         CaptureCartSnapshot(cart);
+        ShowReturnButton();
     }
 
     /// <summary>Records the cart's track, last attached distance and seat pose.</summary>
@@ -141,7 +128,12 @@ public sealed partial class CartGameController : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
+        AddClickHandlers();
+        Ads.OnRewardedAdLoaded += rewardedAvailableHandler;
+        UpdateDisplay(0f);
         HideReturnButton();
+        UpdateSkipStageButtonVisibility();
+        RefreshSavePointSequencerBinding();
         if (playerController != null) playerTransform = playerController.Transform;
         else
         {
@@ -151,19 +143,38 @@ public sealed partial class CartGameController : Behaviour
     }
 
     /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        Ads.OnRewardedAdLoaded -= rewardedAvailableHandler;
+        RemoveClickHandlers();
+        UnbindSequencer();
+        StopReturnTimer();
+        if (derailProtection != null) StopRoutine(derailProtection);
+        derailProtection = null;
+    }
+
+    /// <inheritdoc />
     protected override void Update()
     {
-        if (playerController == null) return;
+        if (playerController == null || speedText == null) return;
+        RefreshSavePointSequencerBinding();
         SplineCartController? cart = playerController.GetCurrentCart();
         if (cart != null)
         {
             lastCart = cart;
             CaptureCartSnapshot(cart);
         }
+        else
+        {
+            cart = lastCart;
+        }
+        UpdateDisplay(cart != null ? MathF.Abs(cart.GetCurrentSpeed()) : 0f);
         AudioSource? source = respawnSoundSource.Source;
         if (source != null)
         {
             respawnSoundSource.Update(source.Transform.Position, playerTransform, useDistanceFalloff, minDistance, maxDistance, falloffCurve);
         }
+        TickSharedCooldown(Time.DeltaTime);
+        UpdateHudPanels();
     }
 }

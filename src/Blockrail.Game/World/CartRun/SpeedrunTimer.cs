@@ -1,6 +1,7 @@
 using System.Globalization;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core.Timing;
 using Blockrail.Game.Core;
@@ -36,11 +37,22 @@ public sealed partial class SpeedrunTimer : Behaviour
         }
     }
 
-    /// <summary>Makes a map the one that follows pause and resume, and loads its state.</summary>
+    /// <summary>
+    /// Makes a map the one that follows pause and resume, and loads its state. A run of the map being left stops
+    /// counting; a paused run of the new map goes on counting when play is running.
+    /// </summary>
     public void SetActiveMapIndex(int mapIndex)
     {
+        if (mapIndex == activeMapIndex)
+        {
+            GetState(mapIndex);
+            return;
+        }
+        bool inPlay = IsPlayRunning();
+        OnGamePause();
         activeMapIndex = mapIndex;
         GetState(mapIndex);
+        if (inPlay) OnGameResume();
     }
 
     /// <summary>Forgets a map's run.</summary>
@@ -73,6 +85,10 @@ public sealed partial class SpeedrunTimer : Behaviour
         DontDestroyOnLoad(SceneObject);
     }
 
+    // The time the program is closed must not count into a run, so the running segment is closed here.
+    /// <inheritdoc />
+    protected override void OnApplicationQuit() => OnGamePause();
+
     /// <inheritdoc />
     protected override void OnDestroy()
     {
@@ -84,20 +100,6 @@ public sealed partial class SpeedrunTimer : Behaviour
         if (mapStates.TryGetValue(mapIndex, out State? state)) return state;
         state = LoadState(mapIndex);
         mapStates[mapIndex] = state;
-        return state;
-    }
-
-    private static State LoadState(int mapIndex)
-    {
-        var state = new State();
-        SaveSystem? store = SaveSystem.self;
-        if (store == null) return state;
-        state.started = store.GetInt(Key(mapIndex, "Started"), 0) == 1;
-        state.completed = store.GetInt(Key(mapIndex, "Completed"), 0) == 1;
-        state.running = store.GetInt(Key(mapIndex, "Running"), 0) == 1 && !state.completed;
-        state.accumulatedSeconds = store.GetFloat(Key(mapIndex, "Accum"), 0f);
-        string resume = store.GetString(Key(mapIndex, "LastResumeMs"), "0");
-        state.lastResumeMs = long.TryParse(resume, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ms) ? ms : 0;
         return state;
     }
 
@@ -117,6 +119,12 @@ public sealed partial class SpeedrunTimer : Behaviour
     {
         if (state.lastResumeMs <= 0) return 0f;
         return Math.Max(0L, CurrentMs() - state.lastResumeMs) / 1000f;
+    }
+
+    private static bool IsPlayRunning()
+    {
+        TimeController? pause = TimeController.self;
+        return pause != null && pause.gameIsRunning && pause.windowIsFocused;
     }
 
     private static long CurrentMs()

@@ -1,5 +1,6 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
+using Blockrail.Engine.Splines;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Collections.Wheels;
@@ -14,6 +15,9 @@ public sealed partial class ClimbFallController
 
     /// <summary>Base slide speed.</summary>
     public float slideDownSpeed = 10f;
+
+    /// <summary>The track carts slide down after letting go of a climb.</summary>
+    public SplineContainer? slideDownTrack;
 
     /// <summary>Held to climb.</summary>
     public KeyCode climbHoldKey = KeyCode.W;

@@ -15,11 +15,17 @@ public sealed partial class ClimbFallController : Behaviour
     /// <summary>True while the reposition routine runs.</summary>
     public bool isRepositioningCart;
 
+    /// <summary>Advertisement (powerup) multiplier of the cash earned per climbed distance; 1 means no bonus, never below 0.</summary>
+    public float adMultiplier = 1f;
+
     /// <summary>The mode's controller, or null.</summary>
     public static ClimbFallController? Instance => slot.Current;
 
     /// <summary>Whether the cart is being repositioned.</summary>
     public bool IsRepositioningCart() => isRepositioningCart;
+
+    /// <summary>Sets <see cref="adMultiplier"/>; a negative value becomes 0.</summary>
+    public void SetAdMultiplier(float mult) => adMultiplier = MathF.Max(0f, mult);
 
     /// <inheritdoc />
     protected override void Awake()

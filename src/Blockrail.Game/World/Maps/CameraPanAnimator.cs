@@ -7,6 +7,7 @@ using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Routines;
 using Blockrail.Engine.Splines;
 using Blockrail.Engine.Timing;
+using Blockrail.Engine.UI.Controls;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Avatar.Cameras;
 using Blockrail.Game.Avatar.Character;
@@ -27,6 +28,9 @@ public sealed class CameraPanAnimator : Behaviour
 
     /// <summary>The camera that is moved.</summary>
     public Camera? targetCamera;
+
+    /// <summary>Shown during the pan; the scene binds its click to <see cref="OnSkipButtonClicked"/>.</summary>
+    public Button? skipButton;
 
     /// <summary>Raised when a pan begins.</summary>
     public readonly SceneEvent onPanStarted = new();
@@ -77,6 +81,33 @@ public sealed class CameraPanAnimator : Behaviour
         currentPanRoutine = StartRoutine(RunPan(pan, targetCamera.Transform));
     }
 
+    /// <summary>Plays the active map's pan with its record's settings.</summary>
+    public void PlayPanForCurrentMap()
+    {
+        CartMapManager? manager = CartMapManager.Instance;
+        if (manager == null)
+        {
+            Info("[CameraPanAnimator] Cannot play pan for current map - CartMapManager.Instance is null.");
+            return;
+        }
+        MapData? record = manager.activeMapData;
+        if (record == null)
+        {
+            Info("[CameraPanAnimator] Cannot play pan for current map - active MapData is null.");
+            return;
+        }
+        if (record.cameraPanSpline == null)
+        {
+            Info("[CameraPanAnimator] Cannot play pan for current map - cameraPanSpline is not assigned on MapData.");
+            return;
+        }
+        PlaySplinePan(record.cameraPanSpline, record.cameraPanStartT, record.cameraPanEndT, record.cameraPanCurve,
+            record.cameraPanDuration, record.cameraPanAngleOffset);
+    }
+
+    /// <summary>Click of the skip button: the pan ends at once.</summary>
+    public void OnSkipButtonClicked() => SkipPan();
+
     /// <summary>Ends a running pan at once, as if it had completed.</summary>
     public void SkipPan()
     {
@@ -90,6 +121,7 @@ public sealed class CameraPanAnimator : Behaviour
     {
         if (currentPanRoutine != null) StopRoutine(currentPanRoutine);
         currentPanRoutine = null;
+        if (skipButton != null) skipButton.SceneObject.SetActive(false);
         if (restoreState)
         {
             if (cameraController != null) cameraController.Enabled = wasCameraControllerEnabled;
@@ -111,6 +143,13 @@ public sealed class CameraPanAnimator : Behaviour
         if (cameraController == null && targetCamera != null) cameraController = targetCamera.GetComponent<VexboCameraController>();
     }
 
+    // A pan cut off by its component going away must not leave the orbit camera off and the player locked.
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        if (isPanning) StopCurrentPan(true, false);
+    }
+
     private IEnumerator RunPan(Pan pan, Transform cameraTransform)
     {
         isPanning = true;
@@ -120,6 +159,7 @@ public sealed class CameraPanAnimator : Behaviour
             cameraController.Enabled = false;
         }
         if (playerController != null) playerController.DisablePlayerInput();
+        if (skipButton != null) skipButton.SceneObject.SetActive(true);
         onPanStarted.Invoke();
         Info("[CameraPanAnimator] Spline pan started.");
         float elapsed = 0f;

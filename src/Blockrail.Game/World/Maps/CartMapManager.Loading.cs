@@ -8,10 +8,12 @@ using Blockrail.Game.Avatar;
 using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
+using Blockrail.Game.Services.Analytics;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.Checkpoints;
 using Blockrail.Game.World.ClimbFall;
 using Blockrail.Game.World.Crowd;
+
 
 namespace Blockrail.Game.World.Maps;
 
@@ -58,6 +60,7 @@ public sealed partial class CartMapManager
             Warn($"[CartMapManager] Invalid map index: {mapIndex}");
             return;
         }
+        EndPlaytimeTracking();
         StartRoutine(SwitchMap(maps[mapIndex], mapIndex, store: true));
     }
 
@@ -69,6 +72,7 @@ public sealed partial class CartMapManager
             Warn("[CartMapManager] Dev map reference is not set.");
             return;
         }
+        EndPlaytimeTracking();
         StartRoutine(SwitchMap(devMap, -1, store: false));
     }
 
@@ -147,6 +151,7 @@ public sealed partial class CartMapManager
             if (timer != null) timer.SetActiveMapIndex(mapIndex);
         }
         if (store) StoreCurrentMap();
+        if (mapIndex >= 0) MapPlaytimeTracker.Instance?.StartTrackingMap(mapIndex, record);
         Info("[CartMapManager] Loaded " + (mapIndex < 0 ? "dev map" : $"map {mapIndex + 1}"));
         if (record.autoPlayCameraPanOnLoad && record.cameraPanSpline != null && cameraPanAnimator != null)
         {
@@ -182,6 +187,8 @@ public sealed partial class CartMapManager
         if (sequencer == null || sequencer.currentCollectedIndex < 0 || sequencerStartedBefore) RespawnPlayer();
         TryPlayCameraPan(record);
     }
+
+    private static void EndPlaytimeTracking() => MapPlaytimeTracker.Instance?.EndTrackingCurrentMap();
 
     private void TakePlayerOutOfCart()
     {
@@ -223,6 +230,7 @@ public sealed partial class CartMapManager
             record.savePointSequencer.cartGameController = controller;
         }
         if (!string.IsNullOrEmpty(record.leaderboardId)) controller.leaderboardId = record.leaderboardId;
+        controller.RefreshMapTypeBasedUI();
     }
 
     private void StoreCurrentMap()

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Formatting;
+using Blockrail.Engine.Logging;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Timing;
 
@@ -35,6 +37,8 @@ public sealed class CoinPickupEffect : Behaviour
     /// <summary>Random phase of the pulse.</summary>
     public float timeOffset;
 
+    private const float MinimumScale = 0.1f;
+
     private Vector3 originalScale = Vector3.One;
     private Quaternion originalRotation = Quaternion.Identity;
 
@@ -66,9 +70,37 @@ public sealed class CoinPickupEffect : Behaviour
         targetObject.LocalRotation = originalRotation;
     }
 
+    /// <summary>
+    /// Brings hand-set values into range before the first pulse, with a warning for each (scene code sets
+    /// the fields after adding the component, so this waits for the first frame): a reversed
+    /// pulse range is swapped, the scales and the pulse rate are kept at 0.1 or more, the spin at 0 or more.
+    /// </summary>
+    private void CorrectSettings()
+    {
+        if (minScale > maxScale)
+        {
+            Warn(Invariant.Format("minScale {0} is above maxScale {1}; the two are swapped", minScale, maxScale));
+            (minScale, maxScale) = (maxScale, minScale);
+        }
+        minScale = AtLeast(nameof(minScale), minScale, MinimumScale);
+        maxScale = AtLeast(nameof(maxScale), maxScale, MinimumScale);
+        scaleSpeed = AtLeast(nameof(scaleSpeed), scaleSpeed, MinimumScale);
+        rotationSpeed = AtLeast(nameof(rotationSpeed), rotationSpeed, 0f);
+    }
+
+    private float AtLeast(string field, float value, float least)
+    {
+        if (value >= least) return value;
+        Warn(Invariant.Format("{0} {1} is below {2}; {2} is used", field, value, least));
+        return least;
+    }
+
+    private void Warn(string message) => Log.Warning("[CoinPickupEffect] " + Name + ": " + message);
+
     /// <inheritdoc />
     protected override void Start()
     {
+        CorrectSettings();
         if (targetObject != null)
         {
             originalScale = targetObject.LocalScale;

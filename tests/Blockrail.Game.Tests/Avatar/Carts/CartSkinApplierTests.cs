@@ -6,6 +6,7 @@ using Blockrail.Game.Avatar;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Collections.Wheels;
 using Blockrail.Game.Collections;
+using Blockrail.Game.Tests.Core;
 
 namespace Blockrail.Game.Tests.Avatar.Carts;
 
@@ -22,7 +23,9 @@ public class CartSkinApplierTests
     [Fact]
     public void Equipping_a_cart_skin_or_a_wheel_redresses_only_the_players_cart_and_a_hat_changes_nothing()
     {
-        using var host = new TestHost();
+        // The skin manager takes equips only once it has loaded, which waits for the platform and the record.
+        using var core = new CoreScene();
+        TestHost host = core.Launch().UntilLoaded().Host;
         SkinManager skins = new SceneObject("Skins").AddComponent<SkinManager>();
         WheelManager wheels = new SceneObject("Wheels").AddComponent<WheelManager>();
         var skin = new SkinData { name = "Rocket", skinType = SkinType.Cart, isUnlocked = true };

@@ -103,7 +103,7 @@ public sealed class PlayerControllerTests : IDisposable
     [Fact]
     public void TheCloudAllowsOneDoubleJumpPerAirtimeWhenPressedJustBeforeTheFall()
     {
-        new SceneObject("Powerups").AddComponent<PowerupManager>().isCloudActive = true;
+        EndlessCloud();
         VexboPlayerController player = StandingPlayer();
         host.Tap(KeyCode.Space);
         Assert.True(player.hasJumped);
@@ -127,7 +127,7 @@ public sealed class PlayerControllerTests : IDisposable
     [Fact]
     public void APressEarlyInTheRiseIsDroppedBeforeTheFallBegins()
     {
-        new SceneObject("Powerups").AddComponent<PowerupManager>().isCloudActive = true;
+        EndlessCloud();
         VexboPlayerController player = StandingPlayer();
         host.Tap(KeyCode.Space);
         host.Tap(KeyCode.Space);
@@ -258,5 +258,13 @@ public sealed class PlayerControllerTests : IDisposable
     {
         host.Input.SetTouches(new[] { new Touch(id, phase, position, Vector2.Zero) });
         host.Step();
+    }
+
+    // The cloud without an end, so the jumps are not bound to its timer.
+    private static void EndlessCloud()
+    {
+        PowerupManager powerups = new SceneObject("Powerups").AddComponent<PowerupManager>();
+        powerups.isCloudActive = true;
+        powerups.cloudRemainingTime = float.PositiveInfinity;
     }
 }

@@ -66,6 +66,28 @@ public sealed class CursorLockTests : IDisposable
     }
 
     [Fact]
+    public void LockingAndUnlockingPutTheAxesAndTheMouseMotionToZeroAtOnce()
+    {
+        LockWithClick();
+        foreach (bool locks in new[] { false, true })
+        {
+            host.Input.SetKey(KeyCode.W, true);
+            host.Step(60);
+            Assert.Equal(1f, Input.GetAxis("Vertical"));
+            host.Input.SetKey(KeyCode.W, false);
+            host.Input.SetKey(KeyCode.Tab, true);
+            host.MoveMouse(new Vector2(900f, 100f));
+            host.Step();
+            host.Input.SetKey(KeyCode.Tab, false);
+            Assert.Equal(locks, Locked);
+            Assert.Equal(0f, Input.GetAxis("Vertical"));
+            Assert.Equal(0f, Input.GetAxis("Mouse X"));
+            host.Step();
+            Assert.Equal(0f, Input.GetAxis("Vertical"));
+        }
+    }
+
+    [Fact]
     public void AClickOnAnInterfaceElementDoesNotLock()
     {
         Canvas canvas = new SceneObject("Canvas").AddComponent<Canvas>();

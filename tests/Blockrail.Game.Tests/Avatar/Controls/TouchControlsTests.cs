@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Inputs;
+using Blockrail.Engine.Logging;
 using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
 using Blockrail.Engine.UI;
@@ -10,8 +11,11 @@ using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
+using Blockrail.Sdk.CrazyGames;
+using Blockrail.Sdk.Device;
 
 namespace Blockrail.Game.Tests.Avatar.Controls;
 
@@ -50,6 +54,39 @@ public sealed class TouchControlsTests : IDisposable
         Input.SimulateTouchesWithMouse = !touchMode;
         host.Step();
         Assert.Equal(active, controls.IsMobileInputActive());
+    }
+
+    [Theory]
+    [InlineData("https://www.crazygames.com/game/x", "desktop", false)]
+    [InlineData("https://www.crazygames.com/game/x", "mobile", true)]
+    [InlineData("https://www.crazygames.com/game/x", "tablet", true)]
+    [InlineData("https://poki.com/en/g/x", "mobile", false)]
+    public void OnCrazyGamesTheReportedDeviceTypeDecidesTheSwitchAndWhatShows(string pageUrl, string deviceType, bool touch)
+    {
+        var logs = new List<string>();
+        Log.MessageLogged += (_, message) => logs.Add(message);
+        DeviceEnvironment.PageUrl = pageUrl;
+        CrazyGamesSdk.DeviceType = deviceType;
+        new SceneObject("PlatformConfig").AddComponent<PlatformConfig>();
+        var alone = new SceneObject("desktop-only hint").AddComponent<PlatformVisibility>();
+        alone.enableDebugLogs = true;
+        host.Step();
+        Input.MultiTouchEnabled = false;
+        VexboMobileInputUI controls = TouchControlsPrefab.Create();
+        Assert.True(Input.MultiTouchEnabled);
+        controls.enableDebugLogs = true;
+        var touchOnly = new SceneObject("touch-only hint").AddComponent<PlatformVisibility>();
+        touchOnly.targetPlatform = PlatformVisibility.PlatformType.Mobile;
+        host.Step();
+
+        Assert.Equal(touch, controls.IsMobileInputActive());
+        Assert.Equal(touch, controls.mobileControlsRoot!.ActiveSelf);
+        Assert.Equal(!touch, alone.SceneObject.ActiveSelf);
+        Assert.Equal(touch, touchOnly.SceneObject.ActiveSelf);
+        bool portal = pageUrl.Contains("crazygames");
+        string line = $"CrazyGames device type: {deviceType}, isTouchDevice: {touch}";
+        Assert.Equal(portal, logs.Contains("[VexboMobileInputUI] " + line));
+        Assert.Equal(portal, logs.Contains("[PlatformVisibility] " + line));
     }
 
     [Fact]

@@ -218,7 +218,9 @@ public sealed class SavePointSequencerTests : IDisposable
     public void WithTheSkipSwitchOnThePointerGoesToTheSecondCheckpoint()
     {
         SavePointSequencer sequencer = Start(5);
-        sequencer.tutorialPointer = new Engine.Core.SceneObject("Pointer").AddComponent<TutorialPointer>();
+        var pointerObject = new Engine.Core.SceneObject("Pointer");
+        pointerObject.AddComponent<Engine.Rendering.LineRenderer>();
+        sequencer.tutorialPointer = pointerObject.AddComponent<TutorialPointer>();
 
         sequencer.tutorialPointer.SetSkipFirstPoint(true);
 

@@ -11,6 +11,7 @@ using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Game.Tests.Core;
 using Blockrail.Game.World.Checkpoints;
+using Blockrail.Game.World.Lobby;
 using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
 
@@ -31,6 +32,10 @@ public sealed class MapContentTests : IDisposable
         // Built without the shell, nothing starts play: the test resumes it as the game's start would.
         TimeController.self!.OnGameStart();
         core.Host.Step(30);
+        // The map's intro pan holds the camera and the controls; the player here skips it.
+        CameraPanAnimator? pan = EngineObject.FindObjectOfType<CameraPanAnimator>();
+        if (pan != null) pan.SkipPan();
+        core.Host.Step();
         return CartMapManager.Instance!;
     }
 
@@ -57,6 +62,28 @@ public sealed class MapContentTests : IDisposable
         core.Host.Step(60);
         Assert.Equal(y, Player.Transform.Position.Y, 1);
         Assert.True(y > 1f);
+    }
+
+    [Fact]
+    public void TheLobbyHasOneCheckpointThatNeverCompletesItABallOnThePitchAndFourDancers()
+    {
+        CartMapManager manager = Open(3);
+        MapData lobby = manager.maps[3];
+        Assert.Equal(MapType.Lobby, lobby.mapType);
+        SavePoint start = Assert.Single(lobby.savePointSequencer!.orderedPoints);
+        int completed = 0;
+        lobby.savePointSequencer.onSequenceCompleted.AddListener(() => completed++);
+
+        Player.Transform.Position = start.Transform.Position;
+        core.Host.Step(30);
+
+        Assert.Equal(0, completed);
+        BallPushingMinigame game = EngineObject.FindObjectOfType<BallPushingMinigame>()!;
+        Assert.Equal("lobby_ball", game.leaderboardId);
+        Assert.NotNull(game.ball);
+        Assert.False(game.BallIsActive);
+        Assert.Equal(4, EngineObject.FindObjectsOfType<DanceScript>().Count);
+        Assert.DoesNotContain(core.Logs, l => l.Contains("[BallPushingMinigame]") && l.Contains("ERROR"));
     }
 
     [Fact]
@@ -213,12 +240,14 @@ public sealed class MapContentTests : IDisposable
             sequencer.currentCollectedIndex = k;
             manager.RespawnPlayer();
             core.Host.Step(3);
+            Assert.Null(BlockAround(camera.Position));
+            // Where the player already stood (the first checkpoint, right after the intro pan) the camera glides in.
+            core.Host.Step(60);
 
             Vector3 heading = sequencer.orderedPoints[k]!.Transform.Forward;
             Vector3 back = camera.Position - Player.Transform.Position;
             Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(back.X, 0f, back.Z)), new Vector3(heading.X, 0f, heading.Z)) < -0.9f,
                 $"checkpoint {k + 1}: the camera is not behind the player");
-            Assert.Null(BlockAround(camera.Position));
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Logging;
 using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
 using Blockrail.Game.World.Crowd;
@@ -94,6 +95,27 @@ public sealed class CollectibleTests : IDisposable
         a.SetEffectEnabled(false);
         Assert.Equal(Vector3.One, a.targetObject.LocalScale);
         Assert.Equal(Quaternion.Identity, a.targetObject.LocalRotation);
+    }
+
+    [Theory]
+    [InlineData(0.8f, 1.2f, 2f, 90f, 0.8f, 1.2f, 2f, 90f, 0)]
+    [InlineData(1.5f, 0.5f, 2f, 90f, 0.5f, 1.5f, 2f, 90f, 1)]
+    [InlineData(0.05f, -1f, 0f, -30f, 0.1f, 0.1f, 0.1f, 0f, 5)]
+    public void TheCoinsSettingsAreBroughtIntoRangeWithAWarningEach(float min, float max, float pulse, float spin,
+        float expectedMin, float expectedMax, float expectedPulse, float expectedSpin, int warnings)
+    {
+        fixture.Launch([1]);
+        var logged = new List<string>();
+        Log.MessageLogged += (_, message) => logged.Add(message);
+        CoinPickupEffect coin = Pulsing();
+        coin.minScale = min;
+        coin.maxScale = max;
+        coin.scaleSpeed = pulse;
+        coin.rotationSpeed = spin;
+        fixture.Host.Step();
+
+        Assert.Equal((expectedMin, expectedMax, expectedPulse, expectedSpin), (coin.minScale, coin.maxScale, coin.scaleSpeed, coin.rotationSpeed));
+        Assert.Equal(warnings, logged.Count(l => l.StartsWith("[CoinPickupEffect] Coin: ")));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public static partial class ShellScene
     private static SceneObject BuildHud(ShellWidgets ui, GameStateTriggers triggers, out Button pauseButton)
     {
         Canvas canvas = Canvas("Hud", HudOrder);
-        RectTransform frame = Node("Frame", canvas.Transform);
+        RectTransform frame = Node("Frame", SafeFrame(canvas.Transform));
         frame.Stretch();
         SceneObject hud = frame.SceneObject;
 
@@ -32,13 +32,16 @@ public static partial class ShellScene
         row.Spacing = 12f;
         row.ChildControlWidth = row.ChildControlHeight = true;
         row.ChildForceExpandWidth = row.ChildForceExpandHeight = true;
-        CurrencyPill("Money", bar.Transform, CurrencyType.Money, Yellow);
-        CurrencyPill("Gems", bar.Transform, CurrencyType.Gems, Pink);
-        CurrencyPill("ClimbCash", bar.Transform, CurrencyType.Climb01Cash, Teal);
+        var currencies = new CurrencyPanels(CurrencyPill("Money", bar.Transform, CurrencyType.Money, Yellow),
+            CurrencyPill("Gems", bar.Transform, CurrencyType.Gems, Pink),
+            CurrencyPill("ClimbCash", bar.Transform, CurrencyType.Climb01Cash, Teal));
+        BuildRunHud(ui, frame.Transform, currencies);
 
         pauseButton = ui.Button("hud.pause", frame.Transform, Orange, () => Pause(triggers), fontSize: 22);
         Pin(pauseButton.Rect(), new Vector2(1f, 1f), new Vector2(-16f, -14f), new Vector2(150f, 52f));
+        AddSkinShopButton(ui, frame.Transform);
         hud.SetActive(false);
+        BuildPowerupHud(ui, frame.Transform);
         return hud;
     }
 
@@ -64,7 +67,7 @@ public static partial class ShellScene
         triggers.ShowMenuPopup();
     }
 
-    private static void CurrencyPill(string name, Transform bar, CurrencyType type, Engine.Rendering.Color color)
+    private static SceneObject CurrencyPill(string name, Transform bar, CurrencyType type, Engine.Rendering.Color color)
     {
         Image pill = Panel(name, bar, Rgb(0xFFFFFF, 0.92f), 22, shadow: true);
         Image icon = Node("Icon", pill.Transform).SceneObject.AddComponent<Image>();
@@ -75,6 +78,7 @@ public static partial class ShellScene
         Text amount = Label("0", pill.Transform, 24, Ink, TextAnchor.MiddleRight, bold: true).Fill(16f);
         amount.RectTransform.OffsetMin = new Vector2(50f, 0f);
         amount.SceneObject.AddComponent<CurrencyUI>().currencyType = type;
+        return pill.SceneObject;
     }
 
     private static RectTransform Rect(this Component c) => c.SceneObject.GetComponent<RectTransform>()!;

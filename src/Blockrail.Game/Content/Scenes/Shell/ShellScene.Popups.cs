@@ -25,6 +25,7 @@ public static partial class ShellScene
         Pin(ui.Localised("pause.title", card.Transform, 44, Ink, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(440f, 60f));
         resumeButton = ui.Button("pause.resume", card.Transform, Green, () => Resume(triggers));
         Pin(resumeButton.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 50f), ButtonSize);
+        AddRateButton(ui, card.Transform);
         return root;
     }
 
@@ -41,16 +42,6 @@ public static partial class ShellScene
         return root;
     }
 
-    /// <summary>The victory popup; continuing starts the next round.</summary>
-    private static SceneObject BuildVictory(ShellWidgets ui, GameStateTriggers triggers)
-    {
-        Image card = Popup("Victory", new Vector2(520f, 340f), out SceneObject root);
-        Pin(ui.Localised("victory.title", card.Transform, 52, Orange, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(480f, 70f));
-        Centre(ui.Localised("victory.subtitle", card.Transform, 24, SoftInk).RectTransform, new Vector2(480f, 40f), new Vector2(0f, 20f));
-        Pin(ui.Button("victory.continue", card.Transform, Green, triggers.TriggerGameStart).Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 46f), ButtonSize);
-        return root;
-    }
-
     private static void Resume(GameStateTriggers triggers)
     {
         if (triggers.menuPopup != null) triggers.menuPopup.SetActive(false);
@@ -58,15 +49,15 @@ public static partial class ShellScene
         MouseLockManager? cursor = MouseLockManager.Instance;
         if (cursor != null) cursor.OnMenuClosed();
         GameController? game = GameController.self;
-        if (game != null) game.SoftMenuClosed();
+        if (game != null) ResumeFromMenu(game);
     }
 
-    private static Image Popup(string name, Vector2 size, out SceneObject root)
+    private static Image Popup(string name, Vector2 size, out SceneObject root, int order = PopupOrder)
     {
-        Canvas canvas = Canvas(name, PopupOrder);
+        Canvas canvas = Canvas(name, order);
         root = canvas.SceneObject;
         Screen("Shade", canvas.Transform, Rgb(0x1B2438, 0.45f));
-        Image card = Card("Card", canvas.Transform, size);
+        Image card = Card("Card", SafeFrame(canvas.Transform), size);
         root.SetActive(false);
         return card;
     }

@@ -29,6 +29,8 @@ public static partial class ShellScene
         triggers.gameOverPopup = BuildGameOver(ui);
         triggers.victoryPopup = BuildVictory(ui, triggers);
         AddPauseHotkey(pauseButton, resumeButton);
+        BuildAdCountdown(ui);
+        BuildInterface(ui, triggers, hud);
 
         var startup = new SceneObject("StartupCoordinator", null, active: false);
         StartupCoordinator coordinator = startup.AddComponent<StartupCoordinator>();

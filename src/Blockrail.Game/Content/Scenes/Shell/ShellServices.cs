@@ -5,6 +5,8 @@ using Blockrail.Game.Avatar;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Game.Services.Advertising;
+using Blockrail.Game.Services.Analytics;
+using Blockrail.Game.Services.Reviews;
 using Blockrail.Game.Services;
 
 namespace Blockrail.Game.Content.Scenes.Shell;
@@ -12,7 +14,7 @@ namespace Blockrail.Game.Content.Scenes.Shell;
 /// <summary>
 /// Builds the services the player-facing shell runs on, after the core services: the advertisement audio
 /// mute (wired to silence every sound), the pause authority and focus relay, the advertisement facade,
-/// the cursor lock, the game controller, the round records and the first-time flag.
+/// the cursor lock, the game controller with the advertisement timers, the round records and the first-time flag.
 /// </summary>
 public static class ShellServices
 {
@@ -24,12 +26,25 @@ public static class ShellServices
         audio.onSoundEnable += ReleaseAllSound;
         Add<TimeController>("TimeController");
         Add<FocusHandler>("FocusHandler");
+        Add<FirebaseInitializer>("FirebaseInitializer");
         Add<Ads>("Ads");
         Add<MouseLockManager>("MouseLockManager");
         Add<GameController>("GameController");
+        AddAdvertisementTimers();
         Add<GameStateValues>("GameStateValues");
         Add<PersistentGameStats>("PersistentGameStats");
         Add<FirstTimePlayerManager>("FirstTimePlayerManager");
+    }
+
+    // The advertisements nobody asks for: idle, after a stretch of play, on return from the background.
+    private static void AddAdvertisementTimers()
+    {
+        var timers = new SceneObject("AdvertisementTimers");
+        timers.AddComponent<IdleGameAdManager>();
+        timers.AddComponent<TimeBasedAdManager>();
+        timers.AddComponent<BackgroundAdManager>();
+        timers.AddComponent<ReviewAvailabilityLogger>();
+        Add<MapPlaytimeTracker>("MapPlaytimeTracker");
     }
 
     private static void HoldAllSound() => AudioListener.Pause = true;

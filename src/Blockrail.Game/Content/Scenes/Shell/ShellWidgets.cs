@@ -27,6 +27,8 @@ internal sealed class ShellWidgets(TranslationCatalogue catalogue, ShellSounds s
 
     public ShellSounds Sounds { get; } = sounds;
 
+    public ShellIcons Icons { get; } = new();
+
     /// <summary>A full-screen layer that blocks the pointer, tinted with <paramref name="color"/>.</summary>
     public static Image Screen(string name, Transform parent, Color color)
     {
@@ -81,8 +83,12 @@ internal sealed class ShellWidgets(TranslationCatalogue catalogue, ShellSounds s
         Button button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         Localised(key, image.Transform, fontSize, White, bold: true).Fill(12f);
-        button.OnClick.AddListener(() => OneShotSound.PlayInterface(Sounds.Click, null, 0.9f, 1f, 0.95f, 1.05f, null));
+        AddClick(button);
         button.OnClick.AddListener(onClick);
         return button;
     }
+
+    /// <summary>The button clicks audibly before its other listeners act.</summary>
+    public void AddClick(Button button)
+        => button.OnClick.AddListener(() => OneShotSound.PlayInterface(Sounds.Click, null, 0.9f, 1f, 0.95f, 1.05f, null));
 }

@@ -1,0 +1,85 @@
+using System.Text.Json;
+using Blockrail.Engine.Logging;
+using Blockrail.Game.Interface.Localisation;
+
+namespace Blockrail.Game.Collections.Skins;
+
+/// <summary>
+/// Reads the skin catalogue: a JSON file whose list "skins" holds one entry per skin, its fields named as
+/// <see cref="SkinData"/> names them, colours as "#RRGGBB" or "#RRGGBBAA", and for model skins a "model" with an
+/// attach point and boxes. An entry that breaks a rule is reported by file, entry and field, and skipped; a
+/// missing or unreadable file gives an empty catalogue.
+/// </summary>
+public static class SkinCatalogue
+{
+    /// <summary>The shipped catalogue, relative to the repository or the program folder.</summary>
+    public const string ShippedFile = "assets/data/skins.json";
+
+    internal const string Prefix = "[SkinCatalogue] ";
+
+    /// <summary>Reads the shipped catalogue and gives every skin its drawn icon.</summary>
+    public static List<SkinData> LoadShipped()
+    {
+        string? folder = TranslationCatalogue.FindFolder(Path.GetDirectoryName(ShippedFile)!);
+        string path = folder != null ? Path.Combine(folder, Path.GetFileName(ShippedFile)) : ShippedFile;
+        List<SkinData> skins = LoadFile(path);
+        SkinIconPainter.AssignIcons(skins);
+        return skins;
+    }
+
+    /// <summary>Reads one catalogue file; a missing or unreadable one gives an empty list and an error.</summary>
+    public static List<SkinData> LoadFile(string path)
+    {
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{Prefix}Skin catalogue '{path}' could not be read ({e.Message}); no skins loaded");
+            return new List<SkinData>();
+        }
+        return Parse(Path.GetFileName(path), json);
+    }
+
+    /// <summary>Reads the entries of one file's text; <paramref name="fileName"/> names it in reports.</summary>
+    public static List<SkinData> Parse(string fileName, string json)
+    {
+        var skins = new List<SkinData>();
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"{Prefix}{fileName}: not valid JSON ({e.Message}); no skins loaded");
+            return skins;
+        }
+        using (document)
+        {
+            JsonElement root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("skins", out JsonElement list) || list.ValueKind != JsonValueKind.Array)
+            {
+                Log.Error($"{Prefix}{fileName}: field \"skins\" must be a list of entries; no skins loaded");
+                return skins;
+            }
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            int index = 0;
+            foreach (JsonElement element in list.EnumerateArray())
+            {
+                var entry = new SkinEntryReader(fileName, index++, element);
+                SkinData? skin = entry.Read();
+                if (skin == null) continue;
+                if (!names.Add(skin.name))
+                {
+                    entry.Skip("name", $"\"{skin.name}\" is already used by an earlier entry");
+                    continue;
+                }
+                skins.Add(skin);
+            }
+        }
+        return skins;
+    }
+}

@@ -1,0 +1,86 @@
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Inputs;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Core.Flow;
+using Blockrail.Game.Core.Platform;
+
+namespace Blockrail.Game.Collections.Skins;
+
+/// <summary>
+/// The skin shop popup: opening it pauses play, frees the cursor, opens the 3D preview and redraws every card;
+/// closing it undoes all of that. With developer functions on, F9 unlocks every skin and F10 marks the owned ones
+/// new again; players never reach those keys.
+/// </summary>
+public sealed class SkinShopScreen : Behaviour
+{
+    private bool resumeOnClose;
+
+    /// <summary>The popup shown while the shop is open.</summary>
+    public SceneObject? popupRoot;
+
+    /// <summary>The page shown when the shop opens and no page is showing.</summary>
+    public int firstPageIndex;
+
+    /// <summary>Whether the shop is open.</summary>
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Opens the shop.</summary>
+    public void Open()
+    {
+        if (IsOpen) return;
+        IsOpen = true;
+        if (popupRoot != null) popupRoot.SetActive(true);
+        MouseLockManager? cursor = MouseLockManager.Instance;
+        if (cursor != null) cursor.OnMenuOpened();
+        GameController? game = GameController.self;
+        resumeOnClose = game != null && game.isGameActive;
+        if (resumeOnClose) game!.GamePause();
+        SkinManager? skins = SkinManager.Instance;
+        if (skins != null)
+        {
+            foreach (SkinCard card in skins.skinCards)
+            {
+                if (card != null) card.RefreshState();
+            }
+            int page = skins.GetActivePageIndex();
+            skins.ShowPageByIndex(page >= 0 ? page : firstPageIndex);
+            skins.UpdateUnlockedCountText();
+        }
+        SkinPreviewController? preview = SkinPreviewController.Instance;
+        if (preview != null) preview.EnablePreview();
+    }
+
+    /// <summary>Closes the shop and gives play back as it was.</summary>
+    public void Close()
+    {
+        if (!IsOpen) return;
+        IsOpen = false;
+        SkinPreviewController? preview = SkinPreviewController.Instance;
+        if (preview != null) preview.DisablePreview();
+        if (popupRoot != null) popupRoot.SetActive(false);
+        MouseLockManager? cursor = MouseLockManager.Instance;
+        if (cursor != null) cursor.OnMenuClosed();
+        GameController? game = GameController.self;
+        if (resumeOnClose && game != null) game.GameResume();
+        resumeOnClose = false;
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (!IsOpen || !DeveloperFunctionsOn) return;
+        SkinManager? skins = SkinManager.Instance;
+        if (skins == null) return;
+        if (Input.GetKeyDown(KeyCode.F9)) skins.UnlockAllSkins();
+        if (Input.GetKeyDown(KeyCode.F10)) skins.ResetAllSkinsNewStatus();
+    }
+
+    private static bool DeveloperFunctionsOn
+    {
+        get
+        {
+            PlatformConfig? config = PlatformConfig.self;
+            return config != null && config.devFunctionsEnabled;
+        }
+    }
+}

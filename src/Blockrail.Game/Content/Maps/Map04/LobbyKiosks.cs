@@ -1,0 +1,69 @@
+using System.Numerics;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Rendering;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Game.World.Pickups;
+
+namespace Blockrail.Game.Content.Maps.Map04;
+
+/// <summary>
+/// The kiosks (skins, wheels, eggs), each with a sign and a trigger in front that the shops open their panels
+/// from; the two leaderboard boards by the start; three plinths for skins to claim.
+/// </summary>
+internal static class LobbyKiosks
+{
+    /// <summary>Names of the kiosks, which the shops find them by.</summary>
+    public const string SkinsKiosk = "SkinsKiosk", WheelsKiosk = "WheelsKiosk", EggsKiosk = "EggsKiosk";
+
+    /// <summary>Names of the board frames, which the leaderboards fill.</summary>
+    public const string BallBoard = "BallBoard", CoinsBoard = "CoinsBoard";
+
+    private static readonly Color Booth = Color.FromHex(0xF2E6D0);
+    private static readonly Color Board = Color.FromHex(0x2B3A55);
+    private static readonly Color Plinth = Color.FromHex(0xB8A98E);
+
+    public static void Build(MapKit kit, LobbyTexts texts)
+    {
+        Vector3 top = Map04Lobby.Top;
+        Kiosk(kit, texts, SkinsKiosk, top + new Vector3(-10f, 0f, 25f), "lobby.kiosk.skins", Color.FromHex(0xFF6FA5));
+        Kiosk(kit, texts, WheelsKiosk, top + new Vector3(0f, 0f, 25f), "lobby.kiosk.wheels", Color.FromHex(0xFF9A3C));
+        Kiosk(kit, texts, EggsKiosk, top + new Vector3(10f, 0f, 25f), "lobby.kiosk.eggs", Color.FromHex(0x2EC4C0));
+        BoardFrame(kit, texts, BallBoard, top + new Vector3(-14f, 0f, -14f), 90f, "lobby.board.ball");
+        BoardFrame(kit, texts, CoinsBoard, top + new Vector3(14f, 0f, -14f), -90f, "lobby.board.coins");
+        for (int i = 0; i < 3; i++)
+        {
+            Vector3 floor = top + new Vector3(-6f + i * 6f, 0f, 14f);
+            kit.Block("Plinth", floor + new Vector3(0f, 0.5f, 0f), new Vector3(1.6f, 1f, 1.6f), Plinth);
+            kit.Marker($"SkinPlinth{i + 1}", floor + new Vector3(0f, 1.2f, 0f));
+        }
+    }
+
+    // A booth facing the start: counter, posts, an awning in the kiosk's colour and its sign on top.
+    private static void Kiosk(MapKit kit, LobbyTexts texts, string name, Vector3 floor, string key, Color awning)
+    {
+        var root = new SceneObject(name, kit.Root);
+        root.Transform.Position = floor;
+        kit.Block(name + "Back", floor + new Vector3(0f, 1.5f, 1.3f), new Vector3(5f, 3f, 0.4f), Booth);
+        kit.Block(name + "Counter", floor + new Vector3(0f, 0.55f, -0.6f), new Vector3(4.4f, 1.1f, 1f), Booth);
+        foreach (float x in new[] { -2.3f, 2.3f })
+            kit.Block(name + "Post", floor + new Vector3(x, 1.5f, -1f), new Vector3(0.25f, 3f, 0.25f), Booth);
+        kit.Visual(name + "Awning", kit.Root, floor + new Vector3(0f, 3.1f, 0f), new Vector3(5.4f, 0.3f, 3f), awning);
+        texts.Sign(name + "Sign", root.Transform, floor + new Vector3(0f, 4f, -0.2f), 180f, new Vector2(300f, 90f), awning, key, 44);
+        var front = new SceneObject(name + "Trigger", root.Transform);
+        front.Transform.Position = floor + new Vector3(0f, 1f, -2.6f);
+        BoxCollider trigger = front.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(4.4f, 2f, 2.4f);
+        front.AddComponent<PlayerTrigger>();
+    }
+
+    // A frame on two legs with its title; the leaderboard rows go into its "Rows" area.
+    private static void BoardFrame(MapKit kit, LobbyTexts texts, string name, Vector3 floor, float yaw, string key)
+    {
+        kit.Block(name + "Legs", floor + new Vector3(0f, 1f, 0f), new Vector3(0.3f, 2f, 3.2f), Board, yaw);
+        var root = new SceneObject(name, kit.Root);
+        root.Transform.Position = floor;
+        texts.Sign(name + "Title", root.Transform, floor + new Vector3(0f, 5.3f, 0f), yaw, new Vector2(360f, 70f), Board, key, 36);
+        texts.Sign(name + "Rows", root.Transform, floor + new Vector3(0f, 3.4f, 0f), yaw, new Vector2(360f, 300f), Board, "", 24);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Typography;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Game.Core.Currencies;
+using Blockrail.Game.Core.Flow;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Services.Advertising;
+using Blockrail.Game.Services.Reviews;
+using Blockrail.Sdk.Display;
+using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+
+namespace Blockrail.Game.Content.Scenes.Shell;
+
+// What the advertisement services add to the shell: screens keep clear of the banner, the portals' countdown
+// before a resume with an advertisement, and the pause menu's resume through it.
+public static partial class ShellScene
+{
+    /// <summary>The countdown panel sits over the popups and under the age gate.</summary>
+    private const int AdCountdownOrder = 35;
+
+    /// <summary>A frame over the whole canvas that keeps clear of the banner; the screen's content goes inside it.</summary>
+    private static Transform SafeFrame(Transform canvas)
+    {
+        RectTransform frame = Node("SafeFrame", canvas);
+        frame.Stretch();
+        frame.SceneObject.AddComponent<SafeArea>();
+        return frame.Transform;
+    }
+
+    /// <summary>
+    /// The countdown before a resume with an advertisement on the portals, started by the game controller's
+    /// resume-with-countdown event and by the time-based advertisement.
+    /// </summary>
+    private static void BuildAdCountdown(ShellWidgets ui)
+    {
+        Canvas canvas = Canvas("AdCountdown", AdCountdownOrder);
+        Screen("Shade", canvas.Transform, Rgb(0x1B2438, 0.55f));
+        Image card = Card("CountdownCard", canvas.Transform, new Vector2(420f, 220f));
+        Pin(ui.Localised("countdown.title", card.Transform, 34, Ink, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(380f, 50f));
+        Text number = Label("", card.Transform, 64, Orange, TextAnchor.MiddleCenter, bold: true);
+        Centre(number.RectTransform, new Vector2(300f, 90f), new Vector2(0f, -24f));
+        // Added while hidden, so that it does not start a sequence of its own as it is created.
+        card.SceneObject.SetActive(false);
+        YandexAdCountdown countdown = card.SceneObject.AddComponent<YandexAdCountdown>();
+        countdown.countdownText = number;
+        countdown.AutoStartOnEnable = false;
+
+        YandexResumeWithAdFlow flow = new SceneObject("YandexResumeWithAdFlow").AddComponent<YandexResumeWithAdFlow>();
+        flow.countdown = countdown;
+        flow.countdownContainer = canvas.SceneObject;
+        canvas.SceneObject.SetActive(false);
+        GameController? game = GameController.self;
+        if (game != null) game.gameLogicOnResumeWithAdCountdown.AddListener(flow.TriggerResumeWithAd);
+        TimeBasedAdManager? timer = EngineObject.FindObjectOfType<TimeBasedAdManager>();
+        if (timer != null) timer.onAdIntervalReached.AddListener(flow.TriggerResumeWithAd);
+    }
+
+    /// <summary>The pause menu's "Rate the game" button, shown only on Yandex, where the portal has a review prompt.</summary>
+    private static void AddRateButton(ShellWidgets ui, Transform card)
+    {
+        ReviewRequest review = card.SceneObject.AddComponent<ReviewRequest>();
+        Button rate = ui.Button("pause.rate", card, Blue, review.RequestReview, fontSize: 22);
+        Pin(rate.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(300f, 56f));
+        PlatformConfig? config = PlatformConfig.self;
+        rate.SceneObject.SetActive(config != null && config.currentPlatform == PlatformType.Yandex);
+    }
+
+    /// <summary>
+    /// The victory popup's reward row: the coins picked up on the map since the run began, or twice as many
+    /// for watching a rewarded advertisement; either pays once and goes on to the next round.
+    /// </summary>
+    private static void AddMapReward(ShellWidgets ui, Transform card, GameStateTriggers triggers)
+    {
+        var coins = new RunCoins();
+        GameController? game = GameController.self;
+        if (game != null) game.gameLogicOnGameStart.AddListener(coins.StartCounting);
+        MapRewardUI reward = card.SceneObject.AddComponent<MapRewardUI>();
+        reward.normalRewardButton = ui.Button("reward.normal", card, Teal, static () => { }, fontSize: 22);
+        Pin(reward.normalRewardButton.Rect(), new Vector2(0.5f, 0f), new Vector2(-122f, 118f), new Vector2(230f, 52f));
+        reward.doubleRewardButton = ui.Button("reward.double", card, Orange, static () => { }, fontSize: 22);
+        Pin(reward.doubleRewardButton.Rect(), new Vector2(0.5f, 0f), new Vector2(122f, 118f), new Vector2(230f, 52f));
+        reward.OnNormalRewardClicked.AddListener(() => coins.PayOut(1, triggers));
+        reward.OnDoubleRewardGranted.AddListener(() => coins.PayOut(2, triggers));
+        card.SceneObject.AddComponent<RewardedOfferVisibility>().offer = reward.doubleRewardButton.SceneObject;
+    }
+
+    /// <summary>Closing the pause menu: behind the countdown on the portals that ask for one, else the soft menu close.</summary>
+    private static void ResumeFromMenu(GameController game)
+    {
+        PlatformConfig? config = PlatformConfig.self;
+        if (config != null && config.currentPlatform is PlatformType.Yandex or PlatformType.CrazyGames) game.ResumeWithAdCountdown();
+        else game.SoftMenuClosed();
+    }
+
+    /// <summary>The money the run earned on the map so far: the balance now less the balance at the run's start.</summary>
+    private sealed class RunCoins
+    {
+        private int startBalance;
+
+        public void StartCounting() => startBalance = Balance();
+
+        public void PayOut(int times, GameStateTriggers triggers)
+        {
+            int coins = Math.Max(0, Balance() - startBalance);
+            Currency? currency = Currency.self;
+            if (currency != null && coins > 0) currency.AddMoney(coins * times);
+            triggers.TriggerGameStart();
+        }
+
+        private static int Balance() => Currency.self != null ? Currency.self.money : 0;
+    }
+}

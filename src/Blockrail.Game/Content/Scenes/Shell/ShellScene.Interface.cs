@@ -1,0 +1,70 @@
+using System.Numerics;
+using Blockrail.Engine.Audio;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
+using Blockrail.Game.Core.Flow;
+using Blockrail.Game.Interface.Links;
+using Blockrail.Game.Interface.Localisation;
+using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
+
+namespace Blockrail.Game.Content.Scenes.Shell;
+
+public static partial class ShellScene
+{
+    private static readonly Vector2 IconButtonSize = new(52f, 52f);
+
+    /// <summary>
+    /// The interface around play: the mixer and menu music, the links watcher, the two-language table, the
+    /// settings popup with its gear on the HUD and in the pause menu.
+    /// </summary>
+    private static void BuildInterface(ShellWidgets ui, GameStateTriggers triggers, SceneObject hud)
+    {
+        AudioMixer mixer = ShellAudio.Build();
+        new SceneObject("LinksManager").AddComponent<LinksManager>();
+        new SceneObject("Translation").AddComponent<Translation>();
+        SceneObject settings = BuildSettings(ui, mixer, LinksCatalogue.LoadShipped());
+        Transform pauseCard = PauseCard(triggers);
+
+        Button gear = IconButton(ui, "SettingsButton", hud.Transform, Blue, ui.Icons.Gear, () => OpenOverPause(triggers, settings));
+        Pin(gear.Rect(), new Vector2(1f, 1f), new Vector2(-178f, -14f), IconButtonSize);
+        Button pauseSettings = ui.Button("pause.settings", pauseCard, Blue, () => settings.SetActive(true), fontSize: 22);
+        Pin(pauseSettings.Rect(), new Vector2(0.5f, 0.5f), new Vector2(110f, 10f), new Vector2(200f, 56f));
+
+        SceneObject maps = BuildMapMenu(ui, hud, triggers.menuPopup);
+        Button hudMaps = ui.Button("hud.maps", hud.Transform, Teal, () => OpenOverPause(triggers, maps), fontSize: 22);
+        Pin(hudMaps.Rect(), new Vector2(1f, 1f), new Vector2(-16f, -76f), new Vector2(150f, 52f));
+        Image mapIcon = Node("Icon", hudMaps.Transform).SceneObject.AddComponent<Image>();
+        mapIcon.Sprite = ui.Icons.Map;
+        mapIcon.RaycastTarget = false;
+        Pin(mapIcon.RectTransform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f));
+        Button pauseMaps = ui.Button("pause.maps", pauseCard, Teal, () => maps.SetActive(true), fontSize: 22);
+        Pin(pauseMaps.Rect(), new Vector2(0.5f, 0.5f), new Vector2(-110f, 10f), new Vector2(200f, 56f));
+        BuildTutorial(ui, hud);
+    }
+
+
+    private static Transform PauseCard(GameStateTriggers triggers)
+    {
+        // The card sits inside the safe-area frame of its canvas.
+        Transform? card = triggers.menuPopup != null ? triggers.menuPopup.Transform.FindDeep("Card") : null;
+        return card ?? throw new InvalidOperationException("The pause menu has no card.");
+    }
+
+    private static Button IconButton(ShellWidgets ui, string name, Transform parent, Engine.Rendering.Color color, Sprite icon, Action onClick)
+    {
+        Image face = Panel(name, parent, color, 18, shadow: true);
+        Button button = face.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        Image glyph = Node("Icon", face.Transform).SceneObject.AddComponent<Image>();
+        glyph.Sprite = icon;
+        glyph.RaycastTarget = false;
+        glyph.RectTransform.Stretch();
+        glyph.RectTransform.OffsetMin = new Vector2(8f, 8f);
+        glyph.RectTransform.OffsetMax = new Vector2(-8f, -8f);
+        ui.AddClick(button);
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+}

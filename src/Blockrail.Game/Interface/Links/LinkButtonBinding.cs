@@ -1,0 +1,13 @@
+using Blockrail.Engine.UI.Controls;
+
+namespace Blockrail.Game.Interface.Links;
+
+/// <summary>A button and the address it opens.</summary>
+public sealed class LinkButtonBinding
+{
+    /// <summary>The button.</summary>
+    public Button? button;
+
+    /// <summary>The address; an empty one opens nothing.</summary>
+    public string url = "";
+}

@@ -1,0 +1,11 @@
+namespace Blockrail.Game.Interface.Localisation;
+
+/// <summary>The two languages of the two-language text table, numbered as that table stores them.</summary>
+public enum Language
+{
+    /// <summary>Russian.</summary>
+    Russian = 0,
+
+    /// <summary>English.</summary>
+    English = 1,
+}

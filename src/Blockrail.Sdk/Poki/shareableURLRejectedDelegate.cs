@@ -1,0 +1,4 @@
+namespace Blockrail.Sdk.Poki;
+
+/// <summary>Called by the web portal when it could not make a shareable address.</summary>
+public delegate void shareableURLRejectedDelegate();

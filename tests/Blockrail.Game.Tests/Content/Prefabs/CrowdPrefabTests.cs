@@ -1,0 +1,57 @@
+using System.Numerics;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Hosting;
+using Blockrail.Engine.Navigation;
+using Blockrail.Engine.UI.Typography;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.World.Crowd;
+using Blockrail.Game.World.Visibility;
+
+namespace Blockrail.Game.Tests.Content.Prefabs;
+
+/// <summary>The crowd's templates carry what the crowd and its looks need.</summary>
+public sealed class CrowdPrefabTests : IDisposable
+{
+    private readonly TestHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void TheNpcTemplateCarriesTheCrowdCharacterItsLooksAndItsLabel()
+    {
+        SceneObject npc = NpcPrefab.CreateTemplate().Instantiate(Vector3.Zero, Quaternion.Identity);
+        host.Step();
+
+        Assert.NotNull(npc.GetComponent<NPC>());
+        Assert.NotNull(npc.GetComponent<NPCClimbState>());
+        Assert.NotNull(npc.GetComponent<NavAgent>());
+        Assert.NotNull(npc.GetComponent<NPC>()!.spawnVFX);
+        NPCHat hat = npc.GetComponent<NPCHat>()!;
+        Assert.Equal(6, hat.hatObjects.Count);
+        Assert.Equal(4, hat.backpackObjects.Count);
+        NPCNickname nickname = npc.GetComponentInChildren<NPCNickname>()!;
+        Assert.Equal(NpcPrefab.LabelDistance, nickname.GetComponent<DisableWhenFarFromPlayer>()!.disableDistance);
+        Assert.NotNull(nickname.GetComponent<BillboardToCamera>());
+        Assert.Contains(nickname.legacyTextObject!.GetComponent<Text>()!.Value, NPCNickname.EnglishNicknames);
+        Assert.True(nickname.Transform.Position.Y > 2f);
+    }
+
+    [Fact]
+    public void TheCrowdCartDressesItselfAndItsWheelsSpinWithTheAxles()
+    {
+        SceneObject root = NpcCartPrefab.CreateTemplate().Instantiate(Vector3.Zero, Quaternion.Identity);
+        host.Step();
+        NPCCartSelector selector = root.GetComponent<NPCCartSelector>()!;
+        SplineCartController cart = root.GetComponent<SplineCartController>()!;
+
+        Assert.Equal(5, selector.cartObjects.Count);
+        Assert.Equal(3, selector.trailObjects.Count);
+        Assert.Equal(4, selector.wheelObjects1.Count);
+        Assert.Equal(4, selector.wheelObjects2.Count);
+        Assert.Single(selector.cartObjects, o => o.ActiveSelf);
+        Assert.Single(selector.trailObjects, o => o.ActiveSelf);
+        Assert.Same(cart.wheelTransforms[0], selector.wheelContainer1!.Transform);
+        Assert.Same(cart.wheelTransforms[1], selector.wheelContainer2!.Transform);
+    }
+}
