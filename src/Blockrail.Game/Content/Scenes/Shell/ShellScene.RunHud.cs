@@ -58,7 +58,8 @@ public static partial class ShellScene
 
         run.skipStageButton = ui.Button("hud.skip_stage", frame, Teal, static () => { }, fontSize: 22);
         run.skipStageButtonContainer = run.skipStageButton.SceneObject;
-        Pin(run.skipStageButton.Rect(), new Vector2(1f, 1f), new Vector2(-16f, -80f), new Vector2(210f, 56f));
+        // Under the maps button of the right-hand column.
+        Pin(run.skipStageButton.Rect(), new Vector2(1f, 1f), new Vector2(-16f, -140f), new Vector2(210f, 56f));
 
         Image offer = Card("ReturnCartOffer", frame, new Vector2(250f, 128f));
         Pin(offer.RectTransform, new Vector2(1f, 0.5f), new Vector2(-16f, -20f), new Vector2(250f, 128f));
