@@ -19,7 +19,7 @@ public sealed partial class NPCSpawnManager
         if (npc == null || npc.IsInCart()) return;
         if (!TryFindNextCheckpoint(npc, out Handoff next))
         {
-            if (!TryClimbFallHandoff(out next)) return;
+            if (!TryClimbFallHandoff(requireClimbFallMap: true, out next)) return;
             npcOriginSavePoints[npc] = next.Point;
         }
         StartWalk(npc, next);
@@ -53,7 +53,7 @@ public sealed partial class NPCSpawnManager
     /// <summary>Puts an NPC back at the climb-and-fall start and hands it to that checkpoint's behaviour.</summary>
     public void RespawnNPCAtClimbFallFirstPoint(NPC? npc)
     {
-        if (npc == null || !TryClimbFallHandoff(out Handoff start)) return;
+        if (npc == null || !TryClimbFallHandoff(requireClimbFallMap: false, out Handoff start)) return;
         ClimbFallSequenceController climb = ActiveMap()!.climbFallSequenceController!;
         Transform first = climb.firstPoint!;
         npc.Transform.SetPositionAndRotation(first.Position + Vec3.Up * ClimbSpawnHeight(climb), first.Rotation);
@@ -97,12 +97,12 @@ public sealed partial class NPCSpawnManager
         if (npc != null && !npc.IsInCart()) StartWalk(npc, next);
     }
 
-    /// <summary>The climb-and-fall start checkpoint with a random behaviour, on a climb-and-fall map only.</summary>
-    private bool TryClimbFallHandoff(out Handoff start)
+    /// <summary>The climb-and-fall start checkpoint of the active map's climb sequence, with a random behaviour.</summary>
+    private bool TryClimbFallHandoff(bool requireClimbFallMap, out Handoff start)
     {
         start = default;
         MapData? map = ActiveMap();
-        if (map == null || map.mapType != MapType.ClimbFall) return false;
+        if (map == null || (requireClimbFallMap && map.mapType != MapType.ClimbFall)) return false;
         ClimbFallSequenceController? climb = map.climbFallSequenceController;
         Transform? first = climb != null ? climb.firstPoint : null;
         if (first == null) return false;

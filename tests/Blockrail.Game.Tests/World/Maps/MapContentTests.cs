@@ -233,6 +233,10 @@ public sealed class MapContentTests : IDisposable
     public void AfterARespawnAtAnyCheckpointTheCameraStartsBehindThePlayerAndOutsideEveryBlock(int mapIndex)
     {
         CartMapManager manager = Open(mapIndex);
+        // The map opens behind its intro pan, which holds the camera until it ends; the camera then swings back
+        // behind the player.
+        manager.cameraPanAnimator!.SkipPan();
+        core.Host.Step(180);
         SavePointSequencer sequencer = manager.GetActiveSavePointSequencer()!;
         Transform camera = Camera.Main!.Transform;
         for (int k = 0; k < sequencer.orderedPoints.Count; k++)

@@ -37,7 +37,7 @@ internal static class LobbyStage
             Vector3 spot = floor + new Vector3(i % 2 == 0 ? -0.8f : 0.8f, 0f, -4.5f + i * 3f);
             Dancer(kit, spot, Outfits[i]);
         }
-        texts.Sign("StageSign", kit.Root, centre + new Vector3(4.6f, 1.6f, -6.6f), 90f, new Vector2(260f, 90f), Sign, "lobby.sign.stage", 36);
+        texts.Sign("StageSign", kit.Root, centre + new Vector3(4.6f, 1.6f, -6.6f), 90f, new Vector2(260f, 90f), Sign, "lobby.sign.stage", 36, turnsToCamera: true);
     }
 
     /// <summary>A box figure facing the plaza, dancing, its shirt and trousers coloured, every box outlined.</summary>

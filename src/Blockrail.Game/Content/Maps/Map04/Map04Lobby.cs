@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.World.Checkpoints;
 using Blockrail.Game.World.Maps;
 
 namespace Blockrail.Game.Content.Maps.Map04;
@@ -23,14 +24,15 @@ internal static class Map04Lobby
         MapKit kit = MapKit.Create(manager, "Map04", assets);
         var texts = new LobbyTexts();
         kit.Island("Plaza", Top, new Vector3(HalfSize * 2f, 10f, HalfSize * 2f), MapColors.Plaza);
-        kit.Checkpoint(Top + new Vector3(0f, 0f, -24f), 0f, spawnCart: false, new Vector3(4f, 2.5f, 4f), Vector3.Zero);
+        SavePoint start = kit.Checkpoint(Top + new Vector3(0f, 0f, -24f), 0f, spawnCart: false, new Vector3(4f, 2.5f, 4f), Vector3.Zero);
         LobbyDecor.Build(kit);
         LobbyPitch.Build(kit, texts, Top + new Vector3(17f, 0f, 4f), player);
         LobbyStage.Build(kit, texts, Top + new Vector3(-17f, 0f, 4f));
         LobbyKiosks.Build(kit, texts);
         kit.DeathZone(new Vector3(0f, 0.3f, 0f), new Vector3(220f, 6f, 220f));
+        LobbyCrowd.Add(kit, start);
         MapData record = kit.Record(MapType.Lobby);
-        record.maxActiveNPCs = 4;
+        record.maxActiveNPCs = LobbyCrowd.MaxActiveNPCs;
         return record;
     }
 }

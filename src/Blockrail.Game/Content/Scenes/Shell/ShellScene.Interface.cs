@@ -47,8 +47,9 @@ public static partial class ShellScene
 
     private static Transform PauseCard(GameStateTriggers triggers)
     {
-        // The card sits inside the safe-area frame of its canvas.
-        Transform? card = triggers.menuPopup != null ? triggers.menuPopup.Transform.FindDeep("Card") : null;
+        // Popups hold their card inside the safe-area frame.
+        Transform? frame = triggers.menuPopup != null ? triggers.menuPopup.Transform.Find("SafeFrame") : null;
+        Transform? card = frame != null ? frame.Find("Card") : null;
         return card ?? throw new InvalidOperationException("The pause menu has no card.");
     }
 
