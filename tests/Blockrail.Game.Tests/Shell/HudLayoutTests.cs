@@ -24,11 +24,11 @@ public sealed class HudLayoutTests : IDisposable
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(800, 600)]
-    public void TheMouseLockHintAndTheRightHandButtonsAreClearOfTheRestOfTheHud(int width, int height)
+    public void TheMouseLockHintAndTheButtonsThatShareACornerOrACardAreClearOfEachOther(int width, int height)
     {
+        scene.Empty();
         Screen.Width = width;
         Screen.Height = height;
-        scene.Empty();
         BootScene.Build();
         // Shown as in play, so its layout groups place the currency pills.
         foreach (RectTransform frame in Hud().GetComponentsInChildren<RectTransform>(includeInactive: true).Where(r => r.SceneObject.Name.EndsWith("Frame")))
@@ -44,8 +44,17 @@ public sealed class HudLayoutTests : IDisposable
         {
             Assert.False(hint.Overlaps(ScreenRect(graphic.RectTransform)), $"the hint lies on {graphic.SceneObject.Name} at {width}x{height}");
         }
-        Assert.False(ScreenRect("hud.skip_stage.button").Overlaps(ScreenRect("hud.maps.button")),
-            $"the skip-stage and maps buttons overlap at {width}x{height}");
+        (string, string)[] apart =
+        {
+            ("hud.skip_stage.button", "hud.maps.button"), ("hud.skip_pan.button", "hud.skins.button"), ("hud.skip_pan.button", "hud.slide_down.button"),
+            ("hud.skip_pan.button", "RunTime"),
+            ("pause.rate.button", "pause.maps.button"), ("pause.rate.button", "pause.settings.button"),
+            ("pause.rate.button", "pause.resume.button"), ("pause.maps.button", "pause.title"),
+        };
+        foreach ((string a, string b) in apart)
+        {
+            Assert.False(ScreenRect(a).Overlaps(ScreenRect(b)), $"{a} and {b} overlap at {width}x{height}");
+        }
     }
 
     private static SceneObject Hud() => EngineObject.FindObjectsOfType<Canvas>(includeInactive: true).Single(c => c.SceneObject.Name == "Hud").SceneObject;

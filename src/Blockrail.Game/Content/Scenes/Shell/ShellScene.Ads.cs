@@ -64,7 +64,7 @@ public static partial class ShellScene
     {
         ReviewRequest review = card.SceneObject.AddComponent<ReviewRequest>();
         Button rate = ui.Button("pause.rate", card, Blue, review.RequestReview, fontSize: 22);
-        Pin(rate.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(300f, 56f));
+        Pin(rate.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(300f, 56f));
         PlatformConfig? config = PlatformConfig.self;
         rate.SceneObject.SetActive(config != null && config.currentPlatform == PlatformType.Yandex);
     }

@@ -91,7 +91,8 @@ public static partial class ShellScene
         CameraPanAnimator? pan = EngineObject.FindObjectOfType<CameraPanAnimator>();
         if (pan == null) return;
         Button skip = ui.Button("hud.skip_pan", frame, Rgb(0x1B2438, 0.78f), pan.OnSkipButtonClicked, fontSize: 22);
-        Pin(skip.Rect(), new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(150f, 56f));
+        // Under the run time at the top centre: the bottom right corner holds the skins and climb buttons.
+        Pin(skip.Rect(), new Vector2(0.5f, 1f), new Vector2(0f, -194f), new Vector2(150f, 56f));
         skip.SceneObject.SetActive(pan.IsPanning());
         pan.skipButton = skip;
     }
