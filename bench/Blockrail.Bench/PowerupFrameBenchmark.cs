@@ -1,3 +1,4 @@
+using System.Reflection;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Logging;
@@ -10,15 +11,15 @@ using Blockrail.Game.World.Maps;
 namespace Blockrail.Bench;
 
 /// <summary>
-/// What the powerups add to a frame of the game, headless, with the charges column showing: on Map04, whose empty
+/// What the powerups add to a frame of the game, headless, with the charges row showing: on Map04, whose empty
 /// offer list is refreshed every frame, and on Map01 with every offer registered and the cloud and the magnet
-/// running. Blocks of frames with the powerup components switched on alternate with blocks with them off; the
-/// figures are median milliseconds and allocated bytes per frame of each, and the difference.
+/// running. The frame steps of the manager, the charges menu and the map's world offers are timed apart from
+/// the rest of the frame, with the bytes they allocate.
 /// </summary>
 public sealed class PowerupFrameBenchmark : IBenchmark
 {
     private const double FrameSeconds = 1.0 / 60.0;
-    private const int Blocks = 20, FramesPerBlock = 150;
+    private const int Frames = 3000;
 
     /// <inheritdoc />
     public string Name => "powerups";
@@ -31,7 +32,8 @@ public sealed class PowerupFrameBenchmark : IBenchmark
         try
         {
             Measure(output, "Map04 (lobby, nothing offered)", 3, runTwo: false);
-            Measure(output, "Map01 (cart, cloud and magnet running)", 0, runTwo: true);
+            Measure(output, "Map01 (cart, nothing running, its world offers live)", 0, runTwo: false);
+            Measure(output, "Map01 (cart, cloud and magnet running, so its world offers are hidden)", 0, runTwo: true);
         }
         finally
         {
@@ -59,26 +61,31 @@ public sealed class PowerupFrameBenchmark : IBenchmark
             Frame(host, 60);
             if (runTwo)
             {
-                manager.ActivatePowerup(PowerupType.Cloud, 1e6f, "bench", null, -1);
-                manager.ActivatePowerup(PowerupType.Magnet, 1e6f, "bench", null, -1);
+                manager.ActivatePowerup(PowerupType.Cloud, 300f, "bench", null, -1);
+                manager.ActivatePowerup(PowerupType.Magnet, 300f, "bench", null, -1);
             }
             List<Behaviour> parts = PowerupParts(manager, menu);
             Frame(host, 600);
 
-            var on = new FrameStats(Blocks * FramesPerBlock);
-            var off = new FrameStats(Blocks * FramesPerBlock);
-            long bytesOn = 0, bytesOff = 0;
-            for (int block = 0; block < Blocks; block++)
+            // The world stops calling the powerup components; the benchmark calls their frame steps itself, right
+            // after each frame, so the step is timed and its allocations counted on their own.
+            Action[] steps = parts.Where(p => p.IsActiveAndEnabled).Select(FrameStep).ToArray();
+            foreach (Behaviour part in parts) part.Enabled = false;
+            var powerups = new FrameStats(Frames);
+            var rest = new FrameStats(Frames);
+            long bytes = 0;
+            Action runSteps = () => { foreach (Action step in steps) step(); };
+            Action frame = () => Frame(host);
+            for (int i = 0; i < Frames; i++)
             {
-                bytesOn += Block(host, parts, true, on);
-                bytesOff += Block(host, parts, false, off);
+                rest.Measure(frame);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                powerups.Measure(runSteps);
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             }
-            double framesPerSide = Blocks * FramesPerBlock;
-            output.WriteLine($"{label}: with powerups median {on.Median:F4} ms, {bytesOn / framesPerSide:F1} B/frame; " +
-                             $"without {off.Median:F4} ms, {bytesOff / framesPerSide:F1} B/frame; " +
-                             $"extra {on.Median - off.Median:F4} ms, {(bytesOn - bytesOff) / framesPerSide:F1} B/frame " +
-                             $"({manager.worldDisplays.Count} world offers registered, {manager.onScreenDisplays.Count} on-screen offers, " +
-                             $"{menu.powerupEntries.Count} charge units)");
+            output.WriteLine($"{label}: powerup frame step median {powerups.Median:F4} ms (p99 {powerups.Percentile(99):F4} ms), " +
+                             $"{bytes / (double)Frames:F2} B/frame; the rest of the frame median {rest.Median:F4} ms " +
+                             $"({steps.Length} components stepped: the manager, the charges menu and its shown units, shown world offers)");
         }
         finally
         {
@@ -101,13 +108,11 @@ public sealed class PowerupFrameBenchmark : IBenchmark
         return parts;
     }
 
-    private static long Block(TestHost host, List<Behaviour> parts, bool enabled, FrameStats stats)
+    private static Action FrameStep(Behaviour part)
     {
-        foreach (Behaviour part in parts) part.Enabled = enabled;
-        Frame(host, 10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < FramesPerBlock; i++) stats.Measure(() => Frame(host));
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        MethodInfo update = part.GetType().GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic)
+                            ?? throw new InvalidOperationException(part.GetType().Name + " has no frame step.");
+        return (Action)update.CreateDelegate(typeof(Action), part);
     }
 
     private static void Frame(TestHost host, int frames = 1)

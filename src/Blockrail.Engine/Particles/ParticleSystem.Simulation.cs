@@ -12,7 +12,7 @@ public sealed partial class ParticleSystem
     /// <inheritdoc />
     protected override void Update()
     {
-        float dt = Time.DeltaTime;
+        float dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         if (count > 0) Simulate(dt);
         if (IsEmitting) AdvanceEmission(dt);
         if (IsPlaying && !IsEmitting && count == 0) IsPlaying = false;

@@ -60,6 +60,9 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Colour at emission (RGBA, 0..1).</summary>
     public Vector4 StartColor { get; set; } = Vector4.One;
 
+    /// <summary>Runs on real time, ignoring the time scale (effects in menus shown while play is paused).</summary>
+    public bool UseUnscaledTime { get; set; }
+
     /// <summary>Share of <see cref="Gravity"/> acting on the particles.</summary>
     public float GravityModifier { get; set; }
 

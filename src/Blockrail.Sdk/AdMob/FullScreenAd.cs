@@ -96,8 +96,10 @@ public sealed class RewardedAd : FullScreenAd
 {
     private RewardedAd(string adUnitId) : base(adUnitId, AdFormat.Rewarded) { }
 
-    /// <summary>Raised when the advertisement earned money; the stand-in never raises it.</summary>
+#pragma warning disable CS0067 // Part of the SDK's surface; the stand-in earns nothing, so it never raises it.
+    /// <summary>Raised when the advertisement earned money.</summary>
     public event Action<long>? OnAdPaid;
+#pragma warning restore CS0067
 
     /// <summary>Loads a rewarded advertisement; the answer comes after the network's delay.</summary>
     public static void Load(string adUnitId, AdRequest request, Action<RewardedAd?, AdError?> onLoaded)
@@ -106,7 +108,6 @@ public sealed class RewardedAd : FullScreenAd
     /// <summary>Shows the advertisement; <paramref name="onReward"/> runs when the player earned the reward.</summary>
     public void Show(Action<Reward> onReward)
     {
-        _ = OnAdPaid;
         ShowOnScreen(outcome =>
         {
             if (outcome == AdOutcome.Completed) onReward(new Reward("coins", 1));

@@ -134,6 +134,12 @@ public sealed class YandexBridge : Behaviour
     }
 
     /// <inheritdoc />
+    protected override void Update()
+    {
+        if (live == this) YandexLeaderboards.Tick();
+    }
+
+    /// <inheritdoc />
     protected override void OnApplicationFocus(bool hasFocus)
     {
         if (live != this) return;

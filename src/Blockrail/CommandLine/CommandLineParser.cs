@@ -24,6 +24,8 @@ public static class CommandLineParser
           --device-type TYPE  device the CrazyGames portal reports: desktop, mobile or tablet
                               (default desktop)
           --ads MODE          simulated ads: fill, nofill or fail (default fill)
+          --portal-player NAME  the name the simulated portal signs in under (default Player)
+          --portal-guest      play signed out of the simulated portal
           --touch             show the touch controls; the mouse acts as one finger
           --window WxH        open the window at this size (e.g. 800x600), not remembered
           --map N             open map N (1 to 6) by setting the stored map before loading
@@ -60,6 +62,7 @@ public static class CommandLineParser
                     "--touch" => options with { Touch = true },
                     "--ui-demo" => options with { UiDemo = true },
                     "--playground" => options with { Playground = true },
+                    "--portal-guest" => options with { PortalGuest = true },
                     _ => options with { EngineDemo = true },
                 };
                 continue;
@@ -82,11 +85,12 @@ public static class CommandLineParser
         return new ParseResult(options, null);
     }
 
-    private static bool IsFlag(string name) => name is "--headless" or "--android" or "--touch" or "--ui-demo" or "--engine-demo" or "--playground";
+    private static bool IsFlag(string name) => name is "--headless" or "--android" or "--touch" or "--ui-demo" or "--engine-demo" or "--playground"
+        or "--portal-guest";
 
     private static bool IsKnown(string name)
         => name is "--frames" or "--screenshot" or "--headless" or "--data-dir" or "--seed" or "--page-url" or "--android" or "--ads"
-           or "--device-type"
+           or "--device-type" or "--portal-player" or "--portal-guest"
            or "--touch" or "--window" or "--map" or "--ui-demo" or "--engine-demo" or "--playground";
 
     private static string? Apply(ref LaunchOptions options, string name, string value)
@@ -134,6 +138,11 @@ public static class CommandLineParser
                     return $"Option --page-url needs an absolute http or https address, not '{value}'.";
                 }
                 options = options with { PageUrl = value };
+                return null;
+            case "--portal-player":
+                if (value.Length > 24 || value.Any(char.IsControl) || value.Trim().Length == 0)
+                    return $"Option --portal-player needs a name of 1 to 24 printable characters, not '{value}'.";
+                options = options with { PortalPlayer = value };
                 return null;
             case "--device-type":
                 string type = value.ToLowerInvariant();

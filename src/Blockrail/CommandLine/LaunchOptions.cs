@@ -30,6 +30,12 @@ public sealed record LaunchOptions
     /// <summary>The device type the CrazyGames portal reports: desktop, mobile or tablet.</summary>
     public string DeviceType { get; init; } = "desktop";
 
+    /// <summary>The name the simulated portal signs in under.</summary>
+    public string PortalPlayer { get; init; } = "Player";
+
+    /// <summary>Play signed out of the simulated portal.</summary>
+    public bool PortalGuest { get; init; }
+
     /// <summary>Start in the engine demo scene instead of the boot scene.</summary>
     public bool EngineDemo { get; init; }
 

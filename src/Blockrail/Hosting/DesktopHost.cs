@@ -17,6 +17,7 @@ using Blockrail.Game;
 using Blockrail.Sdk.Ads;
 using Blockrail.Sdk.CrazyGames;
 using Blockrail.Sdk.Device;
+using Blockrail.Sdk.Yandex;
 using Blockrail.Sdk.Links;
 
 namespace Blockrail.Hosting;
@@ -116,6 +117,8 @@ internal sealed class DesktopHost(LaunchOptions options)
         DeviceEnvironment.PageUrl = options.PageUrl ?? "";
         DeviceEnvironment.IsAndroid = options.Android;
         CrazyGamesSdk.DeviceType = options.DeviceType;
+        YandexLeaderboards.PlayerName = options.PortalPlayer;
+        YandexLeaderboards.PlayerAuthorized = !options.PortalGuest;
         AdNetwork.Mode = options.Ads switch
         {
             AdsMode.NoFill => AdNetworkMode.NoFill,

@@ -171,16 +171,21 @@ public sealed class ParticleSystemTests : IDisposable
         else Assert.True(minUp < -0.5f);
     }
 
-    [Fact]
-    public void TimeScaleZeroFreezesParticles()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TimeScaleZeroFreezesParticlesUnlessTheyRunOnRealTime(bool unscaled)
     {
         system.RateOverTime = 100f;
+        system.StartLifetime = 5f;
+        system.UseUnscaledTime = unscaled;
         system.Play();
         Run(0.1f);
         int alive = system.ParticleCount;
         Time.TimeScale = 0f;
         Run(1f);
-        Assert.Equal(alive, system.ParticleCount);
+        if (unscaled) Assert.InRange(system.ParticleCount, alive + 90, alive + 110);
+        else Assert.Equal(alive, system.ParticleCount);
     }
 
     [Fact]

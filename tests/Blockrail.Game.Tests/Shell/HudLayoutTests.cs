@@ -48,8 +48,7 @@ public sealed class HudLayoutTests : IDisposable
         {
             ("hud.skip_stage.button", "hud.maps.button"), ("hud.skip_pan.button", "hud.skins.button"), ("hud.skip_pan.button", "hud.slide_down.button"),
             ("hud.skip_pan.button", "RunTime"),
-            ("pause.rate.button", "pause.maps.button"), ("pause.rate.button", "pause.settings.button"),
-            ("pause.rate.button", "pause.resume.button"), ("pause.maps.button", "pause.title"),
+            ("pause.maps.button", "pause.resume.button"), ("pause.maps.button", "pause.title"),
         };
         foreach ((string a, string b) in apart)
         {

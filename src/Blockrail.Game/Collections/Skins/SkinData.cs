@@ -83,11 +83,4 @@ public sealed class SkinData
 
     /// <summary>Either feature shows a model.</summary>
     public bool IsModelSkin => featureKind == SkinFeatureKind.Model || additionalFeatureKind == SkinFeatureKind.Model;
-
-    /// <summary>Brings edited values back into range: tier and price never below 0.</summary>
-    public void OnValidate()
-    {
-        if (tier < 0) tier = 0;
-        if (unlockCost < 0) unlockCost = 0;
-    }
 }

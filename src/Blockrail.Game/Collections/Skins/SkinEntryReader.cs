@@ -9,7 +9,7 @@ namespace Blockrail.Game.Collections.Skins;
 /// <summary>Reads one entry of the skin catalogue into a skin, reporting the first broken rule by file, entry and field.</summary>
 internal sealed class SkinEntryReader
 {
-    private static readonly HashSet<string> knownFields = new(StringComparer.Ordinal)
+    private static readonly string[] knownFields =
     {
         "name", "tier", "skinType", "featureKind", "materialSlotKey", "skinColor", "additionalFeatureKind",
         "additionalMaterialSlotKey", "additionalSkinColor", "isBundleOnly", "excludedFromRandomUnlock", "canWatchAdToGet",
@@ -17,9 +17,14 @@ internal sealed class SkinEntryReader
         "unlockedByDefault", "model",
     };
 
+    private static readonly Dictionary<string, int> fieldIndex = knownFields.Select((f, i) => (f, i)).ToDictionary(p => p.f, p => p.i, StringComparer.Ordinal);
+
     private readonly string fileName;
     private readonly int index;
     private readonly JsonElement entry;
+    // The entry's fields, found in one pass: looking each up by name would walk the entry once per field.
+    private readonly JsonElement[] values = new JsonElement[knownFields.Length];
+    private readonly bool[] present = new bool[knownFields.Length];
     private string? name;
 
     public SkinEntryReader(string fileName, int index, JsonElement entry)
@@ -37,16 +42,29 @@ internal sealed class SkinEntryReader
             Skip(null, "the entry must be an object");
             return null;
         }
-        if (!entry.TryGetProperty("name", out JsonElement nameElement) || nameElement.ValueKind != JsonValueKind.String
+        List<string>? unknown = null;
+        foreach (JsonProperty field in entry.EnumerateObject())
+        {
+            if (fieldIndex.TryGetValue(field.Name, out int i))
+            {
+                values[i] = field.Value;
+                present[i] = true;
+            }
+            else
+            {
+                (unknown ??= new List<string>()).Add(field.Name);
+            }
+        }
+        if (!Field("name", out JsonElement nameElement) || nameElement.ValueKind != JsonValueKind.String
             || string.IsNullOrWhiteSpace(nameElement.GetString()))
         {
             Skip("name", "must be a non-empty string");
             return null;
         }
         name = nameElement.GetString()!;
-        foreach (JsonProperty field in entry.EnumerateObject())
+        if (unknown != null)
         {
-            if (!knownFields.Contains(field.Name)) Warn(field.Name, "is not a skin field; ignored");
+            foreach (string field in unknown) Warn(field, "is not a skin field; ignored");
         }
         var skin = new SkinData { name = name };
         bool ok = Int("tier", ref skin.tier, clampAtZero: true)
@@ -95,7 +113,7 @@ internal sealed class SkinEntryReader
             return false;
         }
         if (!skin.IsModelSkin) return true;
-        if (!entry.TryGetProperty("model", out JsonElement model) || model.ValueKind != JsonValueKind.Object)
+        if (!Field("model", out JsonElement model) || model.ValueKind != JsonValueKind.Object)
         {
             Skip("model", "a model skin needs a model with boxes");
             return false;
@@ -138,9 +156,16 @@ internal sealed class SkinEntryReader
         return true;
     }
 
+    private bool Field(string field, out JsonElement element)
+    {
+        int i = fieldIndex[field];
+        element = values[i];
+        return present[i];
+    }
+
     private bool Int(string field, ref int value, bool clampAtZero)
     {
-        if (!entry.TryGetProperty(field, out JsonElement element)) return true;
+        if (!Field(field, out JsonElement element)) return true;
         if (element.ValueKind != JsonValueKind.Number || !element.TryGetInt32(out int read))
         {
             Skip(field, "must be a whole number");
@@ -157,7 +182,7 @@ internal sealed class SkinEntryReader
 
     private bool Bool(string field, ref bool value)
     {
-        if (!entry.TryGetProperty(field, out JsonElement element)) return true;
+        if (!Field(field, out JsonElement element)) return true;
         if (element.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
         {
             Skip(field, "must be true or false");
@@ -169,7 +194,7 @@ internal sealed class SkinEntryReader
 
     private bool Colour(string field, ref Color value)
     {
-        if (!entry.TryGetProperty(field, out JsonElement element)) return true;
+        if (!Field(field, out JsonElement element)) return true;
         if (!TryParseColour(element, out Color read))
         {
             Skip(field, "must be a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
@@ -179,7 +204,11 @@ internal sealed class SkinEntryReader
         return true;
     }
 
-    private bool Enum<T>(string field, ref T value) where T : struct, System.Enum => EnumIn(entry, field, field, ref value, required: false);
+    private bool Enum<T>(string field, ref T value) where T : struct, System.Enum
+    {
+        if (!Field(field, out JsonElement element)) return true;
+        return ParseEnum(element, field, ref value);
+    }
 
     private bool EnumIn<T>(JsonElement owner, string reportAs, string field, ref T value, bool required) where T : struct, System.Enum
     {
@@ -189,10 +218,14 @@ internal sealed class SkinEntryReader
             Skip(reportAs, "is missing");
             return false;
         }
+        return ParseEnum(element, reportAs, ref value);
+    }
+
+    private bool ParseEnum<T>(JsonElement element, string reportAs, ref T value) where T : struct, System.Enum
+    {
         bool parsed = element.ValueKind switch
         {
-            JsonValueKind.String => System.Enum.TryParse(element.GetString(), ignoreCase: false, out value)
-                                    && !char.IsDigit(element.GetString()![0]) && element.GetString()![0] != '-' && System.Enum.IsDefined(value),
+            JsonValueKind.String => TryParseName(element.GetString()!, out value),
             JsonValueKind.Number => element.TryGetInt32(out int number) && System.Enum.IsDefined(typeof(T), number) && Assign(number, out value),
             _ => false,
         };
@@ -203,6 +236,11 @@ internal sealed class SkinEntryReader
         }
         return true;
     }
+
+    // Names only: a number written as a string ("2") is not a name.
+    private static bool TryParseName<T>(string text, out T value) where T : struct, System.Enum =>
+        System.Enum.TryParse(text, ignoreCase: false, out value) && text.Length > 0 && !char.IsDigit(text[0]) && text[0] != '-'
+        && System.Enum.IsDefined(value);
 
     private static bool Assign<T>(int number, out T value) where T : struct, System.Enum
     {

@@ -23,7 +23,7 @@ public sealed partial class SkinManager
         if (skin == null) return;
         if (!IsInitialized)
         {
-            Log.Info($"[SkinManager] UnlockSkin({skin.name}) before the skin system has loaded; applied after the load");
+            Info($"[SkinManager] UnlockSkin({skin.name}) before the skin system has loaded; applied after the load");
             deferredUnlocks.Add((skin, fromAd));
             return;
         }

@@ -2,6 +2,7 @@ using Blockrail.Engine.Animation;
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.Particles;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Simulation.Bodies;
 using Blockrail.Engine.Simulation.Colliders;
@@ -66,6 +67,8 @@ public sealed partial class SkinPreviewController
         MarkModelsAsPreview(copy);
         CartSkinApplier? applier = CartApplier(copy);
         if (applier != null) applier.Enabled = true;
+        // The shop pauses play; the trails on the copy keep streaming on real time like the avatar copy's idle.
+        foreach (ParticleSystem effect in copy.GetComponentsInChildren<ParticleSystem>(true)) effect.UseUnscaledTime = true;
         EnableListener(copy);
         PutOnPreviewLayer(copy);
         copy.SetActive(false);

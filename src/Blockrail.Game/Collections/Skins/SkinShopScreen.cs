@@ -13,10 +13,17 @@ namespace Blockrail.Game.Collections.Skins;
 /// </summary>
 public sealed class SkinShopScreen : Behaviour
 {
+    private readonly Action<SkinData, SkinType> skinEquippedHandler;
     private bool resumeOnClose;
+
+    /// <summary>Creates the screen.</summary>
+    public SkinShopScreen() => skinEquippedHandler = OnSkinEquipped;
 
     /// <summary>The popup shown while the shop is open.</summary>
     public SceneObject? popupRoot;
+
+    /// <summary>Hidden while the shop is open (the in-play interface, so its buttons and their keys rest).</summary>
+    public SceneObject? hiddenWhileOpen;
 
     /// <summary>The page shown when the shop opens and no page is showing.</summary>
     public int firstPageIndex;
@@ -30,6 +37,7 @@ public sealed class SkinShopScreen : Behaviour
         if (IsOpen) return;
         IsOpen = true;
         if (popupRoot != null) popupRoot.SetActive(true);
+        if (hiddenWhileOpen != null) hiddenWhileOpen.SetActive(false);
         MouseLockManager? cursor = MouseLockManager.Instance;
         if (cursor != null) cursor.OnMenuOpened();
         GameController? game = GameController.self;
@@ -48,6 +56,7 @@ public sealed class SkinShopScreen : Behaviour
         }
         SkinPreviewController? preview = SkinPreviewController.Instance;
         if (preview != null) preview.EnablePreview();
+        SkinManager.OnSkinEquipped += skinEquippedHandler;
     }
 
     /// <summary>Closes the shop and gives play back as it was.</summary>
@@ -55,9 +64,11 @@ public sealed class SkinShopScreen : Behaviour
     {
         if (!IsOpen) return;
         IsOpen = false;
+        SkinManager.OnSkinEquipped -= skinEquippedHandler;
         SkinPreviewController? preview = SkinPreviewController.Instance;
         if (preview != null) preview.DisablePreview();
         if (popupRoot != null) popupRoot.SetActive(false);
+        if (hiddenWhileOpen != null) hiddenWhileOpen.SetActive(true);
         MouseLockManager? cursor = MouseLockManager.Instance;
         if (cursor != null) cursor.OnMenuClosed();
         GameController? game = GameController.self;
@@ -73,6 +84,20 @@ public sealed class SkinShopScreen : Behaviour
         if (skins == null) return;
         if (Input.GetKeyDown(KeyCode.F9)) skins.UnlockAllSkins();
         if (Input.GetKeyDown(KeyCode.F10)) skins.ResetAllSkinsNewStatus();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => SkinManager.OnSkinEquipped -= skinEquippedHandler;
+
+    // The open preview's copies ignore equip events and the manager's show step reaches only the avatar copy, so a
+    // cart body or trail chosen in the shop is put on the cart copy here, or the cart pages would keep showing
+    // what was worn when the shop opened.
+    private static void OnSkinEquipped(SkinData skin, SkinType type)
+    {
+        if (type is not (SkinType.Cart or SkinType.Trail)) return;
+        SkinManager? skins = SkinManager.Instance;
+        SkinPreviewController? preview = SkinPreviewController.Instance;
+        if (skins != null && preview != null && preview.IsPreviewActive()) skins.SyncPreviewAppearance(preview.GetPreviewCartCopy());
     }
 
     private static bool DeveloperFunctionsOn

@@ -15,9 +15,9 @@ public static class CoursePans
     public static void AddToMap01(MapData record) => Add(record, "Map01Pan",
         new Vector3(-14f, 38f, -26f), new Vector3(14f, 40f, 30f), new Vector3(58f, 36f, 72f), new Vector3(104f, 32f, 120f));
 
-    /// <summary>Map02: along the chain of islands from the goal back to the start island.</summary>
+    /// <summary>Map02: beside the chain of islands, looking across it, from the goal back to the start island.</summary>
     public static void AddToMap02(MapData record) => Add(record, "Map02Pan",
-        new Vector3(-12f, 22f, -20f), new Vector3(-20f, 28f, 60f), new Vector3(-22f, 32f, 150f), new Vector3(-18f, 36f, 240f));
+        new Vector3(-12f, 17f, -24f), new Vector3(-14f, 20f, 50f), new Vector3(-14f, 22f, 120f), new Vector3(-12f, 28f, 200f));
 
     private static void Add(MapData record, string name, params Vector3[] points)
     {

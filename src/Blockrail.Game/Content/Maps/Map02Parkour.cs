@@ -7,6 +7,7 @@ using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
+using Blockrail.Game.Interface.Leaderboards;
 
 namespace Blockrail.Game.Content.Maps;
 
@@ -46,6 +47,7 @@ internal static class Map02Parkour
         Shuttle(kit, new Vector3(6f, 21.7f, 226.6f), new Vector3(-4f, 21.7f, 226.6f), 8f, MoverSize);
         Checkpoint(kit, new Vector3(-4f, 22f, 236f), new Vector3(14f, 3f, 14f), "GoalIsland");
         kit.Block("Chest", new Vector3(-8f, 22.6f, 240f), new Vector3(2f, 1.2f, 1.4f), MapColors.Chest);
+        new MapSigns().Board("FinishBoard", kit.Root, new Vector3(1f, 22f, 241.5f), 180f, "board.best_times", "map02_time", LeaderboardDisplayType.Time);
         Coins(kit);
         MapPowerupOffers.Map02(kit);
         Vector3[] trees = { new(-5f, 11f, 3.5f), new(5f, 11f, 2f), new(-3.5f, 13f, 33.5f), new(3.5f, 15f, 97.5f), new(9.5f, 15f, 183.5f), new(1f, 22f, 241f) };

@@ -76,6 +76,19 @@ internal static class PowerupEffects
         return flecks;
     }
 
+    /// <summary>Sparks crackling round the cart's magnet; they run while the magnet object shows.</summary>
+    public static ParticleSystem MagnetGlow(Transform magnet)
+    {
+        ParticleSystem sparks = Running("MagnetGlow", magnet, new Vector4(1f, 0.45f, 0.3f, 1f), new Vector3(0f, 0.3f, 0f), 20f);
+        sparks.Shape = ParticleShape.Sphere;
+        sparks.ShapeRadius = 0.45f;
+        sparks.StartSpeed = new FloatRange(0.2f, 0.6f);
+        sparks.StartSize = new FloatRange(0.06f, 0.1f);
+        sparks.StartLifetime = new FloatRange(0.25f, 0.5f);
+        sparks.PlayOnStart = true;
+        return sparks;
+    }
+
     private static ParticleSystem Running(string name, Transform avatar, Vector4 color, Vector3 offset, float rate)
     {
         ParticleSystem system = Emitter(name, avatar, color, 64, offset);

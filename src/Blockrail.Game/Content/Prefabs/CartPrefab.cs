@@ -82,6 +82,7 @@ public static class CartPrefab
         seat.Transform.LocalPosition = new Vector3(0f, SeatTop - HipHeight, SeatZ);
 
         SceneObject magnet = AddMesh(root.Transform, "Magnet", assets.Magnet, assets.Material, new Vector3(0f, 1.75f, 0.55f));
+        Powerups.PowerupEffects.MagnetGlow(magnet.Transform);
         magnet.SetActive(false);
 
         SplineCartController cart = root.AddComponent<SplineCartController>();

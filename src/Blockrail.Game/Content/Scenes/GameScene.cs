@@ -18,6 +18,8 @@ using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.ClimbFall;
 using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
+using Blockrail.Game.Services.Leaderboards;
+using Blockrail.Game.Core.Platform;
 
 namespace Blockrail.Game.Content.Scenes;
 
@@ -73,7 +75,20 @@ public static class GameScene
         controller.mapTypeGameControllerLogic = controller.SceneObject.AddComponent<MapTypeGameControllerLogic>();
         RunHudSwitches.Fill(controller.mapTypeGameControllerLogic);
         BuildMaps(controller, camera, player, assets);
+        BuildCurrencyBoards();
         GameSceneCrowd.Create();
+    }
+
+    // The portal keeps one row per player; the local boards would keep every submission as a row of its own.
+    private static void BuildCurrencyBoards()
+    {
+        var submitter = new SceneObject("CurrencyLeaderboardSubmitter", null, active: false).AddComponent<CurrencyLeaderboardSubmitter>();
+        if (PlatformConfig.self != null && PlatformConfig.self.currentPlatform == PlatformType.Yandex)
+        {
+            submitter.softCashLeaderboardId = "coins_total";
+            submitter.hardCashLeaderboardId = "gems_total";
+        }
+        submitter.SceneObject.SetActive(true);
     }
 
     private static void BuildMaps(CartGameController controller, Camera camera, VexboPlayerController player, CourseAssets assets)

@@ -35,7 +35,8 @@ public static class SkinStage
         var stage = new SceneObject("SkinPreviewStage");
         stage.Transform.Position = StagePosition;
         Transform avatarMark = Mark("AvatarMark", stage.Transform, Vector3.Zero, 180f);
-        Transform cartMark = Mark("CartMark", stage.Transform, new Vector3(0f, 0.2f, 0f), 145f);
+        // Seen from a rear corner, so a trail shows as well as the body.
+        Transform cartMark = Mark("CartMark", stage.Transform, new Vector3(0f, 0.2f, 0f), 35f);
         var holder = new SceneObject("SkinPreviewController", stage.Transform);
         holder.Transform.LocalPosition = new Vector3(0f, 1.3f, -4.6f);
         holder.Transform.LocalRotation = Quat.Euler(8f, 0f, 0f);

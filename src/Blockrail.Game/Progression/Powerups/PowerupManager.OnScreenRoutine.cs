@@ -21,10 +21,10 @@ public sealed partial class PowerupManager
     {
         while (true)
         {
-            Debug($"[PowerupManager] Starting cooldown for {onScreenSpawnInterval}s");
+            if (enableDebugLogs) Log.Info($"[PowerupManager] Starting cooldown for {onScreenSpawnInterval}s");
             float waitStart = Time.GameTime;
             yield return Wait.Seconds(onScreenSpawnInterval);
-            Debug($"[PowerupManager] Cooldown finished (took {Time.GameTime - waitStart:F2}s), checking if can show popup...");
+            if (enableDebugLogs) Log.Info($"[PowerupManager] Cooldown finished (took {Time.GameTime - waitStart:F2}s), checking if can show popup...");
             PowerupOnScreenDisplay? chosen = PickPopup();
             if (chosen == null || chosen.popupRoot == null) continue;
             SceneObject root = chosen.popupRoot;
@@ -32,7 +32,7 @@ public sealed partial class PowerupManager
             root.SetActive(true);
             currentlyShowingPopup = chosen;
             if (chosen.fillTimerImage != null) chosen.fillTimerImage.FillAmount = 1f;
-            Debug($"[PowerupManager] Showing {chosen.powerupType} popup, will auto-hide in {onScreenDisplayDuration}s");
+            if (enableDebugLogs) Log.Info($"[PowerupManager] Showing {chosen.powerupType} popup, will auto-hide in {onScreenDisplayDuration}s");
             float elapsed = 0f;
             while (elapsed < onScreenDisplayDuration && root.ActiveSelf && !HasAnyTimedPowerupActive())
             {
@@ -42,7 +42,7 @@ public sealed partial class PowerupManager
             }
             if (root.ActiveSelf)
             {
-                Debug($"[PowerupManager] Auto-hiding {chosen.powerupType} popup after {elapsed:F2}s");
+                if (enableDebugLogs) Log.Info($"[PowerupManager] Auto-hiding {chosen.powerupType} popup after {elapsed:F2}s");
                 root.SetActive(false);
             }
             chosen.SceneObject.SetActive(false);
@@ -63,23 +63,23 @@ public sealed partial class PowerupManager
             Debug("[PowerupManager] Cannot show popup - rewarded ads not available.");
             return null;
         }
-        Debug($"[PowerupManager] Checking {onScreenDisplays.Count} on-screen displays, availablePowerups count: {availablePowerups.Count}");
+        if (enableDebugLogs) Log.Info($"[PowerupManager] Checking {onScreenDisplays.Count} on-screen displays, availablePowerups count: {availablePowerups.Count}");
         popupCandidates.Clear();
         for (int i = 0; i < onScreenDisplays.Count; i++)
         {
             PowerupOnScreenDisplay? display = onScreenDisplays[i];
             if (display == null) continue;
             bool available = IsPowerupAvailable(display.powerupType);
-            Debug($"[PowerupManager] Display {display.powerupType}: isAvailable={available}");
+            if (enableDebugLogs) Log.Info($"[PowerupManager] Display {display.powerupType}: isAvailable={available}");
             if (available) popupCandidates.Add(display);
         }
         if (popupCandidates.Count == 0)
         {
-            Debug($"[PowerupManager] No available popups for current map (availablePowerups: {availablePowerups.Count}, onScreenDisplays: {onScreenDisplays.Count})");
+            if (enableDebugLogs) Log.Info($"[PowerupManager] No available popups for current map (availablePowerups: {availablePowerups.Count}, onScreenDisplays: {onScreenDisplays.Count})");
             return null;
         }
         PowerupOnScreenDisplay chosen = popupCandidates[Rand.Range(0, popupCandidates.Count)];
-        Debug($"[PowerupManager] Selected {chosen.powerupType} popup to show");
+        if (enableDebugLogs) Log.Info($"[PowerupManager] Selected {chosen.powerupType} popup to show");
         for (int i = 0; i < onScreenDisplays.Count; i++)
         {
             PowerupOnScreenDisplay? other = onScreenDisplays[i];

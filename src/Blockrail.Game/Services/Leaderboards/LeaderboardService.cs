@@ -29,6 +29,12 @@ public static class LeaderboardService
     /// <summary>Whether boards can be used now.</summary>
     public static bool IsAvailable() => Provider.IsAvailable();
 
+    /// <summary>Runs the provider's timed work (the portal's queued sends and delayed completions); called every frame.</summary>
+    public static void Tick()
+    {
+        if (_provider is YandexLeaderboardProvider portal) portal.Pump();
+    }
+
     /// <summary>Submits a time; negative times go in as 0.</summary>
     public static void SubmitTime(string boardId, float timeSeconds, Action? onComplete)
     {

@@ -4,6 +4,7 @@ using Blockrail.Engine.Logging;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Interface.Leaderboards;
 using Blockrail.Game.Services.Leaderboards;
 using Blockrail.Game.World.Checkpoints;
 using Blockrail.Game.World.Maps;

@@ -3,6 +3,7 @@ using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Services.Leaderboards;
 using Blockrail.Game.World.Maps;
+using Blockrail.Game.Interface.Leaderboards;
 
 namespace Blockrail.Game.World.CartRun;
 
@@ -26,6 +27,9 @@ public sealed class RunVictoryPanel : Behaviour
 
     /// <summary>Starts the game again after the choice.</summary>
     public GameStateTriggers? triggers;
+
+    /// <summary>Shows the finished map's board beside the results; it fetches the board when it is shown.</summary>
+    public LeaderboardDisplay? boardDisplay;
 
     /// <summary>Loads the map after the finished one (the first after the last) and starts the game.</summary>
     public void OnNextMapClicked()
@@ -61,6 +65,7 @@ public sealed class RunVictoryPanel : Behaviour
         if (bestTimeText == null) return;
         bestTimeText.Value = NoTime;
         string? board = record != null ? record.leaderboardId : null;
+        if (boardDisplay != null) boardDisplay.leaderboardId = board ?? "";
         if (string.IsNullOrEmpty(board)) return;
         LeaderboardService.FetchTop(board, 1, true, rows =>
         {

@@ -1,6 +1,7 @@
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Core.Audio;
+using Blockrail.Game.Interface.Leaderboards;
 using Blockrail.Game.Services.Leaderboards;
 
 namespace Blockrail.Game.World.Lobby;

@@ -146,6 +146,29 @@ public sealed class SkinShopTests : IDisposable
         Assert.True(player.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void ACartBodyOrTrailChosenInTheOpenShopShowsOnTheCartCopyAtOnce()
+    {
+        Build();
+        screen.Open();
+        core.Host.Step();
+        manager.UnlockAllSkins();
+        manager.ShowPageByIndex(5);
+        core.Host.Step();
+        SceneObject copy = SkinPreviewController.Instance!.GetPreviewCartCopy()!;
+        Assert.True(copy.Transform.FindDeep("Cart_Classic_Model")!.SceneObject.ActiveSelf);
+
+        Card("Cart_Ocean").cardButton!.OnClick.Invoke();
+        manager.ShowPageByIndex(6);
+        core.Host.Step();
+        Card("Trail_Fire").cardButton!.OnClick.Invoke();
+
+        Assert.True(copy.ActiveSelf);
+        Assert.True(copy.Transform.FindDeep("Cart_Ocean_Model")!.SceneObject.ActiveSelf);
+        Assert.False(copy.Transform.FindDeep("Cart_Classic_Model")!.SceneObject.ActiveSelf);
+        Assert.True(copy.Transform.FindDeep("Trail_Fire_Model")!.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

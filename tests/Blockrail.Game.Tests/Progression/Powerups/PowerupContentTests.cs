@@ -1,5 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Inputs;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Content.Scenes;
@@ -63,6 +65,33 @@ public sealed class PowerupContentTests : IDisposable
         Assert.True(manager.isMagnetActive);
         Assert.StartsWith("0:", manager.magnetTimeDisplay!.GetComponentInChildren<Text>(true)!.Value, StringComparison.Ordinal);
         Assert.True(manager.magnetIcon!.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithTheMagnetTheCartRidesThroughMap01sSharpCornerAtFullThrottle()
+    {
+        PowerupManager manager = Open(0);
+        PowerupWorldDisplay magnet = manager.worldDisplays.First(d => d!.powerupType == PowerupType.Magnet)!;
+        VexboPlayerController player = EngineObject.FindObjectOfType<VexboPlayerController>()!;
+        player.Transform.Position = magnet.Transform.Position + new Vector3(0f, 0.1f, 0f);
+        for (int i = 0; i < 200 && !AdPlaceholderScreen.Instance.IsShowing; i++) core.Host.Step();
+        core.Host.AdvanceRealTime(2.5);
+        Assert.True(manager.isMagnetActive);
+
+        CartSpawnerButton button = CartMapManager.Instance!.maps[0].mapScene!.GetComponentsInChildren<CartSpawnerButton>()
+            .OrderBy(b => Vector3.Distance(b.Transform.Position, magnet.Transform.Position)).First();
+        player.Transform.Position = button.Transform.Position;
+        core.Host.Step(10);
+        Assert.True(player.IsInCart());
+        core.Host.Press(KeyCode.W);
+        SplineCartController cart = player.GetCurrentCart()!;
+        for (int frame = 0; frame < 60 * 8 && cart.Transform.Position.Z > 100f; frame++)
+        {
+            core.Host.Step();
+            Assert.True(cart.isAttached, $"The cart left the rails at {cart.Transform.Position}.");
+        }
+        Assert.True(cart.Transform.Position.Z <= 100f, "The cart did not get through the corner.");
+        Assert.True(cart.immuneFromDetachment);
     }
 
     private PowerupManager Open(int map)

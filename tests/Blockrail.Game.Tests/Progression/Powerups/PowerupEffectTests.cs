@@ -107,4 +107,34 @@ public sealed class PowerupEffectTests : IDisposable
         Assert.False(fixture.Manager.IsMagicCarpetActive());
         Assert.Equal(0, fixture.ActivationSounds());
     }
+
+    [Fact]
+    public void JumpSoundsAndThePuffPlayOnlyWhileTheirPowerupRuns()
+    {
+        Blockrail.Engine.Particles.ParticleSystem puff = null!;
+        fixture.Launch(configure: m =>
+        {
+            m.cloudDoubleJumpSound = Blockrail.Engine.Audio.AudioClip.Create("Puff", new float[4410], 1);
+            m.springJumpSound = Blockrail.Engine.Audio.AudioClip.Create("Boing", new float[4410], 1);
+            puff = new SceneObject("Puff").AddComponent<Blockrail.Engine.Particles.ParticleSystem>();
+            m.cloudDoubleJumpVFX = puff;
+        });
+        fixture.Manager.UseDoubleJump();
+        fixture.Manager.PlaySpringJumpSound();
+        Assert.Null(SceneObject.Find("CloudDoubleJumpSound"));
+        Assert.Null(SceneObject.Find("SpringJumpSound"));
+
+        fixture.Manager.ActivatePowerup(PowerupType.Cloud, 30f, "test", null, -1);
+        fixture.Manager.ActivatePowerup(PowerupType.Spring, 30f, "test", null, -1);
+        fixture.Manager.UseDoubleJump();
+        fixture.Manager.PlaySpringJumpSound();
+
+        Assert.True(puff.IsPlaying);
+        Assert.NotNull(SceneObject.Find("CloudDoubleJumpSound"));
+        Assert.NotNull(SceneObject.Find("SpringJumpSound"));
+        Assert.NotNull(fixture.Manager.activeCloudDoubleJumpSound);
+        fixture.Manager.DeactivatePowerup();
+        Assert.Null(fixture.Manager.activeCloudDoubleJumpSound);
+        Assert.Null(fixture.Manager.activeSpringJumpSound);
+    }
 }

@@ -90,4 +90,32 @@ public sealed class PowerupTimerTests : IDisposable
         Assert.Equal(2, fixture.ActivationSounds());
         Assert.False(fixture.Manager.IsPowerupActive(PowerupType.None));
     }
+
+    [Fact]
+    public void AReadoutWithoutATextIsSkipped()
+    {
+        var bare = new Blockrail.Engine.Core.SceneObject("BareReadout", null, active: false);
+        fixture.Launch(configure: m => m.springTimeDisplay = bare);
+        fixture.Manager.ActivatePowerup(PowerupType.Spring, 30f, "test", null, -1);
+        fixture.Host.Step(5);
+
+        Assert.False(bare.ActiveSelf);
+        Assert.True(fixture.Manager.isSpringActive);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void DeveloperButtonsWorkOnlyWhereAllowed(bool allowed, bool runs)
+    {
+        fixture.Launch(configure: m => m.enableDebugButtons = allowed);
+        fixture.Manager.DebugForceActivateMagnet();
+        fixture.Manager.DebugForceActivateSoftCash();
+        Assert.Equal(runs, fixture.Manager.isMagnetActive && fixture.Manager.isSoftCashActive);
+        Assert.Equal(runs ? 30f : 0f, fixture.Manager.magnetRemainingTime);
+
+        fixture.Manager.enableDebugButtons = true;
+        fixture.Manager.DebugDeactivatePowerup();
+        Assert.False(fixture.Manager.IsPowerupActive());
+    }
 }

@@ -177,4 +177,38 @@ public sealed class AdMobRouteTests : IDisposable
         Assert.Equal(1, newcomer);
         Assert.False(rig.Pause.showingAd);
     }
+
+    [Theory]
+    [InlineData("other platform", "N/A (not Google platform).")]
+    [InlineData("not started", "AdMob not initialized (timeout or not yet started).")]
+    [InlineData("loading", "Loading rewarded ad...")]
+    [InlineData("loaded", "Available.")]
+    [InlineData("showing", "Ad expired or already shown (reload in progress).")]
+    [InlineData("no fill", "Load failed: No fill. (Code: 3, Domain: com.google.android.gms.ads)")]
+    public void TheRewardedAvailabilityReasonNamesTheFirstStateThatApplies(string state, string reason)
+    {
+        switch (state)
+        {
+            case "other platform":
+                rig.Started();
+                break;
+            case "not started":
+                rig.LaunchGoogle(started: false);
+                break;
+            case "loading":
+                rig.LaunchGoogle(started: false);
+                while (!AdMobInitializer.IsAdMobInitialized) rig.Host.Step();
+                rig.Host.Step(2);
+                break;
+            case "no fill":
+                rig.LaunchGoogle(AdNetworkMode.NoFill);
+                break;
+            default:
+                rig.LaunchGoogle();
+                if (state == "showing") rig.Ads.ShowRewarded(_ => { });
+                break;
+        }
+
+        Assert.Equal(reason, rig.Ads.GetRewardedAvailabilityDebugReason());
+    }
 }

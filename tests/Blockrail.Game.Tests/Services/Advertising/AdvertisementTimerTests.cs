@@ -188,6 +188,21 @@ public sealed class AdvertisementTimerTests : IDisposable
         Assert.False(Blockrail.Sdk.Ads.AdPlaceholderScreen.Instance.IsShowing);
     }
 
+    [Fact]
+    public void AReturnCooldownFetchedAfterStartUpStillCounts()
+    {
+        rig.LaunchGoogle();
+        Background.OnAppResumedFromBackground();
+        Background.OnAppResumedFromBackground();
+        rig.Host.AdvanceRealTime(3.0);
+        FirebaseRemoteConfig.DefaultInstance!.SetValue("background_ads", 12);
+        rig.Host.AdvanceRealTime(10.0);
+
+        Background.OnAppResumedFromBackground();
+
+        Assert.True(Blockrail.Sdk.Ads.AdPlaceholderScreen.Instance.IsShowing);
+    }
+
     [Theory]
     [InlineData(3L, 10f)]
     [InlineData(25L, 25f)]

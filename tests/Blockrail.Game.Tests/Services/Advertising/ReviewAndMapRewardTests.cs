@@ -129,4 +129,37 @@ public sealed class ReviewAndMapRewardTests : IDisposable
         Assert.True(rig.Game.isGameActive);
         Assert.Contains(Journal.Read(), e => e.Event == "NewAdEvent" && e["action"].GetString() == "FailedShow");
     }
+
+    [Theory]
+    [InlineData("reward.normal.button", 10)]
+    [InlineData("reward.double.button", 15)]
+    public void TheVictoryRewardPaysTheRunsCoinsOnceOrTwiceForTheAdvertisement(string button, int balance)
+    {
+        rig.Started();
+        Blockrail.Game.Content.Scenes.Shell.ShellScene.Build();
+        rig.Host.Step(2);
+        rig.Game.GameStart();
+        rig.Host.AdvanceRealTime(3.0);
+        Blockrail.Game.Core.Currencies.Currency currency = Blockrail.Game.Core.Currencies.Currency.self!;
+        currency.AddMoney(5);
+        EngineObject.FindObjectOfType<Blockrail.Game.Core.Flow.GameStateTriggers>()!.TriggerVictory();
+        rig.Host.Step();
+
+        Press(button);
+        Press(button);
+        rig.Host.AdvanceRealTime(3.0);
+
+        Assert.Equal(balance, currency.money);
+        Assert.False(Find("RewardRow").ActiveSelf);
+    }
+
+    private static SceneObject Find(string name)
+        => EngineObject.FindObjectsOfType<Blockrail.Engine.UI.RectTransform>(includeInactive: true).Select(r => r.SceneObject).First(o => o.Name == name);
+
+    private void Press(string name)
+    {
+        SceneObject target = Find(name);
+        if (target.ActiveInHierarchy) target.GetComponent<Button>()!.OnClick.Invoke();
+        rig.Host.Step();
+    }
 }

@@ -242,4 +242,21 @@ public sealed class CartRunAbilityTests : IDisposable
         Assert.Equal(3, rig.Fixture.Sequencer(0).currentCollectedIndex);
         Assert.True(Run.IsSharedAbilityOnCooldown());
     }
+
+    [Fact]
+    public void APaidReturnIsReportedAsClickedShownAndCompletedWithItsContext()
+    {
+        Launch();
+        rig.Fixture.Sequencer(0).CollectPoint(rig.Fixture.Point(0, 0));
+        DerailedCart(withPlayer: false);
+
+        Reward();
+
+        string journal = File.ReadAllText(Path.Combine(rig.Fixture.Core.DataDir, Blockrail.Sdk.Diagnostics.AnalyticsJournal.FileName));
+        Assert.Contains("monetization:button:return_cart:clicked", journal);
+        Assert.Contains("monetization:rewarded:return_cart:shown", journal);
+        Assert.Contains("monetization:rewarded:return_cart:completed", journal);
+        Assert.Contains("map=Map01,checkpoint=0", journal);
+        Assert.DoesNotContain("return_cart:failed", journal);
+    }
 }

@@ -143,4 +143,23 @@ public sealed class CameraPanAnimatorTests : IDisposable
         Assert.False(skip.ActiveSelf);
         Assert.Equal(0, finished);
     }
+
+    [Fact]
+    public void TheActiveMapsPanPlaysWithItsRecordsSettingsAndNothingPlaysWithoutOne()
+    {
+        pan.PlayPanForCurrentMap();
+        Assert.False(pan.IsPanning());
+
+        CartMapManager maps = new SceneObject("Maps").AddComponent<CartMapManager>();
+        maps.activeMapData = new MapData();
+        pan.PlayPanForCurrentMap();
+        Assert.False(pan.IsPanning());
+
+        maps.activeMapData = new MapData { cameraPanSpline = path, cameraPanStartT = 0f, cameraPanEndT = 1f, cameraPanDuration = 2f };
+        pan.PlayPanForCurrentMap();
+        Assert.True(Vector3.Distance(A, CameraAt) < 0.01f);
+        host.AdvanceGameTime(2.2);
+        Assert.True(Vector3.Distance(B, CameraAt) < 0.01f);
+        Assert.Equal(1, finished);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Game.Interface.Leaderboards;
 using Blockrail.Game.World.Pickups;
 
 namespace Blockrail.Game.Content.Maps.Map04;
@@ -15,21 +16,24 @@ internal static class LobbyKiosks
     /// <summary>Names of the kiosks, which the shops find them by.</summary>
     public const string SkinsKiosk = "SkinsKiosk", WheelsKiosk = "WheelsKiosk", EggsKiosk = "EggsKiosk";
 
-    /// <summary>Names of the board frames, which the leaderboards fill.</summary>
+    /// <summary>Names of the board frames.</summary>
     public const string BallBoard = "BallBoard", CoinsBoard = "CoinsBoard";
+
+    /// <summary>The money board: the portal keeps one row per player, so the submitter fills it only there.</summary>
+    public const string CoinsBoardId = "coins_total";
 
     private static readonly Color Booth = Color.FromHex(0xF2E6D0);
     private static readonly Color Board = Color.FromHex(0x2B3A55);
     private static readonly Color Plinth = Color.FromHex(0xB8A98E);
 
-    public static void Build(MapKit kit, LobbyTexts texts)
+    public static void Build(MapKit kit, MapSigns texts)
     {
         Vector3 top = Map04Lobby.Top;
         Kiosk(kit, texts, SkinsKiosk, top + new Vector3(-10f, 0f, 25f), "lobby.kiosk.skins", Color.FromHex(0xFF6FA5));
         Kiosk(kit, texts, WheelsKiosk, top + new Vector3(0f, 0f, 25f), "lobby.kiosk.wheels", Color.FromHex(0xFF9A3C));
         Kiosk(kit, texts, EggsKiosk, top + new Vector3(10f, 0f, 25f), "lobby.kiosk.eggs", Color.FromHex(0x2EC4C0));
-        BoardFrame(kit, texts, BallBoard, top + new Vector3(-14f, 0f, -14f), 90f, "lobby.board.ball");
-        BoardFrame(kit, texts, CoinsBoard, top + new Vector3(14f, 0f, -14f), -90f, "lobby.board.coins");
+        BoardFrame(kit, texts, BallBoard, top + new Vector3(-14f, 0f, -14f), 90f, "lobby.board.ball", LobbyPitch.BoardId);
+        BoardFrame(kit, texts, CoinsBoard, top + new Vector3(14f, 0f, -14f), -90f, "lobby.board.coins", CoinsBoardId);
         for (int i = 0; i < 3; i++)
         {
             Vector3 floor = top + new Vector3(-6f + i * 6f, 0f, 14f);
@@ -39,7 +43,7 @@ internal static class LobbyKiosks
     }
 
     // A booth facing the start: counter, posts, an awning in the kiosk's colour and its sign on top.
-    private static void Kiosk(MapKit kit, LobbyTexts texts, string name, Vector3 floor, string key, Color awning)
+    private static void Kiosk(MapKit kit, MapSigns texts, string name, Vector3 floor, string key, Color awning)
     {
         var root = new SceneObject(name, kit.Root);
         root.Transform.Position = floor;
@@ -57,13 +61,10 @@ internal static class LobbyKiosks
         front.AddComponent<PlayerTrigger>();
     }
 
-    // A frame on two legs with its title; the leaderboard rows go into its "Rows" area.
-    private static void BoardFrame(MapKit kit, LobbyTexts texts, string name, Vector3 floor, float yaw, string key)
+    // A board on two legs: its title over the rows of the board.
+    private static void BoardFrame(MapKit kit, MapSigns texts, string name, Vector3 floor, float yaw, string key, string boardId)
     {
         kit.Block(name + "Legs", floor + new Vector3(0f, 1f, 0f), new Vector3(0.3f, 2f, 3.2f), Board, yaw);
-        var root = new SceneObject(name, kit.Root);
-        root.Transform.Position = floor;
-        texts.Sign(name + "Title", root.Transform, floor + new Vector3(0f, 5.3f, 0f), yaw, new Vector2(360f, 70f), Board, key, 36);
-        texts.Sign(name + "Rows", root.Transform, floor + new Vector3(0f, 3.4f, 0f), yaw, new Vector2(360f, 300f), Board, "", 24);
+        texts.Board(name, kit.Root, floor, yaw, key, boardId, LeaderboardDisplayType.Numeric);
     }
 }

@@ -28,7 +28,7 @@ internal static class LobbyPitch
     private static readonly Color BallColor = Color.FromHex(0xFF9A3C);
     private static readonly Color Sign = Color.FromHex(0x2B3A55);
 
-    public static BallPushingMinigame Build(MapKit kit, LobbyTexts texts, Vector3 centre, VexboPlayerController? player)
+    public static BallPushingMinigame Build(MapKit kit, MapSigns texts, Vector3 centre, VexboPlayerController? player)
     {
         var root = new SceneObject("BallPitch", kit.Root);
         root.Transform.Position = centre;

@@ -27,7 +27,7 @@ internal static class LobbyStage
     /// <summary>The dancers' outline: dark ink, a few centimetres wide.</summary>
     internal static Material OutlineMaterial { get; } = new("DancerOutline", Color.FromHex(0x1B1F2A)) { Unlit = true, OutlineWidth = 0.035f };
 
-    public static void Build(MapKit kit, LobbyTexts texts, Vector3 centre)
+    public static void Build(MapKit kit, MapSigns texts, Vector3 centre)
     {
         kit.Block("Stage", centre + new Vector3(0f, 0.3f, 0f), new Vector3(8f, 0.6f, 12f), Deck);
         kit.Block("StageRim", centre + new Vector3(-3.8f, 1.2f, 0f), new Vector3(0.4f, 1.2f, 12f), Rim);

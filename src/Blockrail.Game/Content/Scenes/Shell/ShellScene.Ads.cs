@@ -62,30 +62,37 @@ public static partial class ShellScene
     /// <summary>The pause menu's "Rate the game" button, shown only on Yandex, where the portal has a review prompt.</summary>
     private static void AddRateButton(ShellWidgets ui, Transform card)
     {
-        ReviewRequest review = card.SceneObject.AddComponent<ReviewRequest>();
-        Button rate = ui.Button("pause.rate", card, Blue, review.RequestReview, fontSize: 22);
-        Pin(rate.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(300f, 56f));
         PlatformConfig? config = PlatformConfig.self;
-        rate.SceneObject.SetActive(config != null && config.currentPlatform == PlatformType.Yandex);
+        if (config == null || config.currentPlatform != PlatformType.Yandex) return;
+        // The card grows by one row, so the button sits between the resume button and the rows above it.
+        RectTransform rect = card.SceneObject.GetComponent<RectTransform>()!;
+        rect.SizeDelta += new Vector2(0f, 90f);
+        ReviewRequest review = card.SceneObject.AddComponent<ReviewRequest>();
+        Button rate = ui.Button("pause.rate", card, Blue, review.RequestReview, fontSize: 20);
+        Pin(rate.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 126f), new Vector2(240f, 44f));
     }
 
     /// <summary>
     /// The victory popup's reward row: the coins picked up on the map since the run began, or twice as many
-    /// for watching a rewarded advertisement; either pays once and goes on to the next round.
+    /// for watching a rewarded advertisement. Either pays once; the row comes back at the next victory.
     /// </summary>
-    private static void AddMapReward(ShellWidgets ui, Transform card, GameStateTriggers triggers)
+    private static void AddMapReward(ShellWidgets ui, Transform card)
     {
         var coins = new RunCoins();
         GameController? game = GameController.self;
         if (game != null) game.gameLogicOnGameStart.AddListener(coins.StartCounting);
-        MapRewardUI reward = card.SceneObject.AddComponent<MapRewardUI>();
-        reward.normalRewardButton = ui.Button("reward.normal", card, Teal, static () => { }, fontSize: 22);
-        Pin(reward.normalRewardButton.Rect(), new Vector2(0.5f, 0f), new Vector2(-122f, 118f), new Vector2(230f, 52f));
-        reward.doubleRewardButton = ui.Button("reward.double", card, Orange, static () => { }, fontSize: 22);
-        Pin(reward.doubleRewardButton.Rect(), new Vector2(0.5f, 0f), new Vector2(122f, 118f), new Vector2(230f, 52f));
-        reward.OnNormalRewardClicked.AddListener(() => coins.PayOut(1, triggers));
-        reward.OnDoubleRewardGranted.AddListener(() => coins.PayOut(2, triggers));
-        card.SceneObject.AddComponent<RewardedOfferVisibility>().offer = reward.doubleRewardButton.SceneObject;
+        RectTransform row = Node("RewardRow", card);
+        row.Stretch();
+        MapRewardUI reward = row.SceneObject.AddComponent<MapRewardUI>();
+        reward.normalRewardButton = ui.Button("reward.normal", row.Transform, Teal, static () => { }, fontSize: 22);
+        Pin(reward.normalRewardButton.Rect(), new Vector2(0.5f, 0f), new Vector2(-122f, 108f), new Vector2(230f, 44f));
+        reward.doubleRewardButton = ui.Button("reward.double", row.Transform, Orange, static () => { }, fontSize: 20);
+        Pin(reward.doubleRewardButton.Rect(), new Vector2(0.5f, 0f), new Vector2(122f, 108f), new Vector2(230f, 44f));
+        reward.OnNormalRewardClicked.AddListener(() => coins.PayOut(1, row.SceneObject));
+        reward.OnDoubleRewardGranted.AddListener(() => coins.PayOut(2, row.SceneObject));
+        RewardedOfferVisibility offer = card.SceneObject.AddComponent<RewardedOfferVisibility>();
+        offer.offer = reward.doubleRewardButton.SceneObject;
+        offer.rowToRestore = row.SceneObject;
     }
 
     /// <summary>Closing the pause menu: behind the countdown on the portals that ask for one, else the soft menu close.</summary>
@@ -103,12 +110,14 @@ public static partial class ShellScene
 
         public void StartCounting() => startBalance = Balance();
 
-        public void PayOut(int times, GameStateTriggers triggers)
+        public void PayOut(int times, SceneObject row)
         {
             int coins = Math.Max(0, Balance() - startBalance);
             Currency? currency = Currency.self;
             if (currency != null && coins > 0) currency.AddMoney(coins * times);
-            triggers.TriggerGameStart();
+            // Paid once per victory; the next run counts from the new balance.
+            startBalance = Balance();
+            row.SetActive(false);
         }
 
         private static int Balance() => Currency.self != null ? Currency.self.money : 0;

@@ -18,8 +18,8 @@ public static partial class ShellScene
     private static readonly PowerupType[] ChargeUnits = [.. TimedPowerups, PowerupType.MagicCarpet];
 
     /// <summary>
-    /// The powerups in play, along the left edge under the currency bar: the running powerups' icons with their
-    /// time left, and below them the charges column; the on-screen offer pops up at the right edge. The frame
+    /// The powerups in play, at the top left under the currency bar: the running powerups' icons with their time
+    /// left, and below them the charges row; the on-screen offer pops up at the right edge. The frame
     /// must already be hidden, so the menu and the offers wake when play first shows the interface.
     /// </summary>
     private static void BuildPowerupHud(ShellWidgets ui, Transform frame)
@@ -28,7 +28,7 @@ public static partial class ShellScene
         area.Stretch();
         PowerupManager? manager = PowerupManager.Instance;
         BuildRunningIcons(area.Transform, manager);
-        BuildChargesColumn(ui, area.Transform);
+        BuildChargesRow(ui, area.Transform);
         foreach (PowerupType type in TimedPowerups) BuildOnScreenOffer(ui, area.Transform, type);
     }
 
@@ -64,25 +64,25 @@ public static partial class ShellScene
         }
     }
 
-    private static void BuildChargesColumn(ShellWidgets ui, Transform area)
+    private static void BuildChargesRow(ShellWidgets ui, Transform area)
     {
-        RectTransform column = Pin(Node("PowerupCharges", area), new Vector2(0f, 1f), new Vector2(16f, -166f), new Vector2(72f, 5 * 72f + 4 * 8f));
-        VerticalLayoutGroup layout = column.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 8f;
+        RectTransform row = Pin(Node("PowerupCharges", area), new Vector2(0f, 1f), new Vector2(16f, -166f), new Vector2(5 * 72f + 4 * 10f, 72f));
+        HorizontalLayoutGroup layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 10f;
         layout.ChildControlWidth = layout.ChildControlHeight = true;
-        layout.ChildForceExpandWidth = true;
-        layout.ChildForceExpandHeight = false;
-        PurchasablePowerups menu = column.SceneObject.AddComponent<PurchasablePowerups>();
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = true;
+        PurchasablePowerups menu = row.SceneObject.AddComponent<PurchasablePowerups>();
         foreach (PowerupType type in ChargeUnits)
         {
-            menu.powerupEntries.Add(new PurchasablePowerups.PowerupPurchaseEntry { powerupType = type, uiUnit = ChargeUnit(ui, column.Transform, type) });
+            menu.powerupEntries.Add(new PurchasablePowerups.PowerupPurchaseEntry { powerupType = type, uiUnit = ChargeUnit(ui, row.Transform, type) });
         }
     }
 
     /// <summary>A unit: a white card while its type does not run, a card in the type's colour while it does, and the count on both.</summary>
-    private static PurchasablePowerupUnit ChargeUnit(ShellWidgets ui, Transform column, PowerupType type)
+    private static PurchasablePowerupUnit ChargeUnit(ShellWidgets ui, Transform row, PowerupType type)
     {
-        RectTransform unitRect = Node(type + "Unit", column);
+        RectTransform unitRect = Node(type + "Unit", row);
         unitRect.Size(72f, 72f);
         PurchasablePowerupUnit unit = unitRect.SceneObject.AddComponent<PurchasablePowerupUnit>();
         unit.purchaseButton = UnitCard(ui, unitRect.Transform, "Buy", Rgb(0xFFFFFF, 0.94f), type);
@@ -116,7 +116,7 @@ public static partial class ShellScene
     /// <summary>An on-screen offer at the right edge: a round button with the type's badge inside a ring that drains while it shows.</summary>
     private static void BuildOnScreenOffer(ShellWidgets ui, Transform area, PowerupType type)
     {
-        RectTransform holder = Pin(Node(type + "Offer", area), new Vector2(1f, 0.5f), new Vector2(-20f, 40f), new Vector2(140f, 170f));
+        RectTransform holder = Pin(Node(type + "Offer", area), new Vector2(1f, 0.5f), new Vector2(-20f, 120f), new Vector2(140f, 170f));
         RectTransform popup = Node("Popup", holder.Transform);
         popup.Stretch();
         Image back = Node("Back", popup.Transform).SceneObject.AddComponent<Image>();

@@ -36,6 +36,7 @@ public static partial class ShellScene
         SkinManager? skins = SkinManager.Instance;
         if (skins == null) return;
         SkinShopScreen screen = BuildSkinShop(ui, skins);
+        screen.hiddenWhileOpen = hudFrame.SceneObject;
         Button open = ui.Button("hud.skins", hudFrame, Pink, screen.Open, fontSize: 22);
         Pin(open.Rect(), new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(150f, 52f));
         skins.mainMenuSkinNewIndicator = NewDot(open.Transform, 22f).SceneObject;

@@ -7,6 +7,8 @@ using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.Maps;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
+using Blockrail.Game.Interface.Leaderboards;
+using Blockrail.Game.Content.Prefabs;
 
 namespace Blockrail.Game.Content.Scenes.Shell;
 
@@ -27,9 +29,19 @@ public static partial class ShellScene
         panel.bestTimeText = ResultRow(ui, card.Transform, "victory.best_time", -32f);
         Pin(ui.Button("victory.ride_again", card.Transform, Blue, panel.OnRideAgainClicked).Rect(), new Vector2(0.5f, 0f), new Vector2(-132f, 36f), new Vector2(244f, 64f));
         Pin(ui.Button("victory.next_map", card.Transform, Green, panel.OnNextMapClicked).Rect(), new Vector2(0.5f, 0f), new Vector2(132f, 36f), new Vector2(244f, 64f));
-        AddMapReward(ui, card.Transform, triggers);
+        AddMapReward(ui, card.Transform);
+        panel.boardDisplay = AddVictoryBoard(card);
         OpenOnCompletion(triggers);
         return root;
+    }
+
+    // The finished map's board stands beside the results; the card moves left to make room.
+    private static LeaderboardDisplay AddVictoryBoard(Image card)
+    {
+        card.RectTransform.AnchoredPosition += new Vector2(-190f, 0f);
+        Image board = Card("VictoryBoard", card.Transform.Parent!, new Vector2(380f, 430f));
+        board.RectTransform.AnchoredPosition += new Vector2(290f, 0f);
+        return LeaderboardPanelPrefab.Build(board.RectTransform, "", LeaderboardDisplayType.Time, 20, Ink);
     }
 
     // Every map's checkpoint chain opens the popup when its last checkpoint is reached; only the active map's

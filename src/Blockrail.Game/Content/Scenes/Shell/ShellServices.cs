@@ -8,6 +8,7 @@ using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services.Analytics;
 using Blockrail.Game.Services.Reviews;
 using Blockrail.Game.Services;
+using Blockrail.Game.Services.Leaderboards;
 
 namespace Blockrail.Game.Content.Scenes.Shell;
 
@@ -34,6 +35,15 @@ public static class ShellServices
         Add<GameStateValues>("GameStateValues");
         Add<PersistentGameStats>("PersistentGameStats");
         Add<FirstTimePlayerManager>("FirstTimePlayerManager");
+        AddLeaderboards();
+    }
+
+    // The portal's boards on the portal, the local ones elsewhere; the manager hosts the portal's timed work.
+    private static void AddLeaderboards()
+    {
+        LeaderboardService.PortalProviderFactory = static () => new YandexLeaderboardProvider(new YandexLeaderboardPortal());
+        // The portal's SDK comes up a moment after start; the boards appear once it has.
+        Add<LeaderboardManager>("LeaderboardManager").recheckIntervalSeconds = 1f;
     }
 
     // The advertisements nobody asks for: idle, after a stretch of play, on return from the background.

@@ -8,17 +8,22 @@ using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Interface.Localisation;
 using Blockrail.Game.World.Visibility;
 using Blockrail.Game.Content.Scenes.UiDemo;
+using Blockrail.Game.Interface.Leaderboards;
+using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.Services.Leaderboards;
 
-namespace Blockrail.Game.Content.Maps.Map04;
+namespace Blockrail.Game.Content.Maps;
 
-/// <summary>Signs of the lobby: world-space panels whose texts follow the interface language.</summary>
-internal sealed class LobbyTexts
+/// <summary>Signs on the maps: world-space panels whose texts follow the interface language.</summary>
+internal sealed class MapSigns
 {
     /// <summary>World units per interface pixel on a sign.</summary>
     public const float MetersPerPixel = 0.01f;
 
     /// <summary>Signs farther than this from the player are not drawn.</summary>
     public const float SignDistance = 50f;
+
+    private static readonly Color BoardColor = Color.FromHex(0x2B3A55);
 
     private readonly TranslationCatalogue catalogue = TranslationCatalogue.LoadShipped();
 
@@ -55,5 +60,26 @@ internal sealed class LobbyTexts
             billboard.reverseDirection = true;
         }
         return text;
+    }
+
+    /// <summary>
+    /// A leaderboard on a stand: its title over a panel of ten rows for the board. The board shows only while
+    /// boards are available (the leaderboard manager switches it).
+    /// </summary>
+    public LeaderboardDisplay Board(string name, Transform parent, Vector3 floor, float yaw, string titleKey, string boardId, LeaderboardDisplayType type)
+    {
+        var root = new SceneObject(name, parent);
+        root.Transform.Position = floor;
+        Sign(name + "Title", root.Transform, floor + new Vector3(0f, 5.3f, 0f), yaw, new Vector2(360f, 70f), BoardColor, titleKey, 36);
+        Text rows = Sign(name + "Rows", root.Transform, floor + new Vector3(0f, 3.4f, 0f), yaw, new Vector2(360f, 300f), BoardColor, "", 24);
+        rows.Value = "";
+        LeaderboardDisplay display = LeaderboardPanelPrefab.Build(rows.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!, boardId, type, 20, Color.White);
+        LeaderboardManager? manager = LeaderboardManager.self;
+        if (manager != null)
+        {
+            manager.leaderboardOnlyObjects.Add(root);
+            manager.RefreshVisibility();
+        }
+        return display;
     }
 }

@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Services.Leaderboards;
+namespace Blockrail.Game.Interface.Leaderboards;
 
 /// <summary>How a board's values read: times or plain numbers.</summary>
 public enum LeaderboardDisplayType
