@@ -78,12 +78,16 @@ public sealed class UICashFlyEffect : Behaviour
     /// <summary>The coins of the current burst in spawn order, arrived ones included until the next burst.</summary>
     public IReadOnlyList<RectTransform> SpawnedCash => spawnedCash;
 
+    /// <summary>Bursts asked for, including those refused for a missing sprite or target.</summary>
+    public int BurstsPlayed { get; private set; }
+
     /// <summary>True while the burst sequence (spawning, pause, launching) runs.</summary>
     public bool IsPlaying => mainEffectCoroutine != null;
 
     /// <summary>Clears any running burst and starts a new one from its first coin.</summary>
     public void PlayEffect()
     {
+        BurstsPlayed++;
         if (cashSprite == null || target == null)
         {
             Log.Warning("UICashFlyEffect: Missing sprite or target.");
