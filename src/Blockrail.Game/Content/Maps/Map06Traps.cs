@@ -92,13 +92,7 @@ internal static class Map06Traps
     }
 
     /// <summary>The track's point and heading where it passes a distance along the ride.</summary>
-    private static Vector3 Pose(SplineContainer track, float z, out float yaw)
-    {
-        track.GetNearestPoint(RailAt(z), out float t, out _);
-        track.Evaluate(t, out Vector3 position, out Vector3 tangent, out _);
-        yaw = MathF.Atan2(tangent.X, tangent.Z) * (180f / MathF.PI);
-        return position;
-    }
+    private static Vector3 Pose(SplineContainer track, float z, out float yaw) => TrackCheckpoints.PoseOn(track, RailAt(z), out yaw);
 
     private static void BuildFinish(MapKit kit)
     {

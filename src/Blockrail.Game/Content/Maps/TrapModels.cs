@@ -51,12 +51,7 @@ internal sealed class TrapModels
     {
         var root = new SceneObject("CrusherPress", kit.Root);
         root.Transform.SetPositionAndRotation(rail, Quat.Euler(0f, yaw, 0f));
-        float postHeight = rail.Y + PressTopLift + 1.4f - Water;
-        foreach (float side in new[] { -2.3f, 2.3f })
-        {
-            kit.Visual("PressPost", root.Transform, new Vector3(side, Water - rail.Y + postHeight * 0.5f, 0f),
-                new Vector3(0.5f, postHeight, 0.5f), StripeDark);
-        }
+        Posts(root.Transform, rail.Y, 2.3f, PressTopLift + 1.4f, 0.5f);
         kit.Visual("PressBeam", root.Transform, new Vector3(0f, PressTopLift + 1.2f, 0f), new Vector3(5.1f, 0.5f, 0.6f), StripeDark);
 
         var head = new SceneObject("PressHead", root.Transform);
@@ -83,12 +78,7 @@ internal sealed class TrapModels
     {
         var frame = new SceneObject("HammerFrame", kit.Root);
         frame.Transform.SetPositionAndRotation(rail, Quat.Euler(0f, yaw, 0f));
-        float postHeight = rail.Y + HammerPivotLift + 0.6f - Water;
-        foreach (float side in new[] { -8f, 8f })
-        {
-            kit.Visual("FramePost", frame.Transform, new Vector3(side, Water - rail.Y + postHeight * 0.5f, 0f),
-                new Vector3(0.6f, postHeight, 0.6f), StripeDark);
-        }
+        Posts(frame.Transform, rail.Y, 8f, HammerPivotLift + 0.6f, 0.6f);
         kit.Visual("FrameBeam", frame.Transform, new Vector3(0f, HammerPivotLift + 0.4f, 0f), new Vector3(16.6f, 0.6f, 0.6f), StripeDark);
 
         var pivot = new SceneObject("SwingingHammer", frame.Transform);
@@ -105,6 +95,16 @@ internal sealed class TrapModels
         trap.randomizePhaseOffset = phaseSeconds == null;
         trap.manualPhaseOffsetSeconds = phaseSeconds ?? 0f;
         return trap;
+    }
+
+    /// <summary>Two posts either side of the rails, from the water up to <paramref name="topLift"/> above the rails.</summary>
+    private void Posts(Transform parent, float railY, float halfSpan, float topLift, float thickness)
+    {
+        float height = railY + topLift - Water;
+        foreach (float side in new[] { -halfSpan, halfSpan })
+        {
+            kit.Visual("Post", parent, new Vector3(side, Water - railY + height * 0.5f, 0f), new Vector3(thickness, height, thickness), StripeDark);
+        }
     }
 
     private void Stripes(Transform head, Vector3 size)
