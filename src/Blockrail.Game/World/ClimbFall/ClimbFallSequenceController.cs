@@ -43,6 +43,12 @@ public sealed class ClimbFallSequenceController : Behaviour
     /// <summary>Pointer target of the first step.</summary>
     public Transform? step1Target;
 
+    /// <summary>Pointer target of the third step.</summary>
+    public Transform? step3Target;
+
+    /// <summary>Raised when the drop step is done.</summary>
+    public readonly SceneEvent onStep2Completed = new();
+
     /// <summary>Raised when the first step begins.</summary>
     public readonly SceneEvent onStep1Started = new();
 
@@ -88,6 +94,15 @@ public sealed class ClimbFallSequenceController : Behaviour
         tutorialState = TutorialState.Step1_WaitForButton;
         PointTutorialPointerAt(step1Target);
         onStep1Started.Invoke();
+    }
+
+    /// <summary>The player pressed the fall button.</summary>
+    public void NotifyTutorial_PlayerStartedDrop()
+    {
+        if (!enableTutorial || tutorialState != TutorialState.Step2_WaitForDrop) return;
+        onStep2Completed.Invoke();
+        PointTutorialPointerAt(step3Target);
+        tutorialState = TutorialState.Step3_WaitForMenuArea;
     }
 
     /// <summary>Stops the pointer.</summary>
