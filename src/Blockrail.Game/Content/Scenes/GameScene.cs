@@ -66,6 +66,8 @@ public static class GameScene
         VexboPlayerController player = AvatarPrefab.Create(new Vector3(0f, 30f, 0f), skins);
         SkinStage.Build(skins, player, assets.Cart);
         PowerupManagerPrefab.Create(player);
+        PetsPrefab.CreateManager();
+        PetsPrefab.CreateFollower(player);
         Camera camera = BuildCamera(player);
         CartGameController controller = new SceneObject("CartGameController").AddComponent<CartGameController>();
         controller.playerController = player;
