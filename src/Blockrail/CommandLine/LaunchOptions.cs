@@ -53,4 +53,7 @@ public sealed record LaunchOptions
 
     /// <summary>Walk the avatar on the play ground instead of the maps.</summary>
     public bool Playground { get; init; }
+
+    /// <summary>Open the window at exactly this size instead of the remembered or fitted one; null lets the game choose.</summary>
+    public WindowSize? Window { get; init; }
 }
