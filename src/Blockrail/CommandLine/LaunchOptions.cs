@@ -53,4 +53,7 @@ public sealed record LaunchOptions
 
     /// <summary>Walk the avatar on the play ground instead of the maps.</summary>
     public bool Playground { get; init; }
+
+    /// <summary>Switch developer functions on for this run (never stored).</summary>
+    public bool Dev { get; init; }
 }

@@ -1,0 +1,10 @@
+namespace Blockrail.Game.DevTools;
+
+/// <summary>Fills the developer menu with one page per tool.</summary>
+public static class DevMenuPages
+{
+    /// <summary>Adds every tool's page to <paramref name="window"/>.</summary>
+    public static void AddAll(DevMenuWindow window)
+    {
+    }
+}
