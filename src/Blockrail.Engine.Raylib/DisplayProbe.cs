@@ -8,6 +8,8 @@ namespace Blockrail.Engine.Raylib;
 /// </summary>
 public static partial class DisplayProbe
 {
+    private static IntPtr probeConnection;
+
     /// <summary>What to tell the user when there is no display.</summary>
     public const string Advice = "run with --headless, or under xvfb-run";
 
@@ -42,10 +44,10 @@ public static partial class DisplayProbe
     {
         try
         {
-            IntPtr connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero) return false;
-            XCloseDisplay(connection);
-            return true;
+            // The connection stays open for the life of the process: an X server that loses its last client
+            // resets itself, and a window opened during that reset fails as if there were no display.
+            probeConnection = XOpenDisplay(display);
+            return probeConnection != IntPtr.Zero;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -63,7 +65,4 @@ public static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }

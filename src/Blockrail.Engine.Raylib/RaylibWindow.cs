@@ -24,6 +24,29 @@ public sealed class RaylibWindow : IDisposable
         SetTargetFPS(0);
     }
 
+    /// <summary>The window's width in pixels.</summary>
+    public int Width => GetScreenWidth();
+
+    /// <summary>The window's height in pixels.</summary>
+    public int Height => GetScreenHeight();
+
+    /// <summary>The width of the monitor the window is on, in pixels; 0 when unknown.</summary>
+    public int MonitorWidth => GetMonitorWidth(GetCurrentMonitor());
+
+    /// <summary>The height of the monitor the window is on, in pixels; 0 when unknown.</summary>
+    public int MonitorHeight => GetMonitorHeight(GetCurrentMonitor());
+
+    /// <summary>Gives the window a new size and centres it on its monitor.</summary>
+    public void Resize(int width, int height)
+    {
+        SetWindowSize(width, height);
+        int monitor = GetCurrentMonitor();
+        int monitorWidth = GetMonitorWidth(monitor), monitorHeight = GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0) return;
+        System.Numerics.Vector2 origin = GetMonitorPosition(monitor);
+        SetWindowPosition((int)origin.X + Math.Max(0, (monitorWidth - width) / 2), (int)origin.Y + Math.Max(0, (monitorHeight - height) / 2));
+    }
+
     /// <summary>True once the user asked to close the window.</summary>
     public bool CloseRequested => WindowShouldClose();
 

@@ -26,6 +26,22 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains(File.ReadLines(log), line => line == "[GameController] GameResume");
     }
 
+    [SkippableWindowFact]
+    public void WithoutAGivenSizeTheWindowOpensAtTheSizeItHadLastTimeAndRemembersItAgain()
+    {
+        string shot = Path.Combine(dataDir, "shot.png");
+        string prefs = Path.Combine(dataDir, "prefs.json");
+        File.WriteAllText(prefs, "{\"int\": {\"AgeGateCompleted\": 1, \"Window_Width\": 1000, \"Window_Height\": 600}}");
+
+        GameProcess.Result run = GameProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", dataDir]);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StdErr}");
+        Assert.Equal((1000, 600), ImageSize(shot));
+        string stored = File.ReadAllText(prefs);
+        Assert.Contains("\"Window_Width\": 1000", stored);
+        Assert.Contains("\"Window_Height\": 600", stored);
+    }
+
     private string RunAndCheckTheFrame(params string[] extra) => RunAndCheckTheFrame(300, extra);
 
     private string RunAndCheckTheFrame(int frames, params string[] extra)
@@ -33,7 +49,7 @@ public sealed class WindowSmokeTests : IDisposable
         string shot = Path.Combine(dataDir, "shot.png");
 
         GameProcess.Result run = GameProcess.Run(["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--screenshot", shot, "--data-dir", dataDir, .. extra]);
+            "--screenshot", shot, "--data-dir", dataDir, "--window", "1280x720", .. extra]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StdErr}");
         Assert.True(File.Exists(shot), "no screenshot was written");
@@ -42,6 +58,19 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.DoesNotContain(File.ReadLines(log), line => line.StartsWith("ERROR ", StringComparison.Ordinal));
         Assert.True(CountColors(shot) >= 20, "the screenshot is nearly blank");
         return log;
+    }
+
+    private static (int Width, int Height) ImageSize(string path)
+    {
+        Image image = Raylib.LoadImage(path);
+        try
+        {
+            return (image.Width, image.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private static unsafe int CountColors(string path)

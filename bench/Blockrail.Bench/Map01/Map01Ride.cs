@@ -71,6 +71,7 @@ internal sealed class Map01Ride : IDisposable
         if (!seatRiders)
         {
             Carts = [];
+            Riders = [];
             return;
         }
         NPCSpawnManager? crowd = NPCSpawnManager.Instance;

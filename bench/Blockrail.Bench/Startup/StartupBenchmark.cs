@@ -39,14 +39,17 @@ public sealed class StartupBenchmark : IBenchmark
         var firstFrames = new List<double>();
         var banners = new List<double>();
         var plays = new List<double>();
+        var failures = new List<string>();
         for (int i = 0; i < Runs; i++)
         {
-            (double firstFrame, double banner, double play) = Launch(headless);
+            (double firstFrame, double banner, double play, string? failure) = Launch(headless);
             firstFrames.Add(firstFrame);
             banners.Add(banner);
             plays.Add(play);
+            if (failure != null) failures.Add(failure);
         }
         output.WriteLine($"{label}: first frame {Summary(firstFrames)}, banner closed {Summary(banners)}, play {Summary(plays)}");
+        foreach (string failure in failures.Distinct()) output.WriteLine("  the game said: " + failure);
     }
 
     private static string Summary(List<double> seconds)
@@ -56,8 +59,11 @@ public sealed class StartupBenchmark : IBenchmark
         return $"{seconds[seconds.Count / 2]:F2} s ({seconds[0]:F2}..{seconds[^1]:F2})";
     }
 
-    /// <summary>One launch: seconds to the first frame, the banner's end and play; NaN for a mark the game never printed.</summary>
-    private static (double FirstFrame, double Banner, double Play) Launch(bool headless)
+    /// <summary>
+    /// One launch: seconds to the first frame, the banner's end and play, NaN for a mark the game never printed,
+    /// and the game's own error line when it stopped with one.
+    /// </summary>
+    private static (double FirstFrame, double Banner, double Play, string? Failure) Launch(bool headless)
     {
         string dataDir = ReturningPlayerFolder();
         var start = new ProcessStartInfo("dotnet")
@@ -84,7 +90,11 @@ public sealed class StartupBenchmark : IBenchmark
                 done.Set();
             }
         };
-        process.ErrorDataReceived += static (_, _) => { };
+        string? failure = null;
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null && e.Data.StartsWith("Blockrail: ", StringComparison.Ordinal)) failure ??= e.Data;
+        };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         done.Wait(hangGuard);
@@ -92,7 +102,7 @@ public sealed class StartupBenchmark : IBenchmark
         process.WaitForExit();
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
-        return (firstFrame, banner, play);
+        return (firstFrame, banner, play, double.IsNaN(play) ? failure : null);
     }
 
     private static string ReturningPlayerFolder()

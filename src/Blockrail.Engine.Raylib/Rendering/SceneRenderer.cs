@@ -31,7 +31,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly RenderTargets targets = new();
     private readonly List<Camera> cameras = new();
     private readonly List<BlendedDraw> blended = new();
-    private readonly BlendedDrawComparer blendedOrder = new();
+    // A cached delegate: sorting a list with an IComparer makes a new delegate for every sort of two or more items.
+    private static readonly Comparison<BlendedDraw> blendedOrder = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
     private RlMaterial material;
 
     public SceneRenderer(FontCache fonts)
@@ -263,9 +264,4 @@ internal sealed class SceneRenderer : IDisposable
         => material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(color);
 
     private readonly record struct BlendedDraw(float DistanceSquared, MeshRenderer Renderer, int MaterialIndex);
-
-    private sealed class BlendedDrawComparer : IComparer<BlendedDraw>
-    {
-        public int Compare(BlendedDraw a, BlendedDraw b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
 }

@@ -27,6 +27,7 @@ public static class CommandLineParser
           --portal-player NAME  the name the simulated portal signs in under (default Player)
           --portal-guest      play signed out of the simulated portal
           --touch             show the touch controls; the mouse acts as one finger
+          --window WxH        open the window at this size (e.g. 800x600), not remembered
           --map N             open map N (1 to 6) by setting the stored map before loading
           --ui-demo           show the interface toolkit's demo screen instead of the game
           --playground        walk the avatar on the play ground instead of the maps
@@ -92,7 +93,7 @@ public static class CommandLineParser
     private static bool IsKnown(string name)
         => name is "--frames" or "--screenshot" or "--headless" or "--data-dir" or "--seed" or "--page-url" or "--android" or "--ads"
            or "--device-type" or "--portal-player" or "--portal-guest"
-           or "--touch" or "--map" or "--ui-demo" or "--engine-demo" or "--playground" or "--dev";
+           or "--touch" or "--window" or "--map" or "--ui-demo" or "--engine-demo" or "--playground" or "--dev";
 
     private static string? Apply(ref LaunchOptions options, string name, string value)
     {
@@ -122,6 +123,13 @@ public static class CommandLineParser
                     return $"Option --map needs a map number from 1 to 6, not '{value}'.";
                 }
                 options = options with { Map = map };
+                return null;
+            case "--window":
+                if (!WindowSize.TryParse(value, out WindowSize window))
+                {
+                    return $"Option --window needs a size WxH from {WindowSize.Minimum} to {WindowSize.Maximum}, not '{value}'.";
+                }
+                options = options with { Window = window };
                 return null;
             case "--data-dir":
                 options = options with { DataDir = value };

@@ -30,9 +30,6 @@ namespace Blockrail.Hosting;
 /// </summary>
 internal sealed class DesktopHost(LaunchOptions options)
 {
-    /// <summary>Window size at start.</summary>
-    public const int WindowWidth = 1280, WindowHeight = 720;
-
     /// <summary>Logged once the first frame has run, so that start-up can be timed from outside.</summary>
     public const string FirstFrameLine = "[DesktopHost] First frame";
 
@@ -94,7 +91,8 @@ internal sealed class DesktopHost(LaunchOptions options)
             Console.Error.WriteLine("Blockrail: " + message);
             return 1;
         }
-        using var window = new RaylibWindow(WindowWidth, WindowHeight, GameInfo.Title);
+        using var window = new RaylibWindow(WindowSizing.Default.Width, WindowSizing.Default.Height, GameInfo.Title);
+        StartWindowSize.Apply(window, options.Window);
         using var driver = new RaylibFrameDriver();
         World world = StartWorld();
         ExternalBrowser.UseSystemBrowser = true;
@@ -105,6 +103,7 @@ internal sealed class DesktopHost(LaunchOptions options)
         driver.AddWorldPass(ui);
         var loop = new GameLoop(world, driver, new StopwatchClock());
         bool captured = RunUntilDone(loop, () => window.CloseRequested, driver);
+        StartWindowSize.Remember(window, options.Window);
         Application.NotifyQuitting(world);
         // The window closed before the frame budget: the last frame is still in the back buffer.
         if (options.ScreenshotPath == null) return 0;

@@ -19,7 +19,7 @@ public sealed class CommandLineParserTests
         {
             "--frames", "120", "--screenshot=out/a.PNG", "--data-dir", "/tmp/x", "--seed=-42",
             "--page-url", "https://games.example/play?x=1", "--android", "--ads", "NoFill",
-            "--touch", "--map=3", "--ui-demo", "--device-type", "Tablet",
+            "--touch", "--map=3", "--ui-demo", "--device-type", "Tablet", "--window", "1024x768",
         });
 
         Assert.True(r.Succeeded, r.Error);
@@ -27,7 +27,7 @@ public sealed class CommandLineParserTests
         {
             Frames = 120, ScreenshotPath = "out/a.PNG", DataDir = "/tmp/x", Seed = -42,
             PageUrl = "https://games.example/play?x=1", Android = true, Ads = AdsMode.NoFill,
-            Touch = true, Map = 3, UiDemo = true, DeviceType = "tablet",
+            Touch = true, Map = 3, UiDemo = true, DeviceType = "tablet", Window = new WindowSize(1024, 768),
         }, r.Options);
         Assert.True(CommandLineParser.Parse(new[] { "--headless", "--ads", "fail" }).Options is { Headless: true, Ads: AdsMode.Fail });
         Assert.True(CommandLineParser.Parse(new[] { "--engine-demo" }).Options is { EngineDemo: true, UiDemo: false });
@@ -59,6 +59,11 @@ public sealed class CommandLineParserTests
     [InlineData("--dev=1", "--dev")]
     [InlineData("--dev yes", "yes")]
     [InlineData("--dev --dev", "--dev")]
+    [InlineData("--window 800", "--window")]
+    [InlineData("--window 800x", "--window")]
+    [InlineData("--window 100x100", "--window")]
+    [InlineData("--window -800x600", "--window")]
+    [InlineData("--window 800x600x2", "--window")]
     [InlineData("--playground --engine-demo", "--playground")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("extra", "extra")]

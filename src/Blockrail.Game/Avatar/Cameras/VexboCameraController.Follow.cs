@@ -69,7 +69,10 @@ public sealed partial class VexboCameraController
         UpdateTargetDistance();
         float dt = Time.DeltaTime;
         bool placed = TargetWasPlaced();
-        bool smooth = !placed && !isRotating && !RepositioningCart;
+        // Switched back on after the intro pan, the camera glides from where the pan left it to behind the player.
+        bool snap = placed && !reenabled;
+        reenabled = false;
+        bool smooth = !snap && !isRotating && !RepositioningCart;
         currentDistance = smooth ? currentDistance + (targetDistance - currentDistance) * Mathx.Clamp01(distanceSmoothSpeed * dt) : targetDistance;
         Quaternion wantedRotation = Quat.Euler(pitch, yaw, 0f);
         Vector3 wantedPosition = target.Position + focusOffset - Quat.ForwardOf(wantedRotation) * currentDistance;

@@ -159,6 +159,7 @@ public sealed partial class VexboCameraController : Behaviour
     private Transform? referencesTarget;
     private Vector3 lastFollowedPosition;
     private bool followedBefore;
+    private bool reenabled;
 
     /// <summary>Whether the player turns the camera this frame.</summary>
     public bool IsRotating => isRotating;
@@ -237,6 +238,9 @@ public sealed partial class VexboCameraController : Behaviour
         HandleZoom();
         UpdateFieldOfView();
     }
+
+    /// <summary>Switched on again (after the intro pan): the next follow step takes over from where the camera stands.</summary>
+    protected override void OnEnable() => reenabled = followedBefore;
 
     /// <summary>The follow step, after every other update has moved the avatar.</summary>
     protected override void LateUpdate() => Follow();

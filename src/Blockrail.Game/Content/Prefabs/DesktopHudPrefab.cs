@@ -17,12 +17,19 @@ public static class DesktopHudPrefab
     {
         var canvasObject = new SceneObject("DesktopHud") { Layer = Layers.UI };
         canvasObject.AddComponent<Canvas>().SortingOrder = 5;
+        // Scaled like the game's interface, so the hints keep their place beside it at every window size.
+        CanvasScaler scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280f, 720f);
+        scaler.MatchWidthOrHeight = 1f;
 
-        SceneObject hintObject = Panel("MouseLockHint", canvasObject.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -16f),
-            new Vector2(420f, 44f), 14, new Color(0.12f, 0.14f, 0.2f, 0.6f));
+        // Just above the Tab key cap in the bottom left corner: clear of the currency bar, the speed display at the
+        // bottom centre and the controls overlay above it, down to a 800x600 window.
+        SceneObject hintObject = Panel("MouseLockHint", canvasObject.Transform, Vector2.Zero, new Vector2(16f, 60f),
+            new Vector2(360f, 36f), 12, new Color(0.12f, 0.14f, 0.2f, 0.6f));
         hintObject.AddComponent<CanvasGroup>().Alpha = 0f;
         MouseLockHintUI hint = hintObject.AddComponent<MouseLockHintUI>();
-        hint.hintText = Label(hintObject.Transform, 22);
+        hint.hintText = Label(hintObject.Transform, 20);
 
         SceneObject keyObject = Panel("TabIndicator", canvasObject.Transform, Vector2.Zero, new Vector2(16f, 16f),
             new Vector2(64f, 36f), 8, new Color(1f, 1f, 1f, 0.75f));

@@ -99,7 +99,8 @@ public sealed partial class CartGameController
         long minutes = (long)Math.Floor(s / 60.0);
         long wholeSeconds = (long)Math.Floor(s % 60.0);
         long hundredths = (long)Math.Floor(s * 100.0 % 100.0);
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", minutes, wholeSeconds, hundredths);
+        // Interpolation formats the numbers in place; a format call would box all three, every frame the time runs.
+        return string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{wholeSeconds:00}:{hundredths:00}");
     }
 
     /// <summary>Slide-down click: starts the slide when the player sits on a climb track.</summary>

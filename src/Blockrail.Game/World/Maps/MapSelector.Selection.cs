@@ -2,7 +2,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Game.Core.Saving;
-using Blockrail.Game.Services.Playtime;
+using Blockrail.Game.Services.Analytics;
 
 namespace Blockrail.Game.World.Maps;
 

@@ -117,6 +117,23 @@ public sealed class CameraControllerTests : IDisposable
     }
 
     [Fact]
+    public void SwitchedBackOnAfterThePlayerWasPutElsewhereTheCameraGlidesFromWhereItStandsToBehindThePlayer()
+    {
+        host.Step(10);
+        orbit.Enabled = false;
+        player.Transform.SetPositionAndRotation(new Vector3(40f, 0.2f, 30f), Quat.Euler(0f, 90f, 0f));
+        orbit.Transform.Position = new Vector3(20f, 30f, 0f);
+        host.Step();
+        orbit.Enabled = true;
+        host.Step();
+
+        Assert.True(Vector3.Distance(orbit.Transform.Position, new Vector3(20f, 30f, 0f)) < 15f, "the camera jumped");
+        host.Step(120);
+        Vector3 back = orbit.Transform.Position - (player.Transform.Position + orbit.focusOffset);
+        Assert.True(Vector3.Normalize(new Vector3(back.X, 0f, back.Z)).X < -0.99f, $"camera offset {back}");
+    }
+
+    [Fact]
     public void AtAConstantCartSpeedTheFieldOfViewSettlesWiderBySpeed()
     {
         host.Step(10);

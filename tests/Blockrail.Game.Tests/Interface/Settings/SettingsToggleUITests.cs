@@ -1,4 +1,7 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Avatar.Cameras;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Content.Prefabs;
 using Blockrail.Engine.Rendering;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Interface.Settings;
@@ -137,6 +140,24 @@ public sealed class SettingsToggleUITests : IDisposable
         Assert.Equal(tier, scene.OnDisk("SettingsUI_GraphicsTier"));
     }
 
+    [Theory]
+    [InlineData(7, 2)]
+    [InlineData(-3, 1)]
+    [InlineData(0, 0)]
+    public void AStoredTierPastTheEndUsesTheLastTierAndANegativeOneTheDefault(int stored, int applied)
+    {
+        scene.Seed(s => s.SetInt("SettingsUI_GraphicsTier", stored));
+        scene.Launch();
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        var fixture = new SettingsPanel(scene, defaultTier: 1, ready: false);
+        fixture.Panel.graphicsCamera = camera;
+
+        fixture.Panel.RefreshFromGameData(1f, 1f, true, stored, 1f);
+
+        Assert.Equal(120f + applied * 140f, camera.FarClipPlane);
+        Assert.Equal(applied, (int)fixture.Tier.Value);
+    }
+
     [Fact]
     public void AFirstStartWritesTheDefaultCameraSensitivityAndFlushesBeforeAnythingElse()
     {
@@ -202,6 +223,27 @@ public sealed class SettingsToggleUITests : IDisposable
 
         Assert.Equal((0.25f, 0.6f, 0, false), (fixture.Panel.soundVolume, fixture.Panel.cameraSensitivityNormalized, fixture.Panel.graphicsTierIndex, fixture.Panel.hapticOn));
         Assert.Equal(GameData.RoundedPercent(0.25f), GameData.RoundedPercent(scene.Data.soundVolume));
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0.7f)]
+    [InlineData(0.5f, 2.5f, 1.85f)]
+    [InlineData(1f, 4f, 3f)]
+    public void CameraSensitivityDrivesTheMouseAndTouchRotation(float slider, float mouse, float touch)
+    {
+        scene.Launch();
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.AddComponent<Camera>();
+        VexboCameraController orbit = cameraObject.AddComponent<VexboCameraController>();
+        VexboMobileInputUI controls = TouchControlsPrefab.Create();
+        var fixture = new SettingsPanel(scene);
+        fixture.CameraSlider.Value = 0.25f;
+
+        fixture.CameraSlider.Value = slider;
+
+        Assert.Equal(mouse, orbit.mouseSensitivity, 4);
+        Assert.Equal(touch, controls.TouchRotationSensitivity, 4);
+        Assert.Equal(GameData.RoundedPercent(slider), scene.OnDisk("SettingsUI_CameraSensitivity"));
     }
 
     [Fact]

@@ -32,6 +32,10 @@ public sealed class MapContentTests : IDisposable
         // Built without the shell, nothing starts play: the test resumes it as the game's start would.
         TimeController.self!.OnGameStart();
         core.Host.Step(30);
+        // The map's intro pan holds the camera and the controls; the player here skips it.
+        CameraPanAnimator? pan = EngineObject.FindObjectOfType<CameraPanAnimator>();
+        if (pan != null) pan.SkipPan();
+        core.Host.Step();
         return CartMapManager.Instance!;
     }
 
@@ -240,12 +244,14 @@ public sealed class MapContentTests : IDisposable
             sequencer.currentCollectedIndex = k;
             manager.RespawnPlayer();
             core.Host.Step(3);
+            Assert.Null(BlockAround(camera.Position));
+            // Where the player already stood (the first checkpoint, right after the intro pan) the camera glides in.
+            core.Host.Step(60);
 
             Vector3 heading = sequencer.orderedPoints[k]!.Transform.Forward;
             Vector3 back = camera.Position - Player.Transform.Position;
             Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(back.X, 0f, back.Z)), new Vector3(heading.X, 0f, heading.Z)) < -0.9f,
                 $"checkpoint {k + 1}: the camera is not behind the player");
-            Assert.Null(BlockAround(camera.Position));
         }
     }
 

@@ -3,6 +3,7 @@ using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Interface.Links;
 using Blockrail.Game.Interface.Localisation;
@@ -30,19 +31,27 @@ public static partial class ShellScene
         Button gear = IconButton(ui, "SettingsButton", hud.Transform, Blue, ui.Icons.Gear, () => OpenOverPause(triggers, settings));
         Pin(gear.Rect(), new Vector2(1f, 1f), new Vector2(-178f, -14f), IconButtonSize);
         Button pauseSettings = ui.Button("pause.settings", pauseCard, Blue, () => settings.SetActive(true), fontSize: 22);
-        Pin(pauseSettings.Rect(), new Vector2(0.5f, 0.5f), new Vector2(110f, 10f), new Vector2(200f, 56f));
+        Pin(pauseSettings.Rect(), new Vector2(0.5f, 0.5f), new Vector2(110f, 38f), new Vector2(200f, 56f));
 
         SceneObject maps = BuildMapMenu(ui, hud, triggers.menuPopup);
         Button hudMaps = ui.Button("hud.maps", hud.Transform, Teal, () => OpenOverPause(triggers, maps), fontSize: 22);
-        Pin(hudMaps.Rect(), new Vector2(1f, 1f), new Vector2(-16f, -76f), new Vector2(150f, 52f));
+        // Narrow enough to keep clear of the currency bar at 800x600, where the canvas is 960 units wide.
+        Pin(hudMaps.Rect(), new Vector2(1f, 1f), new Vector2(-242f, -14f), new Vector2(120f, 52f));
         Image mapIcon = Node("Icon", hudMaps.Transform).SceneObject.AddComponent<Image>();
         mapIcon.Sprite = ui.Icons.Map;
         mapIcon.RaycastTarget = false;
-        Pin(mapIcon.RectTransform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f));
+        Pin(mapIcon.RectTransform, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(26f, 26f));
+        Text mapsLabel = hudMaps.GetComponentInChildren<Text>(includeInactive: true)!;
+        mapsLabel.RectTransform.OffsetMin = new Vector2(36f, mapsLabel.RectTransform.OffsetMin.Y);
+        mapsLabel.ResizeTextForBestFit = true;
+        mapsLabel.ResizeTextMinSize = 12;
+        mapsLabel.ResizeTextMaxSize = 22;
         Button pauseMaps = ui.Button("pause.maps", pauseCard, Teal, () => maps.SetActive(true), fontSize: 22);
-        Pin(pauseMaps.Rect(), new Vector2(0.5f, 0.5f), new Vector2(-110f, 10f), new Vector2(200f, 56f));
+        Pin(pauseMaps.Rect(), new Vector2(0.5f, 0.5f), new Vector2(-110f, 38f), new Vector2(200f, 56f));
         BuildTutorial(ui, hud);
+        BuildAmbient(triggers, hud);
     }
+
 
 
     private static Transform PauseCard(GameStateTriggers triggers)

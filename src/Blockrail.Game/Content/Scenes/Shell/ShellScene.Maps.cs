@@ -7,6 +7,7 @@ using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.Interface.Layout;
 using Blockrail.Game.Interface.Tutorial;
 using Blockrail.Game.World.Maps;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
@@ -132,6 +133,7 @@ public static partial class ShellScene
         inner.RaycastTarget = false;
         RectTransform picture = MapPicture("Picture", face.Transform, index);
         Pin(picture, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(cell - 16f, cell - 40f));
+        picture.SceneObject.AddComponent<MaintainSquareAspect>();
         MapUnit unit = face.SceneObject.AddComponent<MapUnit>();
         unit.mapButton = button;
         unit.selectionHighlight = highlight.SceneObject;

@@ -21,7 +21,7 @@ public static partial class ShellScene
     /// <summary>The pause menu; its resume button closes it behind an advertisement where the platform asks for one.</summary>
     private static SceneObject BuildPauseMenu(ShellWidgets ui, GameStateTriggers triggers, out Button resumeButton)
     {
-        Image card = Popup("PauseMenu", new Vector2(480f, 300f), out SceneObject root);
+        Image card = Popup("PauseMenu", new Vector2(480f, 380f), out SceneObject root);
         Pin(ui.Localised("pause.title", card.Transform, 44, Ink, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(440f, 60f));
         resumeButton = ui.Button("pause.resume", card.Transform, Green, () => Resume(triggers));
         Pin(resumeButton.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 50f), ButtonSize);

@@ -9,6 +9,7 @@ using Blockrail.Engine.UI;
 using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Content.Maps;
 using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Interface.Tutorial;
 using Blockrail.Game.World.Maps;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
@@ -33,8 +34,8 @@ public static partial class ShellScene
         VexboMobileInputUI? touch = EngineObject.FindObjectOfType<VexboMobileInputUI>(includeInactive: true);
         if (touch != null)
         {
-            if (touch.jumpButton != null) PressHint(ui, touch.jumpButton.Transform);
-            if (touch.cartSpawnButton != null) PressHint(ui, touch.cartSpawnButton.Transform);
+            if (touch.jumpButton != null) PressHint(ui, touch, touch.jumpButton.Transform);
+            if (touch.cartSpawnButton != null) PressHint(ui, touch, touch.cartSpawnButton.Transform);
         }
         BuildPointer();
     }
@@ -89,14 +90,15 @@ public static partial class ShellScene
         RectTransform group = Node("TouchTutorial", parent);
         group.Stretch();
         Text move = ui.Localised("tutorial.joystick", group.Transform, 24, White, bold: true);
-        Pin(move.RectTransform, new Vector2(0f, 0f), new Vector2(40f, 330f), new Vector2(300f, 40f));
+        Pin(move.RectTransform, new Vector2(0f, 0f), new Vector2(130f, 330f), new Vector2(300f, 40f));
         Text look = ui.Localised("tutorial.drag", group.Transform, 24, White, bold: true);
         Pin(look.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(420f, 40f));
         foreach (Text t in new[] { move, look }) t.SceneObject.AddComponent<Shadow>();
         return group.SceneObject;
     }
 
-    private static void PressHint(ShellWidgets ui, Transform button)
+    // The hands press when play begins, with the controls overlay, rather than behind the loading screen.
+    private static void PressHint(ShellWidgets ui, VexboMobileInputUI touch, Transform button)
     {
         var holder = new SceneObject("PressHint", button, active: false) { Layer = Layers.UI };
         RectTransform hand = holder.AddComponent<RectTransform>();
@@ -108,7 +110,13 @@ public static partial class ShellScene
         image.RaycastTarget = false;
         ButtonPressHandHint hint = holder.AddComponent<ButtonPressHandHint>();
         hint.direction = HintDirection.Up;
+        hint.loopOnEnable = false;
         holder.SetActive(true);
+        GameController? game = GameController.self;
+        if (game != null) game.gameLogicOnGameStart.AddListener(() =>
+        {
+            if (touch.IsMobileInputActive()) hint.StartHint();
+        });
     }
 
     private static void BuildPointer()

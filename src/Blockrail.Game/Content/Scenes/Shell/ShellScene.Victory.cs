@@ -20,7 +20,7 @@ public static partial class ShellScene
     /// </summary>
     private static SceneObject BuildVictory(ShellWidgets ui, GameStateTriggers triggers)
     {
-        Image card = Popup("Victory", new Vector2(560f, 430f), out SceneObject root);
+        Image card = Popup("Victory", new Vector2(560f, 480f), out SceneObject root);
         Pin(ui.Localised("victory.title", card.Transform, 52, Orange, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(500f, 70f));
         RunVictoryPanel panel = root.AddComponent<RunVictoryPanel>();
         panel.triggers = triggers;

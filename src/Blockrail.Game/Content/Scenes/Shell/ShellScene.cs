@@ -39,5 +39,6 @@ public static partial class ShellScene
         coordinator.ageGatePanel = BuildAgeGate(ui);
         coordinator.startupMapSelectionMenuRoot = BuildReadyScreen(ui, triggers);
         startup.SetActive(true);
+        FitShellCanvases(hud);
     }
 }

@@ -8,6 +8,7 @@ using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Tweening;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Interface.Naming;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 
 namespace Blockrail.Game.Content.Scenes.UiDemo;
@@ -126,6 +127,7 @@ public static class UiDemoScene
         InputField field = InputField(root, "Type your name…");
         field.Size(-1f, 40f);
         field.CharacterLimit = 24;
+        NameRow(root);
 
         Caption("Text: alignment, best fit, outline, shadow", root);
         HorizontalLayoutGroup texts = Row<HorizontalLayoutGroup>("Texts", root, 96f, 12f);
@@ -134,6 +136,20 @@ public static class UiDemoScene
         texts.ChildForceExpandHeight = true;
         AlignmentGrid(texts.Transform);
         TextSamples(texts.Transform);
+    }
+
+    // A joke gamer name, drawn again on each press.
+    private static void NameRow(Transform root)
+    {
+        EnemyUINameManager names = new SceneObject("EnemyUINameManager").AddComponent<EnemyUINameManager>();
+        HorizontalLayoutGroup row = Row<HorizontalLayoutGroup>("NameRow", root, 40f, 12f);
+        row.ChildControlHeight = true;
+        row.ChildForceExpandWidth = false;
+        Image tag = Panel("NameTag", row.Transform, Ink, 12);
+        tag.Size(-1f, 36f, flexibleWidth: 1f);
+        Text name = Label("", tag.Transform, 20, White, TextAnchor.MiddleCenter, bold: true).Fill(8f);
+        Button("New name", row.Transform, Teal, () => names.AssignNameToText(name)).Size(160f, 36f);
+        names.AssignNameToText(name);
     }
 
     private static void Caption(string text, Transform parent) => Label(text, parent, 15, SoftInk, TextAnchor.LowerLeft, bold: true).Size(-1f, 20f);
