@@ -32,6 +32,7 @@ public static class CommandLineParser
           --ui-demo           show the interface toolkit's demo screen instead of the game
           --playground        walk the avatar on the play ground instead of the maps
           --engine-demo       show the engine demo scene instead of the game
+          --dev               developer functions: F12 developer menu, F11 hides the interface
           --help              print this text and exit
         """;
 
@@ -63,6 +64,7 @@ public static class CommandLineParser
                     "--ui-demo" => options with { UiDemo = true },
                     "--playground" => options with { Playground = true },
                     "--portal-guest" => options with { PortalGuest = true },
+                    "--dev" => options with { Dev = true },
                     _ => options with { EngineDemo = true },
                 };
                 continue;
@@ -86,12 +88,12 @@ public static class CommandLineParser
     }
 
     private static bool IsFlag(string name) => name is "--headless" or "--android" or "--touch" or "--ui-demo" or "--engine-demo" or "--playground"
-        or "--portal-guest";
+        or "--portal-guest" or "--dev";
 
     private static bool IsKnown(string name)
         => name is "--frames" or "--screenshot" or "--headless" or "--data-dir" or "--seed" or "--page-url" or "--android" or "--ads"
            or "--device-type" or "--portal-player" or "--portal-guest"
-           or "--touch" or "--window" or "--map" or "--ui-demo" or "--engine-demo" or "--playground";
+           or "--touch" or "--window" or "--map" or "--ui-demo" or "--engine-demo" or "--playground" or "--dev";
 
     private static string? Apply(ref LaunchOptions options, string name, string value)
     {

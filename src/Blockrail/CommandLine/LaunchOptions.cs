@@ -56,4 +56,7 @@ public sealed record LaunchOptions
 
     /// <summary>Open the window at exactly this size instead of the remembered or fitted one; null lets the game choose.</summary>
     public WindowSize? Window { get; init; }
+
+    /// <summary>Switch developer functions on for this run (never stored).</summary>
+    public bool Dev { get; init; }
 }

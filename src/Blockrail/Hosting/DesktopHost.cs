@@ -12,6 +12,7 @@ using Blockrail.Engine.Timing;
 using Blockrail.Game.Content.Scenes.EngineDemo;
 using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Content.Scenes;
+using Blockrail.Game.DevTools;
 using Blockrail.Game.Services.Advertising;
 using Blockrail.Game;
 using Blockrail.Sdk.Ads;
@@ -119,6 +120,7 @@ internal sealed class DesktopHost(LaunchOptions options)
         CrazyGamesSdk.DeviceType = options.DeviceType;
         YandexLeaderboards.PlayerName = options.PortalPlayer;
         YandexLeaderboards.PlayerAuthorized = !options.PortalGuest;
+        DevLaunch.DevFunctionsRequested = options.Dev;
         AdNetwork.Mode = options.Ads switch
         {
             AdsMode.NoFill => AdNetworkMode.NoFill,

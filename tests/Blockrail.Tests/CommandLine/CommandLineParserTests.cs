@@ -31,6 +31,7 @@ public sealed class CommandLineParserTests
         }, r.Options);
         Assert.True(CommandLineParser.Parse(new[] { "--headless", "--ads", "fail" }).Options is { Headless: true, Ads: AdsMode.Fail });
         Assert.True(CommandLineParser.Parse(new[] { "--engine-demo" }).Options is { EngineDemo: true, UiDemo: false });
+        Assert.True(CommandLineParser.Parse(new[] { "--dev", "--android" }).Options is { Dev: true, Android: true });
     }
 
     [Theory]
@@ -55,6 +56,9 @@ public sealed class CommandLineParserTests
     [InlineData("--map 0", "--map")]
     [InlineData("--map 7", "--map")]
     [InlineData("--touch=1", "--touch")]
+    [InlineData("--dev=1", "--dev")]
+    [InlineData("--dev yes", "yes")]
+    [InlineData("--dev --dev", "--dev")]
     [InlineData("--window 800", "--window")]
     [InlineData("--window 800x", "--window")]
     [InlineData("--window 100x100", "--window")]

@@ -4,6 +4,7 @@ using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core.Timing;
 using Blockrail.Game.Core;
+using Blockrail.Game.DevTools;
 using Blockrail.Game.Interface.Localisation;
 using Blockrail.Game.Interface;
 using Blockrail.Sdk.Diagnostics;
@@ -31,6 +32,7 @@ public static class CoreServices
         // Boards are on in the shipped scene: the portal keeps them where there is one, the local store elsewhere,
         // so every build shows the run time and ranks completed runs.
         config.hasLeaderboards = true;
+        config.devFunctionsEnabled = DevLaunch.DevFunctionsRequested;
         configure?.Invoke(config);
         configObject.SetActive(true);
         ApplyPlatformPresets(config);

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Typography;
+using Blockrail.Engine.UI;
+using Blockrail.Game.Content.Scenes.UiDemo;
+using Blockrail.Game.Core.Flow;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.DevTools;
+using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
+
+namespace Blockrail.Game.Content.Scenes.Shell;
+
+public static partial class ShellScene
+{
+    private const int DevOrder = 60;
+
+    /// <summary>
+    /// The developer objects, only in a run started for a developer: the developer menu, the key that hides the
+    /// game interface (the HUD and the popups, gathered under one parent) and the small "DEV" button.
+    /// </summary>
+    private static void BuildDevObjects(SceneObject hud, GameStateTriggers triggers)
+    {
+        PlatformConfig? config = PlatformConfig.self;
+        if (config == null || !config.devFunctionsEnabled) return;
+        var uiRoot = new SceneObject("GameUiRoot");
+        foreach (SceneObject? part in new[] { hud.Transform.Root.SceneObject, triggers.menuPopup, triggers.gameOverPopup, triggers.victoryPopup })
+        {
+            if (part != null && part.Transform.Parent == null) part.Transform.SetParent(uiRoot.Transform, worldPositionStays: false);
+        }
+
+        var menu = new SceneObject("DevMenu", null, active: false);
+        DevMenuWindow window = menu.AddComponent<DevMenuWindow>();
+        DevMenuPages.AddAll(window);
+
+        Canvas canvas = Canvas("DevButton", DevOrder);
+        Image image = Panel("DEV", SafeFrame(canvas.Transform), Rgb(0x1B2438, 0.8f), 8);
+        Pin(image.RectTransform, new Vector2(1f, 1f), new Vector2(-16f, -74f), new Vector2(64f, 30f));
+        Button button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        Label("DEV", image.Transform, 16, White, TextAnchor.MiddleCenter, bold: true).Fill();
+
+        DevObjects dev = new SceneObject("DevObjects", null, active: false).AddComponent<DevObjects>();
+        dev.devMenu = menu;
+        dev.devMenuButton = image.SceneObject;
+        dev.gameUiRoot = uiRoot;
+        dev.SceneObject.SetActive(true);
+    }
+}
