@@ -217,6 +217,7 @@ public sealed class StartupTests : IDisposable
     {
         DailyPrizeController prizes = new SceneObject("DailyPrizes").AddComponent<DailyPrizeController>();
         prizes.prizeBoxes.Add(new DailyPrizeBox { isUnlocked = true });
+        SaveSystem.self!.SetInt(DailyPrizeController.UnlockedKey(0), 1); // the controller reads its boxes from the store
         prizes.dailyPrizePopup = new SceneObject("DailyPopup", null, active: false);
         SkinBundleManager bundles = new SceneObject("SkinBundleManager").AddComponent<SkinBundleManager>();
         bundles.bundlePopups.Add(new SkinBundlePopupConfig

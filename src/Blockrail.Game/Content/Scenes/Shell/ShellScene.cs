@@ -31,6 +31,7 @@ public static partial class ShellScene
         AddPauseHotkey(pauseButton, resumeButton);
         BuildAdCountdown(ui);
         BuildInterface(ui, triggers, hud);
+        BuildRewards(ui, triggers, hud);
         BuildDevObjects(hud, triggers);
 
         var startup = new SceneObject("StartupCoordinator", null, active: false);

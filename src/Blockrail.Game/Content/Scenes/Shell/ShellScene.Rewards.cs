@@ -1,0 +1,352 @@
+using System.Numerics;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Rendering;
+using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Typography;
+using Blockrail.Game.Core.Flow;
+using Blockrail.Game.Core.Timing;
+using Blockrail.Game.Interface.Effects;
+using Blockrail.Game.Progression.DailyRow;
+using Blockrail.Game.Progression.Prizes;
+using Blockrail.Game.Progression.Wheels;
+using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
+
+namespace Blockrail.Game.Content.Scenes.Shell;
+
+public static partial class ShellScene
+{
+    private const int RewardsOrder = 25;
+
+    private static readonly (PrizeRewardType Type, int Amount)[] DailyBoxes =
+    {
+        (PrizeRewardType.Gold, 100), (PrizeRewardType.Gem, 10), (PrizeRewardType.Gold, 200), (PrizeRewardType.Gem, 20),
+        (PrizeRewardType.Gold, 300), (PrizeRewardType.Gem, 30), (PrizeRewardType.Gold, 500),
+    };
+
+    private static readonly (PrizeRewardType Type, int Amount)[] MinuteBoxes =
+    {
+        (PrizeRewardType.Gold, 50), (PrizeRewardType.Gold, 75), (PrizeRewardType.Gem, 5),
+        (PrizeRewardType.Gold, 100), (PrizeRewardType.Gem, 10), (PrizeRewardType.Gold, 200),
+    };
+
+    /// <summary>The reward screens: the HUD's Daily, Gifts and Shop buttons with their popups, and the victory wheel.</summary>
+    private static void BuildRewards(ShellWidgets ui, GameStateTriggers triggers, SceneObject hud)
+    {
+        RectTransform money = hud.Transform.FindDeep("Money")!.SceneObject.GetComponent<RectTransform>()!;
+        RectTransform gems = hud.Transform.FindDeep("Gems")!.SceneObject.GetComponent<RectTransform>()!;
+        var pills = new CoinTargets(money, gems);
+        RewardTypeConfig config = RewardPictures();
+        RectTransform column = Pin(Node("RewardButtons", hud.Transform), new Vector2(1f, 1f), new Vector2(-16f, -200f), new Vector2(150f, 200f));
+
+        SceneObject daily = BuildDailyPrizes(ui, config, pills, out SceneObject dailyBadge);
+        HudButton(ui, column, "rewards.daily", Yellow, 0, daily, dailyBadge);
+        SceneObject gifts = BuildMinutePrizes(ui, config, pills, out SceneObject giftsBadge);
+        HudButton(ui, column, "rewards.gifts", Teal, 1, gifts, giftsBadge);
+        SceneObject shop = BuildRewardShop(ui, pills);
+        HudButton(ui, column, "rewards.shop", Blue, 2, shop, null);
+        triggers.victoryWheelPopup = BuildVictoryWheel(ui, triggers, pills);
+        OfferWheelOnVictory(ui, triggers);
+    }
+
+    // The victory card offers the wheel; the wheel multiplies the money the run picked up.
+    private static void OfferWheelOnVictory(ShellWidgets ui, GameStateTriggers triggers)
+    {
+        Transform? victoryCard = triggers.victoryPopup?.Transform.FindDeep("Card");
+        if (victoryCard == null) return;
+        RunMoney run = triggers.SceneObject.AddComponent<RunMoney>();
+        GameController? game = GameController.self;
+        if (game != null) game.gameLogicOnGameStart.AddListener(run.StartCounting);
+        Button open = ui.Button("rewards.wheel_open", victoryCard, Yellow, () =>
+        {
+            run.Settle();
+            triggers.TriggerVictoryWheel();
+        }, fontSize: 20);
+        Pin(open.Rect(), new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(150f, 44f));
+    }
+
+    private static void HudButton(ShellWidgets ui, RectTransform column, string key, Color color, int row, SceneObject popup, SceneObject? badge)
+    {
+        Button button = ui.Button(key, column.Transform, color, () => popup.SetActive(true), fontSize: 22);
+        Pin(button.Rect(), new Vector2(1f, 1f), new Vector2(0f, -row * 62f), new Vector2(150f, 52f));
+        if (badge != null) badge.Transform.SetParent(button.Transform, worldPositionStays: false);
+    }
+
+    private static SceneObject BuildDailyPrizes(ShellWidgets ui, RewardTypeConfig config, CoinTargets pills, out SceneObject badge)
+    {
+        Image card = Popup("DailyPrizes", new Vector2(1040f, 420f), out SceneObject root, RewardsOrder);
+        Pin(ui.Localised("rewards.daily_title", card.Transform, 40, Orange, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(700f, 56f));
+        CloseButton(ui, card.Transform, root);
+        badge = NewDot(card.Transform, 22f).SceneObject;
+
+        var holder = new SceneObject("DailyPrizeController", null, active: false);
+        DailyPrizeController controller = holder.AddComponent<DailyPrizeController>();
+        Text timerLabel = Label("", card.Transform, 24, SoftInk, TextAnchor.MiddleCenter, bold: true);
+        Pin(timerLabel.RectTransform, new Vector2(0.5f, 0f), new Vector2(-180f, 40f), new Vector2(300f, 48f));
+        TimeCounter timer = timerLabel.SceneObject.AddComponent<TimeCounter>();
+        timer.saveKey = "DailyPrize_Timer";
+        timer.durationSeconds = 86400f;
+        timer.autoStart = timer.autoReset = false;
+        controller.nextRewardTimer = timer;
+        for (int i = 0; i < DailyBoxes.Length; i++)
+        {
+            DailyGiftCard gift = new SceneObject("DailyCard" + i, card.Transform).AddComponent<DailyGiftCard>();
+            GiftCardLook(ui, gift, config, pills, DailyBoxes[i].Type, new Vector2((i - 3) * 140f, 10f), "rewards.day", i + 1);
+            controller.prizeBoxes.Add(new DailyPrizeBox { giftCard = gift, rewardAmount = DailyBoxes[i].Amount, rewardType = DailyBoxes[i].Type });
+        }
+        Button doubled = ui.Button("rewards.double", card.Transform, Orange, static () => { }, fontSize: 22);
+        Pin(doubled.Rect(), new Vector2(0.5f, 0f), new Vector2(180f, 40f), new Vector2(300f, 52f));
+        controller.doubleRewardButton = doubled;
+        controller.dailyPrizePopup = root;
+        controller.mainMenuNotificationObject = badge;
+        controller.unlockSound = ui.Sounds.Click;
+        holder.SetActive(true);
+        return root;
+    }
+
+    private static SceneObject BuildMinutePrizes(ShellWidgets ui, RewardTypeConfig config, CoinTargets pills, out SceneObject badge)
+    {
+        Image card = Popup("MinutePrizes", new Vector2(900f, 400f), out SceneObject root, RewardsOrder);
+        Pin(ui.Localised("rewards.gifts_title", card.Transform, 40, Teal, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(700f, 56f));
+        CloseButton(ui, card.Transform, root);
+        badge = NewDot(card.Transform, 22f).SceneObject;
+        var holder = new SceneObject("MinutePrizesController", null, active: false);
+        MinutePrizesController controller = holder.AddComponent<MinutePrizesController>();
+        for (int i = 0; i < MinuteBoxes.Length; i++)
+        {
+            MinuteGiftCard gift = new SceneObject("GiftCard" + i, card.Transform).AddComponent<MinuteGiftCard>();
+            GiftCardLook(ui, gift, config, pills, MinuteBoxes[i].Type, new Vector2((i - 2.5f) * 140f, -10f), null, 0);
+            gift.timerText = Label("00:00", gift.Transform, 24, Ink, TextAnchor.MiddleCenter, bold: true);
+            Pin(gift.timerText.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(120f, 30f));
+            controller.prizeBoxes.Add(new PrizeBox { giftCard = gift, rewardAmount = MinuteBoxes[i].Amount, rewardType = MinuteBoxes[i].Type });
+        }
+        controller.mainMenuNotificationObject = badge;
+        controller.unlockSound = ui.Sounds.Click;
+        holder.SetActive(true);
+        return root;
+    }
+
+    // One gift card: a tile with the type's picture and amount, a collect button while ready, a tick once collected.
+    private static void GiftCardLook(ShellWidgets ui, PrizeCard gift, RewardTypeConfig config, CoinTargets pills, PrizeRewardType type, Vector2 at, string? dayKey, int day)
+    {
+        RectTransform rect = Centre(gift.SceneObject.AddComponent<RectTransform>(), new Vector2(124f, 200f), at);
+        Image tile = Panel("Tile", rect.Transform, Rgb(0xEEF4FA), 16);
+        tile.RectTransform.Stretch();
+        gift.rewardType = type;
+        gift.rewardConfig = config;
+        if (dayKey != null)
+        {
+            Text dayLabel = ui.Localised(dayKey, rect.Transform, 18, SoftInk, bold: true);
+            Pin(dayLabel.RectTransform, new Vector2(0.5f, 1f), new Vector2(-12f, -10f), new Vector2(80f, 26f));
+            Text number = Label(day.ToString(System.Globalization.CultureInfo.InvariantCulture), rect.Transform, 18, SoftInk, TextAnchor.MiddleLeft, bold: true);
+            Pin(number.RectTransform, new Vector2(0.5f, 1f), new Vector2(40f, -10f), new Vector2(30f, 26f));
+        }
+        gift.mainBoxImage = Node("Box", rect.Transform).SceneObject.AddComponent<Image>();
+        Centre(gift.mainBoxImage.RectTransform, new Vector2(72f, 72f), new Vector2(0f, 30f));
+        gift.rewardIcon = Node("Icon", rect.Transform).SceneObject.AddComponent<Image>();
+        Centre(gift.rewardIcon.RectTransform, new Vector2(28f, 28f), new Vector2(-26f, -22f));
+        gift.rewardAmountText = Label("0", rect.Transform, 22, Ink, TextAnchor.MiddleLeft, bold: true);
+        Centre(gift.rewardAmountText.RectTransform, new Vector2(70f, 30f), new Vector2(24f, -22f));
+        gift.lockedObject = Panel("Locked", rect.Transform, Rgb(0x1B2438, 0.25f), 16).SceneObject;
+        gift.lockedObject.GetComponent<RectTransform>()!.Stretch();
+        gift.lockedObject.GetComponent<Image>()!.RaycastTarget = false;
+        gift.collectButton = ui.Button("rewards.collect", rect.Transform, Green, static () => { }, fontSize: 18);
+        Pin(gift.collectButton.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(108f, 40f));
+        gift.availableObject = gift.collectButton.SceneObject;
+        gift.collectedObject = ui.Localised("rewards.collected", rect.Transform, 18, Green, bold: true).SceneObject;
+        Pin(gift.collectedObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(108f, 40f));
+        gift.cashSpreadEffect = CoinBurst(rect.Transform, type == PrizeRewardType.Gem ? pills.Gems : pills.Money, type == PrizeRewardType.Gem);
+    }
+
+    private static void CloseButton(ShellWidgets ui, Transform card, SceneObject root)
+    {
+        Button close = ui.Button("rewards.close", card, Pink, () => root.SetActive(false), fontSize: 20);
+        Pin(close.Rect(), new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(120f, 44f));
+    }
+
+    /// <summary>A coin burst that starts where it stands and lands in a currency pill.</summary>
+    private static UICashFlyEffect CoinBurst(Transform at, RectTransform target, bool gems)
+    {
+        var node = Node("CoinBurst", at);
+        UICashFlyEffect effect = node.SceneObject.AddComponent<UICashFlyEffect>();
+        effect.cashSprite = gems ? CoinSprites.Gem : CoinSprites.Coin;
+        effect.target = target;
+        return effect;
+    }
+
+    private static SceneObject BuildRewardShop(ShellWidgets ui, CoinTargets pills)
+    {
+        Image card = Popup("RewardShop", new Vector2(900f, 520f), out SceneObject root, RewardsOrder);
+        CloseButton(ui, card.Transform, root);
+        SceneObject free = Node("FreeTab", card.Transform).SceneObject;
+        free.GetComponent<RectTransform>()!.Stretch();
+        SceneObject colours = Node("ColoursTab", card.Transform).SceneObject;
+        colours.GetComponent<RectTransform>()!.Stretch();
+        SceneObject[] pages = { free, colours };
+        string[] keys = { "rewards.tab_free", "rewards.tab_colours" };
+        for (int i = 0; i < pages.Length; i++)
+        {
+            SceneObject page = pages[i];
+            Button tab = ui.Button(keys[i], card.Transform, i == 0 ? Green : Pink, () =>
+            {
+                foreach (SceneObject p in pages) p.SetActive(p == page);
+            }, fontSize: 20);
+            Pin(tab.Rect(), new Vector2(0f, 1f), new Vector2(20f + i * 170f, -16f), new Vector2(160f, 44f));
+        }
+        BuildDailyRow(ui, free.transformOf(), pills);
+        BuildColourWheel(ui, colours.transformOf());
+        colours.SetActive(false);
+        return root;
+    }
+
+    private static void BuildDailyRow(ShellWidgets ui, Transform page, CoinTargets pills)
+    {
+        var holder = new SceneObject("DailyRewardController", page, active: false);
+        DailyRewardController row = holder.AddComponent<DailyRewardController>();
+        for (int i = 0; i < 4; i++)
+        {
+            Image tile = Panel("RowCard" + i, page, Rgb(0xEEF4FA), 16);
+            Centre(tile.RectTransform, new Vector2(170f, 200f), new Vector2((i - 1.5f) * 190f, 40f));
+            DailyRewardCard rowCard = tile.SceneObject.AddComponent<DailyRewardCard>();
+            bool gems = i % 2 == 0;
+            Image icon = Node("Icon", tile.Transform).SceneObject.AddComponent<Image>();
+            icon.Sprite = gems ? CoinSprites.Gem : CoinSprites.Coin;
+            Centre(icon.RectTransform, new Vector2(72f, 72f), new Vector2(0f, 30f));
+            rowCard.rewardAmountText = Label("0", tile.Transform, 28, Ink, TextAnchor.MiddleCenter, bold: true);
+            Centre(rowCard.rewardAmountText.RectTransform, new Vector2(150f, 36f), new Vector2(0f, -40f));
+            rowCard.claimedObject = ui.Localised("rewards.collected", tile.Transform, 22, Green, bold: true).SceneObject;
+            Centre(rowCard.claimedObject.GetComponent<RectTransform>()!, new Vector2(150f, 30f), new Vector2(0f, -76f));
+            rowCard.cashUIEffect = CoinBurst(tile.Transform, gems ? pills.Gems : pills.Money, gems);
+            row.dailyCards[i] = rowCard;
+        }
+        Button claim = ui.Button("rewards.watch_ad", page, Orange, static () => { }, fontSize: 22);
+        Pin(claim.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(280f, 56f));
+        row.unlockButton = claim;
+        Text cooldown = Label("", page, 26, SoftInk, TextAnchor.MiddleCenter, bold: true);
+        Pin(cooldown.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(280f, 56f));
+        row.buttonCooldownText = cooldown;
+        row.cooldownButtonState = cooldown.SceneObject;
+        Text reset = Label("", page, 20, SoftInk, TextAnchor.MiddleRight);
+        Pin(reset.RectTransform, new Vector2(1f, 0f), new Vector2(-24f, 14f), new Vector2(300f, 30f));
+        TimeCounter resetTimer = reset.SceneObject.AddComponent<TimeCounter>();
+        resetTimer.saveKey = "DailyReward_ResetTimer";
+        resetTimer.durationSeconds = 86400f;
+        row.resetCountdownTimer = resetTimer;
+        holder.SetActive(true);
+    }
+
+    private static void BuildColourWheel(ShellWidgets ui, Transform page)
+    {
+        var holder = new SceneObject("ColorSpinWheel", page, active: false);
+        holder.AddComponent<RectTransform>().Stretch();
+        ColorSpinWheel wheel = holder.AddComponent<ColorSpinWheel>();
+        RectTransform dial = Centre(Node("Wheel", holder.Transform), new Vector2(300f, 300f), new Vector2(-160f, -10f));
+        wheel.wheelRoot = dial.Transform;
+        Color[] colours = { Pink, Orange, Yellow, Green, Teal, Sky, Blue, Rgb(0x9B6BFF) };
+        for (int i = 0; i < colours.Length; i++)
+        {
+            Image segment = Node("Segment" + i, dial.Transform).SceneObject.AddComponent<Image>();
+            segment.RectTransform.Stretch();
+            Radial(segment, UiSprites.Disc(256), colours[i], i * 45f, 45f);
+            wheel.colorSegments.Add(segment.Transform);
+        }
+        Image pointer = Node("Pointer", holder.Transform).SceneObject.AddComponent<Image>();
+        pointer.Sprite = UiSprites.White;
+        pointer.Color = Ink;
+        Centre(pointer.RectTransform, new Vector2(10f, 40f), new Vector2(-160f, 150f));
+        Image preview = Panel("Preview", holder.Transform, Rgb(0xEEF4FA), 20);
+        Centre(preview.RectTransform, new Vector2(260f, 200f), new Vector2(220f, 40f));
+        var cart = new Material("ColourCart", White);
+        wheel.targetMaterialOverride = cart;
+        preview.SceneObject.AddComponent<MaterialSwatch>().material = cart;
+        Button spin = ui.Button("rewards.spin", holder.Transform, Green, wheel.OnSpinButtonClicked, fontSize: 22);
+        Pin(spin.Rect(), new Vector2(0.5f, 0f), new Vector2(220f, 60f), new Vector2(240f, 52f));
+        wheel.spinAvailableButton = spin.SceneObject;
+        Button watch = ui.Button("rewards.watch_ad", holder.Transform, Orange, wheel.OnWatchAdButtonClicked, fontSize: 22);
+        Pin(watch.Rect(), new Vector2(0.5f, 0f), new Vector2(220f, 60f), new Vector2(240f, 52f));
+        wheel.watchAdButton = watch.SceneObject;
+        Text rest = ui.Localised("rewards.spent", holder.Transform, 22, SoftInk, bold: true);
+        Pin(rest.RectTransform, new Vector2(0.5f, 0f), new Vector2(220f, 120f), new Vector2(240f, 40f));
+        wheel.spinUnavailableButton = rest.SceneObject;
+        wheel.tickSFX = ui.Sounds.Click;
+        holder.SetActive(true);
+    }
+
+    private static SceneObject BuildVictoryWheel(ShellWidgets ui, GameStateTriggers triggers, CoinTargets pills)
+    {
+        Image card = Popup("VictoryWheel", new Vector2(620f, 520f), out SceneObject root);
+        Pin(ui.Localised("rewards.wheel_title", card.Transform, 40, Orange, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(560f, 56f));
+        var panelObject = new SceneObject("WheelSpin", card.Transform, active: false);
+        panelObject.AddComponent<RectTransform>().Stretch();
+        WheelSpinController wheel = panelObject.AddComponent<WheelSpinController>();
+        RectTransform dial = Centre(Node("Dial", panelObject.Transform), new Vector2(360f, 360f), new Vector2(0f, -60f));
+        (float From, float To)[] zones = { (35f, 65f), (10f, 35f), (-10f, 10f), (-35f, -10f), (-65f, -35f) };
+        Color[] colours = { Teal, Blue, Orange, Blue, Teal };
+        string[] labels = { "x2", "x3", "x5", "x3", "x2" };
+        for (int i = 0; i < zones.Length; i++)
+        {
+            Image zone = Node("Zone" + i, dial.Transform).SceneObject.AddComponent<Image>();
+            zone.RectTransform.Stretch();
+            Radial(zone, UiSprites.Disc(256), colours[i], zones[i].From < zones[i].To ? zones[i].From : zones[i].To, MathF.Abs(zones[i].To - zones[i].From));
+            wheel.zoneImages.Add(zone);
+            float mid = (zones[i].From + zones[i].To) * 0.5f * MathF.PI / 180f;
+            Text mark = Label(labels[i], dial.Transform, 26, White, TextAnchor.MiddleCenter, bold: true);
+            Centre(mark.RectTransform, new Vector2(60f, 34f), new Vector2(MathF.Sin(mid) * 130f, MathF.Cos(mid) * 130f));
+        }
+        RectTransform needle = Centre(Node("Needle", dial.Transform), new Vector2(12f, 170f), Vector2.Zero);
+        needle.Pivot = new Vector2(0.5f, 0f);
+        Image needleImage = needle.SceneObject.AddComponent<Image>();
+        needleImage.Sprite = UiSprites.White;
+        needleImage.Color = Ink;
+        wheel.selector = needle.Transform;
+        Text amount = Label("+0", panelObject.Transform, 40, Green, TextAnchor.MiddleCenter, bold: true);
+        Pin(amount.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(300f, 50f));
+        wheel.amountDisplayObjects[0] = amount.SceneObject;
+        Button watch = ui.Button("rewards.watch_ad", panelObject.Transform, Orange, static () => { }, fontSize: 22);
+        Pin(watch.Rect(), new Vector2(0.5f, 0f), new Vector2(-130f, 40f), new Vector2(240f, 56f));
+        wheel.watchAdButton = watch.SceneObject;
+        Image spent = Panel("Spent", panelObject.Transform, Rgb(0xC9D2DE), 18);
+        Pin(spent.RectTransform, new Vector2(0.5f, 0f), new Vector2(-130f, 40f), new Vector2(240f, 56f));
+        ui.Localised("rewards.spent", spent.Transform, 22, White, bold: true).Fill(10f);
+        wheel.inactiveButton = spent.SceneObject;
+        Pin(ui.Button("rewards.continue", panelObject.Transform, Green, triggers.TriggerVictory, fontSize: 22).Rect(), new Vector2(0.5f, 0f), new Vector2(130f, 40f), new Vector2(240f, 56f));
+        wheel.cashEffect = CoinBurst(amount.Transform, pills.Money, gems: false);
+        wheel.zoneChangeClip = ui.Sounds.Click;
+        panelObject.SetActive(true);
+        return root;
+    }
+
+    /// <summary>A disc filled over an arc that starts <paramref name="from"/> degrees clockwise from the top.</summary>
+    private static void Radial(Image image, Sprite sprite, Color color, float from, float width)
+    {
+        image.Sprite = sprite;
+        image.Color = color;
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Radial360;
+        image.FillOrigin = 2;
+        image.FillClockwise = true;
+        image.FillAmount = width / 360f;
+        image.RaycastTarget = false;
+        image.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -from * MathF.PI / 180f);
+    }
+
+    private static RewardTypeConfig RewardPictures()
+    {
+        var config = new RewardTypeConfig();
+        config.CreateDefaultRewardTypes();
+        foreach (RewardTypeData entry in config.rewardTypes)
+        {
+            bool gem = entry.rewardType == PrizeRewardType.Gem;
+            entry.rewardIcon = gem ? CoinSprites.Gem : CoinSprites.Coin;
+            entry.boxSprite = gem ? CoinSprites.GemBox : CoinSprites.CoinBox;
+        }
+        return config;
+    }
+
+    private static Transform transformOf(this SceneObject o) => o.Transform;
+
+    /// <summary>Where coin bursts land: the HUD's money and gem pills.</summary>
+    private sealed record CoinTargets(RectTransform Money, RectTransform Gems);
+}
