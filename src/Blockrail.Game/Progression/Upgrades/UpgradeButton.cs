@@ -1,0 +1,204 @@
+using System.Collections;
+using System.Globalization;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Logging;
+using Blockrail.Engine.Routines;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Typography;
+using Blockrail.Game.Core.Currencies;
+using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Services.Advertising;
+
+namespace Blockrail.Game.Progression.Upgrades;
+
+/// <summary>
+/// The card of one upgrade: buys the next level with money, or grants it through a rewarded advertisement
+/// when the player cannot afford it, after which the offer rests. The level and next cost are stored.
+/// </summary>
+public sealed class UpgradeButton : Behaviour
+{
+    /// <summary>The upgrade shown.</summary>
+    public UpgradeData? upgradeData;
+
+    /// <summary>Buys the next level with money.</summary>
+    public Button? upgradeButton;
+
+    /// <summary>Asks for the rewarded advertisement.</summary>
+    public Button? watchAdButton;
+
+    /// <summary>The current cost, the advertisement's "+cost" or "MAX", and the level.</summary>
+    public Text? costText, adRewardText, levelText;
+
+    /// <summary>Shown when the player can / cannot afford the cost.</summary>
+    public SceneObject? availableCard, unavailableCard;
+
+    /// <summary>The advertisement offer.</summary>
+    public SceneObject? watchAdButtonObject;
+
+    /// <summary>Real seconds the offer rests after a free level.</summary>
+    public float adCooldownSeconds = 300f;
+
+    /// <summary>Levels bought.</summary>
+    public int currentLevel;
+
+    /// <summary>Cost of the next level.</summary>
+    public float currentCost;
+
+    /// <summary>The advertisement offer rests.</summary>
+    public bool isAdOnCooldown;
+
+    /// <summary>Raised after each level gained.</summary>
+    public SceneEvent<int> OnLevelChanged = new();
+
+    /// <summary>Raised after each level gained, with the new cost.</summary>
+    public SceneEvent<float> OnCostChanged = new();
+
+    /// <summary>Raised after each level gained.</summary>
+    public SceneEvent OnUpgradePurchased = new();
+
+    /// <summary>Raised after a level gained by advertisement.</summary>
+    public SceneEvent OnAdWatched = new();
+
+    private Currency? wallet;
+    private bool adPending;
+
+    /// <summary>Levels bought.</summary>
+    public int GetCurrentLevel() => currentLevel;
+
+    /// <summary>Cost of the next level.</summary>
+    public float GetCurrentCost() => currentCost;
+
+    /// <summary>True at the highest level.</summary>
+    public bool IsMaxLevel() => upgradeData != null && currentLevel >= upgradeData.maxLevel;
+
+    /// <summary>True while the advertisement offer rests.</summary>
+    public bool IsAdOnCooldown() => isAdOnCooldown;
+
+    /// <summary>The upgrade shown.</summary>
+    public UpgradeData? GetUpgradeData() => upgradeData;
+
+    /// <summary>Sets the level (within 0 and the highest) and its cost, stores them and refreshes.</summary>
+    public void SetLevel(int level)
+    {
+        if (upgradeData == null) return;
+        currentLevel = Math.Clamp(level, 0, upgradeData.maxLevel);
+        currentCost = upgradeData.CostAt(currentLevel);
+        Store();
+        Refresh();
+    }
+
+    /// <summary>"1,234": a cost as a whole number with the current format's thousands separator.</summary>
+    public static string FormatCost(float cost) => ((long)cost).ToString("N0", CultureInfo.CurrentCulture);
+
+    /// <summary>Buys the next level with money.</summary>
+    public void OnUpgradeClicked()
+    {
+        if (upgradeData == null || !CanAfford() || IsMaxLevel()) return;
+        wallet!.AddMoney(-(int)currentCost);
+        GainLevel();
+    }
+
+    /// <summary>Asks for the advertisement that grants the next level; one request at a time.</summary>
+    public void OnWatchAdClicked()
+    {
+        Ads? ads = Ads.self;
+        if (isAdOnCooldown || IsMaxLevel() || ads == null || adPending || upgradeData == null) return;
+        adPending = true;
+        if (watchAdButton != null) watchAdButton.Interactable = false;
+        ads.ShowRewarded(withReward =>
+        {
+            adPending = false;
+            if (watchAdButton != null) watchAdButton.Interactable = true;
+            if (!withReward || IsMaxLevel()) return;
+            GainLevel();
+            StartRoutine(AdRest());
+            OnAdWatched.Invoke();
+            Refresh();
+        });
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (upgradeData == null)
+        {
+            Log.Error("UpgradeData is not assigned to " + SceneObject.Name);
+            return;
+        }
+        currentCost = upgradeData.baseCost;
+        upgradeButton?.OnClick.AddListener(OnUpgradeClicked);
+        watchAdButton?.OnClick.AddListener(OnWatchAdClicked);
+        SaveSystem? save = SaveSystem.self;
+        if (save != null)
+        {
+            currentLevel = Math.Clamp(save.GetInt(LevelKey, 0), 0, upgradeData.maxLevel);
+            currentCost = save.GetFloat(CostKey, upgradeData.CostAt(currentLevel));
+        }
+        wallet = Currency.self;
+        wallet?.onMoneyChanged.AddListener(Refresh);
+        Refresh();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => wallet?.onMoneyChanged.RemoveListener(Refresh);
+
+    private string LevelKey => "Upgrade_" + upgradeData!.name + "_Level";
+
+    private string CostKey => "Upgrade_" + upgradeData!.name + "_Cost";
+
+    private bool CanAfford()
+    {
+        Currency? w = Currency.self;
+        GameData? data = GameData.Instance;
+        return w != null && data != null && data.money >= currentCost;
+    }
+
+    private void GainLevel()
+    {
+        currentLevel++;
+        currentCost += upgradeData!.costIncrease;
+        Store();
+        Refresh();
+        OnLevelChanged.Invoke(currentLevel);
+        OnCostChanged.Invoke(currentCost);
+        OnUpgradePurchased.Invoke();
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Upgraded {0} to level {1}. Next cost: {2}", upgradeData.upgradeName, currentLevel, currentCost));
+    }
+
+    private IEnumerator AdRest()
+    {
+        isAdOnCooldown = true;
+        Refresh();
+        yield return Wait.RealSeconds(adCooldownSeconds);
+        isAdOnCooldown = false;
+        Refresh();
+    }
+
+    // A gained level is stored at once, so it outlives the card.
+    private void Store()
+    {
+        SaveSystem? save = SaveSystem.self;
+        if (save == null) return;
+        save.SetInt(LevelKey, currentLevel);
+        save.SetFloat(CostKey, currentCost);
+        save.Save();
+    }
+
+    private void Refresh()
+    {
+        if (upgradeData == null) return;
+        string cost = FormatCost(currentCost);
+        if (costText != null) costText.Value = cost;
+        if (adRewardText != null) adRewardText.Value = currentLevel < upgradeData.maxLevel ? "+" + cost : "MAX";
+        if (levelText != null) levelText.Value = currentLevel.ToString(CultureInfo.InvariantCulture);
+        bool affordable = CanAfford();
+        Show(availableCard, affordable);
+        Show(unavailableCard, !affordable);
+        Show(watchAdButtonObject, currentLevel < upgradeData.maxLevel && !affordable && !isAdOnCooldown);
+    }
+
+    private static void Show(SceneObject? target, bool active)
+    {
+        if (target != null && target.ActiveSelf != active) target.SetActive(active);
+    }
+}
