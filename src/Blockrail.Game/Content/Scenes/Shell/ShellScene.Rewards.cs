@@ -48,6 +48,7 @@ public static partial class ShellScene
         SceneObject shop = BuildRewardShop(ui, pills);
         HudButton(ui, column, "rewards.shop", Blue, 2, shop, null);
         triggers.victoryWheelPopup = BuildVictoryWheel(ui, triggers, pills);
+        triggers.victoryBoxesPopup = BuildVictoryBoxes(ui, triggers);
         OfferWheelOnVictory(ui, triggers);
     }
 
@@ -65,6 +66,8 @@ public static partial class ShellScene
             triggers.TriggerVictoryWheel();
         }, fontSize: 20);
         Pin(open.Rect(), new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(150f, 44f));
+        Button boxes = ui.Button("rewards.boxes_open", victoryCard, Teal, triggers.TriggerVictoryBoxes, fontSize: 20);
+        Pin(boxes.Rect(), new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(150f, 44f));
     }
 
     private static void HudButton(ShellWidgets ui, RectTransform column, string key, Color color, int row, SceneObject popup, SceneObject? badge)
@@ -184,8 +187,13 @@ public static partial class ShellScene
         free.GetComponent<RectTransform>()!.Stretch();
         SceneObject colours = Node("ColoursTab", card.Transform).SceneObject;
         colours.GetComponent<RectTransform>()!.Stretch();
-        SceneObject[] pages = { free, colours };
-        string[] keys = { "rewards.tab_free", "rewards.tab_colours" };
+        SceneObject exchange = Node("ExchangeTab", card.Transform).SceneObject;
+        exchange.GetComponent<RectTransform>()!.Stretch();
+        SceneObject upgrades = Node("UpgradesTab", card.Transform).SceneObject;
+        upgrades.GetComponent<RectTransform>()!.Stretch();
+        SceneObject[] pages = { free, exchange, upgrades, colours };
+        string[] keys = { "rewards.tab_free", "rewards.tab_exchange", "rewards.tab_upgrades", "rewards.tab_colours" };
+        Color[] tabColours = { Green, Teal, Orange, Pink };
         for (int i = 0; i < pages.Length; i++)
         {
             SceneObject page = pages[i];
@@ -193,10 +201,15 @@ public static partial class ShellScene
             {
                 foreach (SceneObject p in pages) p.SetActive(p == page);
             }, fontSize: 20);
+            tab.GetComponent<Image>()!.Color = tabColours[i];
             Pin(tab.Rect(), new Vector2(0f, 1f), new Vector2(20f + i * 170f, -16f), new Vector2(160f, 44f));
         }
         BuildDailyRow(ui, free.transformOf(), pills);
+        BuildExchange(exchange.Transform, pills);
+        BuildUpgrades(ui, upgrades.Transform);
         BuildColourWheel(ui, colours.transformOf());
+        exchange.SetActive(false);
+        upgrades.SetActive(false);
         colours.SetActive(false);
         return root;
     }
