@@ -7,16 +7,13 @@ using Blockrail.Game.World;
 namespace Blockrail.Game.Content.Maps;
 
 /// <summary>
-/// Map03 and Map05 as far as they go yet: each a start island over water with its first checkpoint (the
+/// Map05 as far as it goes yet: each a start island over water with its first checkpoint (the
 /// climb-and-fall map its start point), so every stored map index loads and places the player.
 /// </summary>
 internal static class OpeningMaps
 {
     private const float Water = 0.3f;
     private static readonly Vector3 StartTop = new(0f, 10f, 0f);
-
-    /// <summary>Map03, the cart map of random levels.</summary>
-    public static MapData BuildMap03(Transform manager, CourseAssets assets) => Start(manager, assets, "Map03", MapType.Cart, MapColors.Grass);
 
     /// <summary>Map05, the climb-and-fall tower: its base and the sequence's start point.</summary>
     public static MapData BuildMap05(Transform manager, CourseAssets assets)
