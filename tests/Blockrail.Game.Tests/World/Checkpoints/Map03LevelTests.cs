@@ -9,6 +9,7 @@ using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Tests.Core;
 using Blockrail.Game.World.Checkpoints;
 using Blockrail.Game.World.Maps;
+using Blockrail.Game.Tests.World.Maps;
 
 namespace Blockrail.Game.Tests.World.Checkpoints;
 
@@ -20,25 +21,8 @@ public sealed class Map03LevelTests : IDisposable
 
     public void Dispose() => core.Dispose();
 
-    private SavePointSequencer Open(int seed, bool restart = false, Action? beforeBuild = null)
-    {
-        void Prepare()
-        {
-            Rand.InitState(seed);
-            beforeBuild?.Invoke();
-            GameScene.OpenMapAtStart(Map03);
-        }
-        if (restart) core.Restart(Prepare);
-        else core.Launch(Prepare);
-        Rand.InitState(seed);
-        GameScene.Build();
-        for (int i = 0; i < 300 && CartMapManager.Instance!.activeMapData == null; i++) core.Host.Step();
-        TimeController.self!.OnGameStart();
-        core.Host.Step(30);
-        EngineObject.FindObjectOfType<CameraPanAnimator>()?.SkipPan();
-        core.Host.Step();
-        return CartMapManager.Instance!.GetActiveSavePointSequencer()!;
-    }
+    private SavePointSequencer Open(int seed, bool restart = false)
+        => MapOpening.Open(core, Map03, seed, restart).GetActiveSavePointSequencer()!;
 
     private static VexboPlayerController Player => EngineObject.FindObjectOfType<VexboPlayerController>()!;
 
