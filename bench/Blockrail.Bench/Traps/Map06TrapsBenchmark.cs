@@ -30,6 +30,13 @@ public sealed class Map06TrapsBenchmark : IBenchmark
             using var ride = Open(map, null);
             Report(output, "headless", map, ride, Measure(ride, HeadlessWarmup, HeadlessFrames));
         }
+        // The same ride with silent traps shows what the one-shot sounds cost once they are cleaned up as well.
+        using (var silent = Open(Map06, null))
+        {
+            foreach (CrusherPressTrap press in EngineObject.FindObjectsOfType<CrusherPressTrap>()) press.impactSound = null;
+            foreach (SwingingHammerTrap hammer in EngineObject.FindObjectsOfType<SwingingHammerTrap>()) hammer.swingDownSound = null;
+            Report(output, "headless, silent traps", Map06, silent, Measure(silent, HeadlessWarmup, HeadlessFrames));
+        }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             output.WriteLine("windowed: skipped, no X display (run under xvfb-run -a -s \"-screen 0 1280x720x24\")");
