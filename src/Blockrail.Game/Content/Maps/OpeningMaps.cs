@@ -6,8 +6,8 @@ using Blockrail.Game.World;
 namespace Blockrail.Game.Content.Maps;
 
 /// <summary>
-/// Map03 and Map06 as far as they go yet: each a start island over water with its first checkpoint, so every
-/// stored map index loads and places the player.
+/// Map03 as far as it goes yet: a start island over water with its first checkpoint, so its stored map index
+/// loads and places the player.
 /// </summary>
 internal static class OpeningMaps
 {
@@ -17,8 +17,6 @@ internal static class OpeningMaps
     /// <summary>Map03, the cart map of random levels.</summary>
     public static MapData BuildMap03(Transform manager, CourseAssets assets) => Start(manager, assets, "Map03", MapType.Cart, MapColors.Grass);
 
-    /// <summary>Map06, the cart map with traps.</summary>
-    public static MapData BuildMap06(Transform manager, CourseAssets assets) => Start(manager, assets, "Map06", MapType.Cart, MapColors.GrassDark);
 
     private static MapData Start(Transform manager, CourseAssets assets, string mapId, MapType type, Engine.Rendering.Color ground)
     {
