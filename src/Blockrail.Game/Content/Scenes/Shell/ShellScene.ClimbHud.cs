@@ -13,7 +13,7 @@ namespace Blockrail.Game.Content.Scenes.Shell;
 
 public static partial class ShellScene
 {
-    private const float MarkerBarHeight = 220f;
+    private const float MarkerBarHeight = 140f;
 
     /// <summary>
     /// The climb interface on the left (run cash, height, the height bar with its marker and the auto-climb
@@ -23,8 +23,9 @@ public static partial class ShellScene
     {
         ClimbFallController? climb = EngineObject.FindObjectOfType<ClimbFallController>();
         if (climb == null) return;
-        Image panel = Card("ClimbPanel", frame, new Vector2(150f, 380f));
-        Pin(panel.RectTransform, new Vector2(0f, 0.5f), new Vector2(16f, -10f), new Vector2(150f, 380f));
+        // Below the powerup counters in the top-left corner.
+        Image panel = Card("ClimbPanel", frame, new Vector2(150f, 300f));
+        Pin(panel.RectTransform, new Vector2(0f, 0.5f), new Vector2(16f, -60f), new Vector2(150f, 300f));
         climb.cashForFallLegacyText = Label("0", panel.Transform, 30, Orange, TextAnchor.MiddleCenter, bold: true);
         Pin(climb.cashForFallLegacyText.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(140f, 40f));
         climb.distanceText = Label("0", panel.Transform, 22, Ink, TextAnchor.MiddleCenter, bold: true);
