@@ -80,16 +80,26 @@ public sealed partial class PetManager
         {
             string value = store.GetString(SlotKey(i), "");
             if (string.IsNullOrEmpty(value)) continue;
-            if (!TryReadSlot(value, legacyNext, out string name, out int copy)) Log.Warning($"[PetManager] Equipped slot {i} copy number \"{value}\" is not a number; read as copy 0.");
-            PetData? pet = allPets.Find(p => p != null && p.name == name);
+            bool numbered = TryReadSlot(value, legacyNext, out string name, out int copy);
+            PetData? pet = FindCataloguePet(name);
             int owned = pet != null ? GetAmountOwned(pet) : 0;
             if (pet == null || owned <= 0 || copy < 0 || copy >= owned)
             {
                 Log.Warning($"[PetManager] Equipped slot {i} \"{value}\" names no owned copy; dropped.");
                 continue;
             }
+            if (!numbered) Log.Warning($"[PetManager] Equipped slot {i} \"{value}\" has no copy number; read as copy 0.");
             equippedCards.Add(new EquippedPetCard(pet, copy));
         }
+    }
+
+    private PetData? FindCataloguePet(string name)
+    {
+        foreach (PetData pet in allPets)
+        {
+            if (pet != null && pet.name == name) return pet;
+        }
+        return null;
     }
 
     /// <summary>Splits a slot into a pet name and copy; false when a copy text is there but is not a number (read as 0).</summary>

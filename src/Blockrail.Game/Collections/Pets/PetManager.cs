@@ -54,7 +54,7 @@ public sealed partial class PetManager : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (!slot.Claim(this)) Destroy(SceneObject);
+        if (!slot.Claim(this)) Destroy(this);
     }
 
     /// <inheritdoc />

@@ -56,6 +56,7 @@ public static class PetsPrefab
         PetFollowPlayer follow = root.AddComponent<PetFollowPlayer>();
         follow.followTarget = player.characterObject != null ? player.characterObject : player.Transform;
         follow.heightOffset = 0.1f;
+        follow.randomizePhaseOnStart = false;
         Mesh cube = MeshFactory.Cube();
         var sparkle = new Material("PetSparkle", new Color(1f, 0.86f, 0.3f, 1f));
         var anchors = new Transform[3];

@@ -54,6 +54,7 @@ public class PetManagerTests
         Assert.Contains(core.Logs, l => l.Contains("[PetManager] Loaded pet data - Total pets owned: 7"));
         Assert.Single(core.Logs, l => l.Contains("\"Cat:7\""));
         Assert.Single(core.Logs, l => l.Contains("\"Nope:0\""));
+        Assert.Single(core.Logs, l => l.Contains("\"Dog:x\""));
     }
 
     [Fact]

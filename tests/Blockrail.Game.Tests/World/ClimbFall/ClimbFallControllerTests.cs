@@ -1,5 +1,11 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Hosting;
+using Blockrail.Engine.Inputs;
+using Blockrail.Engine.UI;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.World.ClimbFall;
 using Blockrail.Game.Collections.Pets;
 using Blockrail.Game.Tests.Avatar.Carts;
 
@@ -146,6 +152,25 @@ public class ClimbFallControllerTests
         rig.Host.Run(50);
         Assert.InRange(rig.Cart.currentDistance, 4f, 5.1f);
         Assert.True(rig.Climb.currentCashForFall >= 4);
+    }
+
+    [Theory]
+    [InlineData(0.25f, false)]
+    [InlineData(0.35f, true)]
+    public void The_touch_joystick_climbs_once_pushed_forward_past_the_threshold(float forward, bool climbs)
+    {
+        using var host = new TestHost();
+        ClimbFallController climb = new SceneObject("ClimbFall").AddComponent<ClimbFallController>();
+        VexboMobileInputUI touch = TouchControlsPrefab.Create();
+        touch.mobileOnly = false;
+        host.Step();
+        var centre = new Vector2(TouchControlsPrefab.JoystickRest.X, Screen.Height - TouchControlsPrefab.JoystickRest.Y);
+        Vector2 up = new(0f, -forward * touch.joystickMaxRadius);
+        host.Input.SetTouches(new[] { new Touch(1, TouchPhase.Began, centre, Vector2.Zero) });
+        host.Step();
+        host.Input.SetTouches(new[] { new Touch(1, TouchPhase.Moved, centre + up, up) });
+        host.Step();
+        Assert.Equal(climbs, climb.GetShouldClimbMove());
     }
 
     [Fact]
