@@ -1,0 +1,71 @@
+using Blockrail.Engine.Core;
+using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Game.Content.Scenes;
+using Blockrail.Game.Core.Flow;
+using Blockrail.Game.Interface.Loading;
+using Blockrail.Game.Progression.Prizes;
+using Blockrail.Game.Tests.Core;
+
+namespace Blockrail.Game.Tests.Shell;
+
+/// <summary>The reward screens as the game builds them, reached from the HUD and the victory card.</summary>
+public sealed class RewardScreensTests : IDisposable
+{
+    private readonly CoreScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    private void Play()
+    {
+        scene.Seed(s => s.SetInt(AgeGateUI.CompletedKey, 1));
+        scene.Empty();
+        BootScene.Build();
+        scene.Host.AdvanceRealTime(11.0);
+        for (int i = 0; i < 600 && !GameController.self!.isGameActive; i++) scene.Host.Step();
+        Assert.True(GameController.self!.isGameActive);
+    }
+
+    private static SceneObject Find(string name)
+        => EngineObject.FindObjectsOfType<RectTransform>(includeInactive: true).Select(r => r.SceneObject).First(o => o.Name == name);
+
+    [Fact]
+    public void TheHudOpensTheDailyPrizesAndTheGiftsWhoseCardsCountTheMinutesDown()
+    {
+        Play();
+        Find("rewards.daily.button").GetComponent<Button>()!.OnClick.Invoke();
+        scene.Host.Step();
+        Assert.True(Find("DailyPrizes").ActiveSelf);
+        Assert.Equal(7, DailyPrizeController.Instance!.prizeBoxes.Count);
+
+        MinutePrizesController gifts = MinutePrizesController.Instance!;
+        gifts.gameStartTime = Blockrail.Engine.Timing.Time.RealtimeSinceStartup;
+        scene.Host.Step();
+        // one frame after the clock starts, card i counts down from just under (i + 1) minutes
+        Assert.Equal(new[] { "00:59", "01:59", "02:59", "03:59", "04:59", "05:59" }, gifts.prizeBoxes.Select(b => b.giftCard!.timerText!.Value));
+        scene.Host.AdvanceRealTime(61.0, 0.1);
+        PrizeBox first = gifts.prizeBoxes[0];
+        Assert.Equal(MinuteGiftState.Ready, first.giftCard!.CurrentState);
+        Find("rewards.gifts.button").GetComponent<Button>()!.OnClick.Invoke();
+        scene.Host.Step(2);
+        Assert.True(first.giftCard.collectButton!.Interactable);
+        first.giftCard.collectButton.OnClick.Invoke();
+        Assert.Equal(first.rewardAmount, scene.Data.money);
+        Assert.True(first.giftCard.cashSpreadEffect!.IsPlaying);
+    }
+
+    [Fact]
+    public void TheVictoryCardOffersTheWheelAndTheChests()
+    {
+        Play();
+        GameStateTriggers triggers = EngineObject.FindObjectOfType<GameStateTriggers>()!;
+        triggers.TriggerVictory();
+        scene.Host.Step();
+        Find("rewards.wheel_open.button").GetComponent<Button>()!.OnClick.Invoke();
+        scene.Host.Step();
+        Assert.True(triggers.victoryWheelPopup!.ActiveSelf);
+        triggers.TriggerVictoryBoxes();
+        scene.Host.Step();
+        Assert.True(triggers.victoryBoxesPopup!.ActiveSelf);
+    }
+}
