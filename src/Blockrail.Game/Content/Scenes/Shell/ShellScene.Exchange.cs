@@ -52,7 +52,9 @@ public static partial class ShellScene
             unit.priceAmountText.Fill(4f);
             unit.purchaseButton = button;
             unit.successPurchaseEffect = tile.SceneObject.AddComponent<UISquashStretch>();
+            unit.successPurchaseEffect.sfx = RewardSounds.Success;
             unit.failedPurchaseEffect = tile.SceneObject.AddComponent<UIDenialShake>();
+            unit.failedPurchaseEffect.sfx = RewardSounds.Refuse;
             unit.cashSpreadEffect = CoinBurst(tile.Transform, paysGems ? pills.Gems : pills.Money, paysGems);
             section.units.Add(new ShopUnitConfig
             {

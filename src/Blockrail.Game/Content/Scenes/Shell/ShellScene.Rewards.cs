@@ -104,7 +104,8 @@ public static partial class ShellScene
         controller.doubleRewardButton = doubled;
         controller.dailyPrizePopup = root;
         controller.mainMenuNotificationObject = badge;
-        controller.unlockSound = ui.Sounds.Click;
+        controller.unlockSound = ui.Sounds.SkinUnlock;
+        controller.collectSound = RewardSounds.Success;
         holder.SetActive(true);
         return root;
     }
@@ -126,7 +127,8 @@ public static partial class ShellScene
             controller.prizeBoxes.Add(new PrizeBox { giftCard = gift, rewardAmount = MinuteBoxes[i].Amount, rewardType = MinuteBoxes[i].Type });
         }
         controller.mainMenuNotificationObject = badge;
-        controller.unlockSound = ui.Sounds.Click;
+        controller.unlockSound = ui.Sounds.SkinUnlock;
+        controller.collectSound = RewardSounds.Success;
         holder.SetActive(true);
         return root;
     }
@@ -176,6 +178,8 @@ public static partial class ShellScene
         UICashFlyEffect effect = node.SceneObject.AddComponent<UICashFlyEffect>();
         effect.cashSprite = gems ? CoinSprites.Gem : CoinSprites.Coin;
         effect.target = target;
+        effect.spawnSFX = RewardSounds.CoinPop;
+        effect.arriveSFX = RewardSounds.CoinLand;
         return effect;
     }
 
@@ -284,6 +288,7 @@ public static partial class ShellScene
         Pin(rest.RectTransform, new Vector2(0.5f, 0f), new Vector2(220f, 120f), new Vector2(240f, 40f));
         wheel.spinUnavailableButton = rest.SceneObject;
         wheel.tickSFX = ui.Sounds.Click;
+        wheel.resultSFX = RewardSounds.Success;
         holder.SetActive(true);
     }
 
@@ -327,6 +332,7 @@ public static partial class ShellScene
         Pin(ui.Button("rewards.continue", panelObject.Transform, Green, triggers.TriggerVictory, fontSize: 22).Rect(), new Vector2(0.5f, 0f), new Vector2(130f, 40f), new Vector2(240f, 56f));
         wheel.cashEffect = CoinBurst(amount.Transform, pills.Money, gems: false);
         wheel.zoneChangeClip = ui.Sounds.Click;
+        wheel.stopButtonClip = RewardSounds.Success;
         panelObject.SetActive(true);
         return root;
     }
