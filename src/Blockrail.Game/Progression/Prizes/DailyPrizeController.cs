@@ -112,13 +112,13 @@ public sealed class DailyPrizeController : Behaviour
     }
 
     /// <summary>The box at an index, or null.</summary>
-    public DailyPrizeBox? GetBox(int index) => index >= 0 && index < prizeBoxes.Count ? prizeBoxes[index] : null;
+    public DailyPrizeBox? GetBox(int index) => prizeBoxes.At(index);
 
     /// <summary>The boxes waiting for collection.</summary>
-    public List<DailyPrizeBox> GetUnlockedBoxes() => prizeBoxes.FindAll(static b => b.IsWaitingForCollection);
+    public List<DailyPrizeBox> GetUnlockedBoxes() => prizeBoxes.Waiting();
 
     /// <summary>The collected boxes.</summary>
-    public List<DailyPrizeBox> GetCollectedBoxes() => prizeBoxes.FindAll(static b => b.isCollected);
+    public List<DailyPrizeBox> GetCollectedBoxes() => prizeBoxes.Collected();
 
     /// <summary>A box's index, -1 when it is not listed.</summary>
     public int GetBoxIndex(DailyPrizeBox box) => prizeBoxes.IndexOf(box);
@@ -455,12 +455,7 @@ public sealed class DailyPrizeController : Behaviour
 
     private float Elapsed(TimeService service) => service.HasTimestamp(TimerSaveKey) ? service.GetElapsedTime(TimerSaveKey) : 0f;
 
-    private bool HasWaitingBox()
-    {
-        foreach (DailyPrizeBox b in prizeBoxes)
-            if (b.IsWaitingForCollection) return true;
-        return false;
-    }
+    private bool HasWaitingBox() => prizeBoxes.AnyWaiting();
 
     private void RefreshAllCards()
     {

@@ -79,13 +79,13 @@ public sealed class MinutePrizesController : Behaviour
     public void AddBonusTime(float bonusSeconds) => gameStartTime -= bonusSeconds;
 
     /// <summary>The box at an index, or null.</summary>
-    public PrizeBox? GetBox(int index) => index >= 0 && index < prizeBoxes.Count ? prizeBoxes[index] : null;
+    public PrizeBox? GetBox(int index) => prizeBoxes.At(index);
 
     /// <summary>The boxes waiting for collection.</summary>
-    public List<PrizeBox> GetUnlockedBoxes() => prizeBoxes.FindAll(static b => b.IsWaitingForCollection);
+    public List<PrizeBox> GetUnlockedBoxes() => prizeBoxes.Waiting();
 
     /// <summary>The collected boxes.</summary>
-    public List<PrizeBox> GetCollectedBoxes() => prizeBoxes.FindAll(static b => b.isCollected);
+    public List<PrizeBox> GetCollectedBoxes() => prizeBoxes.Collected();
 
     /// <summary>A box's index, -1 when it is not listed.</summary>
     public int GetBoxIndex(PrizeBox box) => prizeBoxes.IndexOf(box);
@@ -183,12 +183,7 @@ public sealed class MinutePrizesController : Behaviour
         Info($"Prize box unlocked: {(box.giftCard != null ? box.giftCard.rewardType : box.rewardType)} x{box.rewardAmount}");
     }
 
-    private bool HasWaitingBox()
-    {
-        foreach (PrizeBox b in prizeBoxes)
-            if (b != null && b.IsWaitingForCollection) return true;
-        return false;
-    }
+    private bool HasWaitingBox() => prizeBoxes.AnyWaiting();
 
     private static void RefreshCard(PrizeBox box)
     {
