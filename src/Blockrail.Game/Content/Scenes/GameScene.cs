@@ -106,7 +106,7 @@ public static class GameScene
         manager.maps.Add(OpeningMaps.BuildMap03(root, assets));
         manager.maps.Add(Map04Lobby.Build(root, assets, player));
         manager.maps.Add(OpeningMaps.BuildMap05(root, assets));
-        manager.maps.Add(OpeningMaps.BuildMap06(root, assets));
+        manager.maps.Add(Map06Traps.Build(root, assets));
         CoursePans.AddToMap01(manager.maps[0]);
         CoursePans.AddToMap02(manager.maps[1]);
         foreach (int cartMap in new[] { 0, 1, 2, 5 })
