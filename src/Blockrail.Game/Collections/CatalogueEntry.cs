@@ -54,6 +54,13 @@ internal readonly struct CatalogueEntry(JsonElement element)
         };
     }
 
+    public Blockrail.Engine.Rendering.Color Colour(string field, Blockrail.Engine.Rendering.Color fallback)
+    {
+        if (!element.TryGetProperty(field, out JsonElement value)) return fallback;
+        if (!Skins.SkinEntryReader.TryParseColour(value, out Blockrail.Engine.Rendering.Color colour)) throw new CatalogueEntryException(field, "must be a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
+        return colour;
+    }
+
     public List<string> TextList(string field)
     {
         var items = new List<string>();

@@ -41,6 +41,7 @@ public static partial class ShellScene
         Pin(pauseButton.Rect(), new Vector2(1f, 1f), new Vector2(-16f, -14f), new Vector2(150f, 52f));
         AddSkinShopButton(ui, frame.Transform);
         AddBundleOffers(ui, frame.Transform);
+        AddWheelShopButton(ui, frame.Transform);
         hud.SetActive(false);
         BuildPowerupHud(ui, frame.Transform);
         return hud;
