@@ -6,6 +6,7 @@ using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Collections.Skins;
+using Blockrail.Game.Content.Maps.Map04;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
 
@@ -40,6 +41,7 @@ public static partial class ShellScene
         Button open = ui.Button("hud.skins", hudFrame, Pink, screen.Open, fontSize: 22);
         Pin(open.Rect(), new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(150f, 52f));
         skins.mainMenuSkinNewIndicator = NewDot(open.Transform, 22f).SceneObject;
+        WireKiosk(LobbyKiosks.SkinsKiosk, screen.Open);
     }
 
     /// <summary>The shop popup: tabs with their new marks, one scrolling card grid per page, the preview frame, the count and close.</summary>

@@ -8,6 +8,7 @@ using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Collections.Wheels;
+using Blockrail.Game.Content.Maps.Map04;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
 
@@ -25,6 +26,7 @@ public static partial class ShellScene
         SceneObject shop = BuildWheelShop(ui, wheels, out _);
         Button open = ui.Button("hud.wheels", hudFrame, Teal, () => OpenWheelShop(shop), fontSize: 22);
         Pin(open.Rect(), new Vector2(1f, 0f), new Vector2(-16f, 80f), new Vector2(150f, 52f));
+        WireKiosk(LobbyKiosks.WheelsKiosk, () => OpenWheelShop(shop));
     }
 
     /// <summary>The wheel shop popup: a card per wheel, the selected wheel's icon and climb factor, the buy section and close.</summary>
