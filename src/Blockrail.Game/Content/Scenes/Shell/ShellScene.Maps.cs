@@ -144,7 +144,7 @@ public static partial class ShellScene
         shade.RaycastTarget = false;
         Text soon = ui.Localised("maps.soon", shade.Transform, 18, White, bold: true);
         soon.Fill(6f);
-        bool playable = index < 2;
+        bool playable = index < 2 || index == 4;
         shade.SceneObject.SetActive(!playable);
         RectTransform bigPicture = MapPicture("MapImage" + (index + 1), details, index);
         Pin(bigPicture, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(200f, 130f));

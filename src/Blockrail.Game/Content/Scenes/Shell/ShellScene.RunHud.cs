@@ -82,6 +82,7 @@ public static partial class ShellScene
         }
         run.Enabled = true;
 
+        BuildClimbHud(ui, frame, run);
         BuildPanSkip(ui, frame);
     }
 
