@@ -114,28 +114,7 @@ public static partial class ShellScene
     /// <summary>One wheel card: icon, locked overlay, equipped tick and selection frame.</summary>
     private static SkinCard WheelCardView(Transform row, WheelData wheel)
     {
-        Image background = Panel(wheel.name, row, Rgb(0xFFFFFF), 16, shadow: true);
-        Button button = background.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = background;
-        Image selection = Panel("Selection", background.Transform, Yellow, 16);
-        selection.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(-4f), new Vector2(4f));
-        selection.RaycastTarget = false;
-        Image icon = Node("Icon", background.Transform).SceneObject.AddComponent<Image>();
-        Centre(icon.RectTransform, new Vector2(96f, 96f));
-        icon.RaycastTarget = false;
-        Image locked = Panel("Locked", background.Transform, Rgb(0x1B2438, 0.45f), 16);
-        locked.RectTransform.Stretch();
-        locked.RaycastTarget = false;
-        Mark(locked.Transform, ShopMarkSprites.Padlock, White, new Vector2(0.5f), Vector2.Zero, 40f);
-        Image equipped = Mark(background.Transform, UiSprites.Disc(64), Green, Vector2.One, new Vector2(-4f), 30f);
-        Mark(equipped.Transform, ShopMarkSprites.Tick, White, new Vector2(0.5f), Vector2.Zero, 24f);
-
-        SkinCard card = background.SceneObject.AddComponent<SkinCard>();
-        card.cardButton = button;
-        card.skinIcon = icon;
-        card.lockedOverlay = locked.SceneObject;
-        card.equippedIndicator = equipped.SceneObject;
-        card.selectionHighlight = selection.SceneObject;
+        SkinCard card = CardView(row, wheel.name, 96f);
         card.InitializeWheel(wheel);
         return card;
     }
