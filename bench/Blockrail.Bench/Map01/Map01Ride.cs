@@ -43,10 +43,11 @@ internal sealed class Map01Ride : IDisposable
     /// riders are seated and the game's own crowd is taken out, so it neither adds riders nor drives these;
     /// without, the map is left to the crowd and <see cref="Carts"/> is empty. The random draws start from
     /// <paramref name="seed"/>, so two rides with one seed are the same ride. <paramref name="carts"/> sets how many
-    /// carts ride; by default one per spawner button.
+    /// carts ride; by default one per spawner button. <paramref name="mapIndex"/> opens another cart map the same way.
     /// </summary>
-    public Map01Ride(Func<IFrameDriver>? openWindow = null, bool seatRiders = true, int seed = 1, int? carts = null)
+    public Map01Ride(Func<IFrameDriver>? openWindow = null, bool seatRiders = true, int seed = 1, int? carts = null, int mapIndex = 0)
     {
+        string mapName = $"Map{mapIndex + 1:00}";
         host = new TestHost();
         Rand.InitState(seed);
         driver = openWindow != null ? openWindow() : new HeadlessFrameDriver();
@@ -57,15 +58,15 @@ internal sealed class Map01Ride : IDisposable
         // A returning player: the age gate was answered before, so start-up runs on into play by itself.
         Preferences.Current.SetInt(AgeGateCompletedKey, 1);
         Log.MessageLogged += CountLog;
-        GameScene.OpenMapAtStart(0);
+        GameScene.OpenMapAtStart(mapIndex);
         BootScene.Build();
         CartMapManager manager = CartMapManager.Instance!;
         for (int i = 0; i < 600 && manager.activeMapData == null; i++) Frame();
         SceneObject? map = manager.activeMapData != null ? manager.activeMapData.mapScene : null;
-        if (map == null) throw new InvalidOperationException("Map01 did not load.");
+        if (map == null) throw new InvalidOperationException(mapName + " did not load.");
         // The get-ready countdown and the start advertisement come before play; carts stand still until then.
         for (int i = 0; i < MaxFramesToPlay && !IsPlaying; i++) Frame();
-        if (!IsPlaying) throw new InvalidOperationException("Play did not start on Map01.");
+        if (!IsPlaying) throw new InvalidOperationException("Play did not start on " + mapName + ".");
         Frame(30);
         keeper = new SceneObject("RideKeeper").AddComponent<RideKeeper>();
         if (!seatRiders)

@@ -40,7 +40,7 @@ public sealed class InterfaceShellTests : IDisposable
         Assert.True(Shown("PauseMenu"));
         Assert.False(GameController.self!.isGameActive);
         Assert.Equal("1/10 (10%)", EngineObject.FindObjectOfType<MapSelector>()!.mapProgressText!.Value);
-        Press("MapUnit3");
+        Press("MapUnit4");
         Assert.Equal(0, CartMapManager.Instance!.currentMapIndex);
         Press("MapUnit2");
         scene.Host.Step(5);

@@ -111,7 +111,18 @@ internal sealed class MapKit
     {
         SavePointSequencer sequencer = Sequencer ?? throw new InvalidOperationException("This map has no checkpoint chain.");
         int number = sequencer.orderedPoints.Count + 1;
-        var obj = new SceneObject($"SavePoint{number:00}", Root);
+        SavePoint point = CheckpointAt($"SavePoint{number:00}", position, yaw, spawnCart, triggerSize, padOffset, number);
+        sequencer.orderedPoints.Add(point);
+        return point;
+    }
+
+    /// <summary>
+    /// A checkpoint that joins no chain yet (a course segment's, chained when its level is generated); without a
+    /// <paramref name="number"/> its flag carries none, as its place in the chain is not known here.
+    /// </summary>
+    public SavePoint CheckpointAt(string name, Vector3 position, float yaw, bool spawnCart, Vector3 triggerSize, Vector3 padOffset, int? number)
+    {
+        var obj = new SceneObject(name, Root);
         obj.Transform.SetPositionAndRotation(position, Quat.Euler(0f, yaw, 0f));
         BoxCollider trigger = obj.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -121,7 +132,6 @@ internal sealed class MapKit
         point.spawnCart = spawnCart;
         point.collectionSound = Assets.CheckpointSound;
         point.objectsToHideWhenCollected = [BuildMarker(obj.Transform, padOffset, number)];
-        sequencer.orderedPoints.Add(point);
         return point;
     }
 
@@ -224,7 +234,7 @@ internal sealed class MapKit
         return obj.Transform;
     }
 
-    private SceneObject BuildMarker(Transform point, Vector3 padOffset, int number)
+    private SceneObject BuildMarker(Transform point, Vector3 padOffset, int? number)
     {
         var pad = new SceneObject("Pad", point);
         pad.Transform.LocalPosition = padOffset;
@@ -232,10 +242,11 @@ internal sealed class MapKit
         var flag = new SceneObject("Flag", pad.Transform);
         Visual("Pole", flag.Transform, new Vector3(1.2f, 1.4f, 1.2f), new Vector3(0.12f, 2.8f, 0.12f), MapColors.Pole, isStatic: false);
         Visual("Cloth", flag.Transform, new Vector3(1.2f, 2.45f, 0.65f), new Vector3(0.06f, 0.6f, 1f), MapColors.Flag, isStatic: false);
+        if (number == null) return flag;
         var label = new SceneObject("Number", flag.Transform);
         label.Transform.LocalPosition = new Vector3(0f, 3.4f, 0f);
         TextLabel text = label.AddComponent<TextLabel>();
-        text.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text.Text = number.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         text.CharacterSize = 0.9f;
         text.Color = MapColors.Number;
         return flag;

@@ -26,6 +26,16 @@ internal static class TrackCheckpoints
         return point;
     }
 
+    /// <summary>A checkpoint of a course segment on its track where it passes nearest to <paramref name="near"/>.</summary>
+    public static SavePoint AddTo(SplineSegmentsSavePoint segment, MapKit kit, SplineContainer track, Vector3 near)
+    {
+        Vector3 position = PoseOn(track, near, out float yaw);
+        SavePoint point = kit.CheckpointAt("SavePoint", position, yaw, spawnCart: true, TriggerSize, PadOffset, number: null);
+        kit.SpawnerButton(point.Transform.TransformPoint(ButtonOffset), point.Transform);
+        segment.AddSavePoint(point);
+        return point;
+    }
+
     /// <summary>The track's point nearest to <paramref name="near"/>, with the heading there in degrees.</summary>
     public static Vector3 PoseOn(SplineContainer track, Vector3 near, out float yaw)
     {

@@ -4,6 +4,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.World.Traps;
 
 namespace Blockrail.Game.Content.Maps;
@@ -38,7 +39,12 @@ internal sealed class TrapModels
             .Add(new NoiseLayer(0f, 0.14f) { Volume = 0.5f, Envelope = Envelope.Pluck, FromCutoffHz = 900f, ToCutoffHz = 150f })
             .ToClip("PressThud");
         Whoosh = SoundBank.Whoosh();
+        pressHead = StripedBlock(PressHeadSize, "PressHead");
+        hammerHead = StripedBlock(HammerHeadSize, "HammerHead");
     }
+
+    private readonly Mesh pressHead;
+    private readonly Mesh hammerHead;
 
     /// <summary>The press's thud at the bottom of its stroke.</summary>
     public AudioClip Thud { get; }
@@ -107,15 +113,39 @@ internal sealed class TrapModels
         }
     }
 
+    /// <summary>The striped head as one moving mesh, so each trap draws its head in one call.</summary>
     private void Stripes(Transform head, Vector3 size)
     {
+        Mesh mesh = size == PressHeadSize ? pressHead : hammerHead;
+        var stripes = new SceneObject("Stripes", head);
+        stripes.AddComponent<MeshFilter>().Mesh = mesh;
+        MeshRenderer renderer = stripes.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = Palette.Get(Color.White);
+        renderer.IsStatic = false;
+    }
+
+    /// <summary>A block of alternating light and dark bands across its width, coloured per vertex.</summary>
+    private static Mesh StripedBlock(Vector3 size, string name)
+    {
         const int bands = 5;
+        var mesh = new Mesh(name);
         float width = size.X / bands;
         for (int i = 0; i < bands; i++)
         {
-            float x = -size.X * 0.5f + width * (i + 0.5f);
-            kit.Visual("Stripe", head, new Vector3(x, 0f, 0f), new Vector3(width, size.Y, size.Z), i % 2 == 0 ? StripeLight : StripeDark, isStatic: false);
+            var center = new Vector3(-size.X * 0.5f + width * (i + 0.5f), 0f, 0f);
+            Mesh band = MeshFactory.Box(new Vector3(width, size.Y, size.Z), center);
+            Vector4 color = (i % 2 == 0 ? StripeLight : StripeDark).ToVector4();
+            int offset = mesh.Vertices.Count;
+            for (int v = 0; v < band.Vertices.Count; v++)
+            {
+                mesh.AddVertex(band.Vertices[v], band.Normals[v], band.Uvs.Count > v ? band.Uvs[v] : Vector2.Zero);
+                mesh.Colors.Add(color);
+            }
+            for (int t = 0; t < band.Indices.Count; t += 3)
+                mesh.AddTriangle(offset + band.Indices[t], offset + band.Indices[t + 1], offset + band.Indices[t + 2]);
         }
+        mesh.MarkChanged();
+        return mesh;
     }
 
     private static void TriggerOn(SceneObject head, Vector3 size)

@@ -105,7 +105,7 @@ public static class GameScene
         Transform root = managerObject.Transform;
         manager.maps.Add(Map01Cart.Build(root, assets));
         manager.maps.Add(Map02Parkour.Build(root, assets));
-        manager.maps.Add(OpeningMaps.BuildMap03(root, assets));
+        manager.maps.Add(Map03Random.Build(root, assets));
         manager.maps.Add(Map04Lobby.Build(root, assets, player));
         manager.maps.Add(Map05ClimbFall.Build(root, assets));
         manager.maps.Add(Map06Traps.Build(root, assets));

@@ -204,7 +204,7 @@ public sealed class SwingingHammerTrap : TrapBehaviour
     /// <summary>Knocks any unprotected cart it touches off, attached or already flying, away from the hammer and upwards.</summary>
     public override void HandleHit(SceneObject other)
     {
-        DebugLog("Hammer collider contacted " + other.Name);
+        if (enableDebugLogs) DebugLog("Hammer collider contacted " + other.Name);
         if (hammerCollider == null && hammerColliderObject != null) hammerCollider = FindCollider();
         if (hammerCollider == null)
         {
@@ -214,19 +214,20 @@ public sealed class SwingingHammerTrap : TrapBehaviour
         SplineCartController? cart = CartOf(other);
         if (cart == null)
         {
-            DebugLog("Contact object " + other.Name + " has no SplineCartController.");
+            if (enableDebugLogs) DebugLog("Contact object " + other.Name + " has no SplineCartController.");
             return;
         }
         if (cart.GetImmunityFromDetachment())
         {
-            DebugLog("Cart " + cart.SceneObject.Name + " is immune from detachment; ignored.");
+            if (enableDebugLogs) DebugLog("Cart " + cart.SceneObject.Name + " is immune from detachment; ignored.");
             return;
         }
-        DebugLog("Launching cart " + cart.SceneObject.Name);
+        if (enableDebugLogs) DebugLog("Launching cart " + cart.SceneObject.Name);
         Vector3 velocity = LaunchVelocity(SoundOrigin, other.Transform.Position, 0.3f, launchSpeed, launchUpward);
         cart.ForceDerailByTrap(velocity, "Swinging hammer trap");
     }
 
+    // Callers test the switch first, so a contact builds no message while the logs are off.
     private void DebugLog(string message)
     {
         if (enableDebugLogs) Log.Info(LogPrefix + message);

@@ -9,6 +9,7 @@ using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Tests.Core;
 using Blockrail.Game.World.Checkpoints;
 using Blockrail.Game.World.Maps;
+using Blockrail.Game.Tests.World.Maps;
 using Blockrail.Game.World.Traps;
 
 namespace Blockrail.Game.Tests.World.Traps;
@@ -21,18 +22,7 @@ public sealed class Map06RideTests : IDisposable
 
     public void Dispose() => core.Dispose();
 
-    private CartMapManager Open()
-    {
-        Rand.InitState(3);
-        core.Launch(() => GameScene.OpenMapAtStart(Map06));
-        GameScene.Build();
-        for (int i = 0; i < 300 && CartMapManager.Instance!.activeMapData == null; i++) core.Host.Step();
-        TimeController.self!.OnGameStart();
-        core.Host.Step(30);
-        EngineObject.FindObjectOfType<CameraPanAnimator>()?.SkipPan();
-        core.Host.Step();
-        return CartMapManager.Instance!;
-    }
+    private CartMapManager Open() => MapOpening.Open(core, Map06, seed: 3);
 
     private static VexboPlayerController Player => EngineObject.FindObjectOfType<VexboPlayerController>()!;
 

@@ -19,6 +19,9 @@ public static partial class ShellScene
 {
     private const int MapMenuOrder = PopupOrder + 3, PreviewOrder = PopupOrder + 6;
     private static readonly string[] MapNames = ["Cart Ride", "Sky Islands", "Random Rails", "Plaza", "Tower", "Trap Track"];
+
+    /// <summary>The maps with a course to play so far (by index); the others show as coming soon.</summary>
+    private static readonly int[] PlayableMaps = [0, 1, 2, 4, 5];
     private static readonly Vector3 PreviewStage = new(0f, 500f, 0f);
 
     /// <summary>The map menu (six buttons, the selected map's details, the chests) and the 3D preview it opens.</summary>
@@ -144,7 +147,7 @@ public static partial class ShellScene
         shade.RaycastTarget = false;
         Text soon = ui.Localised("maps.soon", shade.Transform, 18, White, bold: true);
         soon.Fill(6f);
-        bool playable = index < 2 || index == 4;
+        bool playable = PlayableMaps.Contains(index);
         shade.SceneObject.SetActive(!playable);
         RectTransform bigPicture = MapPicture("MapImage" + (index + 1), details, index);
         Pin(bigPicture, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(200f, 130f));
