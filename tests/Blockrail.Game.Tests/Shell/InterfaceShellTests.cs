@@ -40,11 +40,9 @@ public sealed class InterfaceShellTests : IDisposable
         Assert.True(Shown("PauseMenu"));
         Assert.False(GameController.self!.isGameActive);
         Assert.Equal("1/10 (10%)", EngineObject.FindObjectOfType<MapSelector>()!.mapProgressText!.Value);
-        Press("MapUnit4");
-        Assert.Equal(0, CartMapManager.Instance!.currentMapIndex);
         Press("MapUnit2");
         scene.Host.Step(5);
-        Assert.Equal(1, CartMapManager.Instance.currentMapIndex);
+        Assert.Equal(1, CartMapManager.Instance!.currentMapIndex);
 
         Press("maps.preview.button");
         Assert.True(MapPreviewController.Instance!.IsPreviewActive());

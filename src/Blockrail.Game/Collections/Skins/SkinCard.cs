@@ -322,10 +322,20 @@ public sealed class SkinCard : Behaviour
         newIndicator.SetActive(wheelData == null && isNew && isUnlocked && skinData != null && !skinData.unlockedByDefault);
     }
 
+    private SkinData? newKeySkin;
+    private string newKey = "";
+
+    // Cards redraw on every balance change; the stored key is built once per skin, not on each redraw.
     private bool ReadNewFlag()
     {
         SaveSystem? store = SaveSystem.self;
-        return store != null && skinData != null && store.GetInt(SkinManager.NewKey(skinData), 0) == 1;
+        if (store == null || skinData == null) return false;
+        if (newKeySkin != skinData)
+        {
+            newKeySkin = skinData;
+            newKey = SkinManager.NewKey(skinData);
+        }
+        return store.GetInt(newKey, 0) == 1;
     }
 
     private static SkinManager? Manager

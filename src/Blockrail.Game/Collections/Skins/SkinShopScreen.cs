@@ -28,6 +28,9 @@ public sealed class SkinShopScreen : Behaviour
     /// <summary>The shop panel with the unlock routes, on the popup.</summary>
     public SkinUI? panel;
 
+    /// <summary>The "Next free skin" meter on the popup, one step per opening.</summary>
+    public FreeSkins.ProgressiveSkinUnlocker? freeSkin;
+
     /// <summary>The page shown when the shop opens and no page is showing.</summary>
     public int firstPageIndex;
 

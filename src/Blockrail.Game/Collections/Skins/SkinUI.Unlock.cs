@@ -25,6 +25,7 @@ public sealed partial class SkinUI
     private SkinCurrencyType effectiveCurrencyForSelected;
     private float watchAdCooldownEndTime;
     private SkinData? pendingReviewSkin;
+    private Component?[]? unlockButtons;
 
     /// <summary>Buys the selected skin with the effective currency.</summary>
     public Button? purchaseButton;
@@ -167,17 +168,24 @@ public sealed partial class SkinUI
     /// <summary>Logs which unlock buttons are showing.</summary>
     public void LogActiveButtons()
     {
-        if (!enableDebugLogs) return;
+        if (enableDebugLogs) Log.Info(ActiveButtonsLine(withPortalRoutes: true));
+    }
+
+    private string ActiveButtonsLine(bool withPortalRoutes)
+    {
         var line = new StringBuilder();
         Append(line, purchaseButton, "Purchase ");
         Append(line, watchAdButton, "WatchAd ");
-        Append(line, telegramLinkButton, "Telegram ");
-        Append(line, reviewAvailableButton, "Review ");
+        if (withPortalRoutes)
+        {
+            Append(line, telegramLinkButton, "Telegram ");
+            Append(line, reviewAvailableButton, "Review ");
+        }
         Append(line, bundleButton, "Bundle ");
         Append(line, collectableButton, "Collectable ");
         Append(line, dailyPrizeButton, "DailyPrize ");
         Append(line, minutePrizeButton, "MinutePrize ");
-        Log.Info("Active buttons: " + (line.Length > 0 ? line.ToString() : "None"));
+        return "Active buttons: " + (line.Length > 0 ? line.ToString() : "None");
     }
 
     /// <summary>Buys the selected skin by the route the last decision chose.</summary>
@@ -357,7 +365,7 @@ public sealed partial class SkinUI
         SetActive(insufficientFundsOverlay, !affordable);
         SetShown(watchAdButton, showAd, interactable: true);
         SetActive(purchaseStateContainer, showPurchase || !affordable);
-        if (purchaseCostText != null) purchaseCostText.Value = FormatCost(effectiveCostForSelected);
+        if (purchaseCostText != null) SetCostText(effectiveCostForSelected);
         if (showPurchase || !affordable || showAd)
         {
             Sprite? icon = currency == SkinCurrencyType.Money ? moneyCurrencySprite : gemsCurrencySprite;
@@ -365,25 +373,19 @@ public sealed partial class SkinUI
             if (insufficientCurrencyIconImage != null) insufficientCurrencyIconImage.Sprite = icon;
             if (watchAdCurrencyIconImage != null) watchAdCurrencyIconImage.Sprite = icon;
         }
-        if (!enableDebugLogs) return;
-        var line = new StringBuilder();
-        Append(line, purchaseButton, "Purchase ");
-        Append(line, watchAdButton, "WatchAd ");
-        Append(line, bundleButton, "Bundle ");
-        Append(line, collectableButton, "Collectable ");
-        Append(line, dailyPrizeButton, "DailyPrize ");
-        Append(line, minutePrizeButton, "MinutePrize ");
-        Log.Info("Active buttons: " + (line.Length > 0 ? line.ToString() : "None"));
+        if (enableDebugLogs) Log.Info(ActiveButtonsLine(withPortalRoutes: false));
     }
 
     /// <summary>Shows one unlock element (interactable unless it is an information button) and hides the other ten.</summary>
     private void ShowOnly(Component? shown)
     {
-        foreach (Component? element in new Component?[]
-                 {
-                     purchaseButton, watchAdButton, bundleButton, collectableButton, dailyPrizeButton,
-                     minutePrizeButton, telegramLinkButton, reviewAvailableButton, reviewUnavailableButton,
-                 })
+        // Redrawn on every balance change, so the button list is built once.
+        unlockButtons ??= new Component?[]
+        {
+            purchaseButton, watchAdButton, bundleButton, collectableButton, dailyPrizeButton,
+            minutePrizeButton, telegramLinkButton, reviewAvailableButton, reviewUnavailableButton,
+        };
+        foreach (Component? element in unlockButtons)
         {
             if (element == null) continue;
             bool on = element == shown;
@@ -407,6 +409,16 @@ public sealed partial class SkinUI
     private static void Append(StringBuilder line, Component? element, string word)
     {
         if (element != null && element.SceneObject.ActiveSelf) line.Append(word);
+    }
+
+    private int shownCost = -1;
+
+    // Formatting allocates, so the text is rewritten only when the cost changes.
+    private void SetCostText(int cost)
+    {
+        if (cost == shownCost && purchaseCostText!.Value.Length > 0) return;
+        shownCost = cost;
+        purchaseCostText!.Value = FormatCost(cost);
     }
 
     /// <summary>A whole number with group separators, the same in every language.</summary>

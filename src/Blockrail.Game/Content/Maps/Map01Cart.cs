@@ -52,6 +52,7 @@ internal static class Map01Cart
         BuildCheckpoints(kit, track);
         BuildFinish(kit);
         MapPowerupOffers.Map01(kit);
+        MapSkinPickups.Map01(kit);
         kit.CoinsAlong(track, 0.05f, 0.07f, 0.09f, 0.2f, 0.22f, 0.31f, 0.33f, 0.35f, 0.45f, 0.47f, 0.56f, 0.62f, 0.64f,
             0.78f, 0.8f, 0.82f, 0.9f, 0.92f);
         kit.DeathZone(new Vector3(55f, Water, 55f), new Vector3(320f, 6f, 320f));

@@ -50,6 +50,7 @@ internal static class Map02Parkour
         new MapSigns().Board("FinishBoard", kit.Root, new Vector3(1f, 22f, 241.5f), 180f, "board.best_times", "map02_time", LeaderboardDisplayType.Time);
         Coins(kit);
         MapPowerupOffers.Map02(kit);
+        MapSkinPickups.Map02(kit);
         Vector3[] trees = { new(-5f, 11f, 3.5f), new(5f, 11f, 2f), new(-3.5f, 13f, 33.5f), new(3.5f, 15f, 97.5f), new(9.5f, 15f, 183.5f), new(1f, 22f, 241f) };
         foreach (Vector3 spot in trees) kit.Tree(spot);
         kit.DeathZone(new Vector3(0f, Void, 110f), new Vector3(200f, 6f, 340f));

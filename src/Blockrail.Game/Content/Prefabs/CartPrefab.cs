@@ -95,6 +95,13 @@ public static class CartPrefab
         cart.wheelTransforms.Clear();
         cart.wheelTransforms.Add(AddMesh(root.Transform, "WheelsFront", assets.Axle, assets.Material, new Vector3(0f, WheelRadius, AxleZ)).Transform);
         cart.wheelTransforms.Add(AddMesh(root.Transform, "WheelsRear", assets.Axle, assets.Material, new Vector3(0f, WheelRadius, -AxleZ)).Transform);
+        if (skins != null)
+        {
+            foreach (Transform? axle in cart.wheelTransforms)
+            {
+                if (axle != null) skins.AddWheelModels(axle, WheelSpacing, WheelRadius);
+            }
+        }
         foreach (float side in new[] { -1f, 1f })
             cart.brakeVFXSystems.Add(AddSparks(root.Transform, new Vector3(side * WheelSpacing * 0.5f, 0.05f, -AxleZ)));
 

@@ -3,6 +3,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Particles;
 using Blockrail.Engine.Rendering;
 using Blockrail.Game.Collections.Skins;
+using Blockrail.Game.Collections.Wheels;
 
 namespace Blockrail.Game.Content.Prefabs;
 
@@ -17,8 +18,49 @@ public sealed class SkinModelKit
     private readonly Mesh cube = MeshFactory.Cube();
     private readonly Material material = new("SkinModel", Color.White);
 
-    /// <summary>Makes the kit for a catalogue.</summary>
-    public SkinModelKit(IReadOnlyList<SkinData> skins) => Skins = skins;
+    private readonly Dictionary<WheelData, Mesh> wheelMeshes = new();
+
+    /// <summary>Makes the kit for a skin catalogue and, optionally, the cart wheels.</summary>
+    public SkinModelKit(IReadOnlyList<SkinData> skins, IReadOnlyList<WheelData>? wheels = null)
+    {
+        Skins = skins;
+        Wheels = wheels ?? Array.Empty<WheelData>();
+    }
+
+    /// <summary>The cart wheels whose models the kit adds to an axle.</summary>
+    public IReadOnlyList<WheelData> Wheels { get; }
+
+    /// <summary>
+    /// Adds one hidden model per wheel to an axle mount: a pair of wheels a little larger than the plain ones, in the
+    /// wheel's colour; each shows while its wheel is equipped on the player's cart.
+    /// </summary>
+    public void AddWheelModels(Transform axle, float gauge, float radius)
+    {
+        foreach (WheelData wheel in Wheels)
+        {
+            var model = new SceneObject("Wheel_" + wheel.name + "_Model", axle, active: false);
+            model.AddComponent<MeshFilter>().Mesh = WheelMesh(wheel, gauge, radius);
+            model.AddComponent<MeshRenderer>().SharedMaterial = material;
+            model.AddComponent<SkinModel>().wheelData = wheel;
+        }
+    }
+
+    private Mesh WheelMesh(WheelData wheel, float gauge, float radius)
+    {
+        if (wheelMeshes.TryGetValue(wheel, out Mesh? mesh)) return mesh;
+        mesh = new Mesh(wheel.name);
+        float size = radius * 2.3f;
+        Color hub = Color.Lerp(wheel.modelColor, Color.White, 0.45f);
+        foreach (float side in new[] { -0.5f, 0.5f })
+        {
+            var centre = new Vector3(side * gauge, 0f, 0f);
+            MeshAppender.AppendBox(mesh, cube, centre, new Vector3(0.16f, size, size), wheel.modelColor);
+            MeshAppender.AppendBox(mesh, cube, centre + new Vector3(side * 0.06f, 0f, 0f), new Vector3(0.12f, size * 0.35f, size * 0.35f), hub);
+        }
+        mesh.MarkChanged();
+        wheelMeshes.Add(wheel, mesh);
+        return mesh;
+    }
 
     /// <summary>The catalogue the models come from.</summary>
     public IReadOnlyList<SkinData> Skins { get; }

@@ -4,6 +4,7 @@ using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
 using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Collections.Skins;
+using Blockrail.Game.Collections.Wheels;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Core.Shared;
 
@@ -23,7 +24,7 @@ public static class SkinStage
     public const int PreviewWidth = 480, PreviewHeight = 600;
 
     /// <summary>Reads the shipped catalogue into a model kit.</summary>
-    public static SkinModelKit LoadKit() => new(SkinCatalogue.LoadShipped());
+    public static SkinModelKit LoadKit() => new(SkinCatalogue.LoadShipped(), WheelCatalogue.LoadShipped());
 
     /// <summary>Adds the skin manager for the player and the preview controller with its stage.</summary>
     public static SkinManager Build(SkinModelKit kit, VexboPlayerController player, Prefab cartTemplate)
@@ -31,6 +32,9 @@ public static class SkinStage
         SkinManager manager = new SceneObject("SkinManager").AddComponent<SkinManager>();
         manager.allSkins = new List<SkinData>(kit.Skins);
         manager.materialSlotMappings = AvatarPrefab.MaterialSlots(player.SceneObject);
+        WheelManager wheels = new SceneObject("WheelManager").AddComponent<WheelManager>();
+        wheels.allWheels = new List<WheelData?>(kit.Wheels);
+        foreach (WheelData wheel in kit.Wheels) wheel.icon ??= WheelIconPainter.Draw(wheel);
 
         var stage = new SceneObject("SkinPreviewStage");
         stage.Transform.Position = StagePosition;

@@ -53,6 +53,9 @@ public sealed class PlatformConfig : Behaviour
     /// <summary>External links in the interface.</summary>
     public bool linksEnabled = true;
 
+    /// <summary>The fixed bundle slots unlock their bundle at once instead of opening its offer.</summary>
+    public bool instantBundlePurchase;
+
     /// <summary>Hides the interface elements marked to go where the platform forbids them.</summary>
     public bool showGet;
 

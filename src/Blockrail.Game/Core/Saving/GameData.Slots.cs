@@ -15,6 +15,9 @@ public sealed partial class GameData
 
     private static readonly string[] BundleNames = { "CubicBundle", "StarterPack", "QuorbleBundle", "ZindleBundle" };
 
+    /// <summary>The bundle names whose owned flag the record keeps; any other bundle reads as locked after a restart.</summary>
+    public static IReadOnlyList<string> KeptBundleNames => BundleNames;
+
     private static readonly string[] BundleKeys =
         { "Bundle_CubicBundle_Unlocked", "Bundle_StarterPack_Unlocked", "Bundle_QuorbleBundle_Unlocked", "Bundle_ZindleBundle_Unlocked" };
 

@@ -30,6 +30,7 @@ public class CartSkinApplierTests
         WheelManager wheels = new SceneObject("Wheels").AddComponent<WheelManager>();
         var skin = new SkinData { name = "Rocket", skinType = SkinType.Cart, isUnlocked = true };
         var wheel = new WheelData { name = "Gold" };
+        wheels.allWheels.Add(wheel);
 
         SplineCartController own = CartScene.Cart(Vector3.Zero, attach: false);
         own.SetOwnedByPlayer(true);
@@ -54,6 +55,8 @@ public class CartSkinApplierTests
         skins.EquipSkin(new SkinData { name = "Cap", skinType = SkinType.Hat, isUnlocked = true });
         Assert.False(ownSkin.SceneObject.ActiveSelf);
 
+        // Only an owned wheel of the list can be equipped.
+        wheel.isUnlocked = true;
         wheels.EquipWheel(wheel);
         Assert.True(ownSkin.SceneObject.ActiveSelf);
         Assert.True(ownWheel.SceneObject.ActiveSelf);

@@ -29,6 +29,7 @@ internal static class Map04Lobby
         LobbyPitch.Build(kit, texts, Top + new Vector3(17f, 0f, 4f), player);
         LobbyStage.Build(kit, texts, Top + new Vector3(-17f, 0f, 4f));
         LobbyKiosks.Build(kit, texts);
+        MapSkinPickups.Map04(kit);
         kit.DeathZone(new Vector3(0f, 0.3f, 0f), new Vector3(220f, 6f, 220f));
         LobbyCrowd.Add(kit, start);
         MapData record = kit.Record(MapType.Lobby);

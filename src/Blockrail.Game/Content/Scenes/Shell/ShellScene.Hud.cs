@@ -40,6 +40,9 @@ public static partial class ShellScene
         pauseButton = ui.Button("hud.pause", frame.Transform, Orange, () => Pause(triggers), fontSize: 22);
         Pin(pauseButton.Rect(), new Vector2(1f, 1f), new Vector2(-16f, -14f), new Vector2(150f, 52f));
         AddSkinShopButton(ui, frame.Transform);
+        AddBundleOffers(ui, frame.Transform);
+        AddWheelShopButton(ui, frame.Transform);
+        AddSkinPickupMenu(ui);
         hud.SetActive(false);
         BuildPowerupHud(ui, frame.Transform);
         return hud;

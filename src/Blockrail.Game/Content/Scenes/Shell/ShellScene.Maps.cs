@@ -21,7 +21,7 @@ public static partial class ShellScene
     private static readonly string[] MapNames = ["Cart Ride", "Sky Islands", "Random Rails", "Plaza", "Tower", "Trap Track"];
 
     /// <summary>The maps with a course to play so far (by index); the others show as coming soon.</summary>
-    private static readonly int[] PlayableMaps = [0, 1, 2, 4, 5];
+    private static readonly int[] PlayableMaps = [0, 1, 2, 3, 4, 5];
     private static readonly Vector3 PreviewStage = new(0f, 500f, 0f);
 
     /// <summary>The map menu (six buttons, the selected map's details, the chests) and the 3D preview it opens.</summary>

@@ -6,6 +6,7 @@ using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Collections.Skins;
+using Blockrail.Game.Content.Maps.Map04;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
 
@@ -40,6 +41,7 @@ public static partial class ShellScene
         Button open = ui.Button("hud.skins", hudFrame, Pink, screen.Open, fontSize: 22);
         Pin(open.Rect(), new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(150f, 52f));
         skins.mainMenuSkinNewIndicator = NewDot(open.Transform, 22f).SceneObject;
+        WireKiosk(LobbyKiosks.SkinsKiosk, screen.Open);
     }
 
     /// <summary>The shop popup: tabs with their new marks, one scrolling card grid per page, the preview frame, the count and close.</summary>
@@ -68,6 +70,7 @@ public static partial class ShellScene
         SkinPreviewController? preview = SkinPreviewController.Instance;
         if (preview != null) picture.Texture = preview.previewTexture;
         screen.panel = AddSkinUnlockControls(ui, card.Transform, frame.Transform, skins);
+        screen.freeSkin = AddFreeSkinCard(ui, frame.Transform, skins);
 
         RectTransform tabs = Pin(Node("Tabs", card.Transform), new Vector2(0f, 1f), new Vector2(28f, -84f), new Vector2(ShopSize.X - 56f, 56f));
         HorizontalLayoutGroup row = tabs.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -121,14 +124,23 @@ public static partial class ShellScene
     /// <summary>One card: icon, locked overlay with a padlock, equipped tick, selection frame and new dot.</summary>
     internal static SkinCard SkinCardView(Transform grid, SkinData skin)
     {
-        Image background = Panel(skin.name, grid, Rgb(0xFFFFFF), 16, shadow: true);
+        SkinCard card = CardView(grid, skin.name, 84f);
+        card.newIndicator = NewDot(card.Transform, 18f).SceneObject;
+        card.Initialize(skin);
+        return card;
+    }
+
+    /// <summary>The frame the skin and wheel cards share: icon, locked overlay with a padlock, equipped tick and selection frame.</summary>
+    private static SkinCard CardView(Transform parent, string name, float iconSize)
+    {
+        Image background = Panel(name, parent, Rgb(0xFFFFFF), 16, shadow: true);
         Button button = background.SceneObject.AddComponent<Button>();
         button.TargetGraphic = background;
         Image selection = Panel("Selection", background.Transform, Yellow, 16);
         selection.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(-4f), new Vector2(4f));
         selection.RaycastTarget = false;
         Image icon = Node("Icon", background.Transform).SceneObject.AddComponent<Image>();
-        Centre(icon.RectTransform, new Vector2(84f, 84f));
+        Centre(icon.RectTransform, new Vector2(iconSize, iconSize));
         icon.RaycastTarget = false;
         Image locked = Panel("Locked", background.Transform, Rgb(0x1B2438, 0.45f), 16);
         locked.RectTransform.Stretch();
@@ -136,7 +148,6 @@ public static partial class ShellScene
         Mark(locked.Transform, ShopMarkSprites.Padlock, White, new Vector2(0.5f), Vector2.Zero, 40f);
         Image equipped = Mark(background.Transform, UiSprites.Disc(64), Green, Vector2.One, new Vector2(-4f), 30f);
         Mark(equipped.Transform, ShopMarkSprites.Tick, White, new Vector2(0.5f), Vector2.Zero, 24f);
-        Image fresh = NewDot(background.Transform, 18f);
 
         SkinCard card = background.SceneObject.AddComponent<SkinCard>();
         card.cardButton = button;
@@ -144,8 +155,6 @@ public static partial class ShellScene
         card.lockedOverlay = locked.SceneObject;
         card.equippedIndicator = equipped.SceneObject;
         card.selectionHighlight = selection.SceneObject;
-        card.newIndicator = fresh.SceneObject;
-        card.Initialize(skin);
         return card;
     }
 

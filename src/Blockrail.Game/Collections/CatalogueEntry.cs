@@ -1,0 +1,150 @@
+using System.Text.Json;
+using Blockrail.Engine.Logging;
+using Blockrail.Game.Interface.Localisation;
+
+namespace Blockrail.Game.Collections;
+
+/// <summary>A field of a catalogue entry broke a rule; the entry is skipped.</summary>
+internal sealed class CatalogueEntryException(string field, string reason) : Exception(reason)
+{
+    public string Field { get; } = field;
+}
+
+/// <summary>
+/// One entry of a small JSON catalogue (bundles, wheels) with typed field reads; a broken field throws
+/// <see cref="CatalogueEntryException"/>, which <see cref="ReadAll{T}"/> reports by file, entry and field.
+/// </summary>
+internal readonly struct CatalogueEntry(JsonElement element)
+{
+    /// <summary>The entry's name, or null when it has none yet.</summary>
+    public string? Name => element.ValueKind == JsonValueKind.Object && element.TryGetProperty("name", out JsonElement n) && n.ValueKind == JsonValueKind.String
+        ? n.GetString()
+        : element.ValueKind == JsonValueKind.Object && element.TryGetProperty("bundleName", out JsonElement b) && b.ValueKind == JsonValueKind.String ? b.GetString() : null;
+
+    public string Text(string field, string? fallback = null)
+    {
+        if (!element.TryGetProperty(field, out JsonElement value))
+            return fallback ?? throw new CatalogueEntryException(field, "is missing");
+        if (value.ValueKind != JsonValueKind.String) throw new CatalogueEntryException(field, "must be text");
+        return value.GetString()!;
+    }
+
+    public int Int(string field, int fallback)
+    {
+        if (!element.TryGetProperty(field, out JsonElement value)) return fallback;
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int number)) throw new CatalogueEntryException(field, "must be a whole number");
+        return number;
+    }
+
+    public float Float(string field, float fallback)
+    {
+        if (!element.TryGetProperty(field, out JsonElement value)) return fallback;
+        if (value.ValueKind != JsonValueKind.Number) throw new CatalogueEntryException(field, "must be a number");
+        return value.GetSingle();
+    }
+
+    public bool Bool(string field, bool fallback)
+    {
+        if (!element.TryGetProperty(field, out JsonElement value)) return fallback;
+        return value.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw new CatalogueEntryException(field, "must be true or false"),
+        };
+    }
+
+    public Blockrail.Engine.Rendering.Color Colour(string field, Blockrail.Engine.Rendering.Color fallback)
+    {
+        if (!element.TryGetProperty(field, out JsonElement value)) return fallback;
+        if (!Skins.SkinEntryReader.TryParseColour(value, out Blockrail.Engine.Rendering.Color colour)) throw new CatalogueEntryException(field, "must be a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
+        return colour;
+    }
+
+    public List<string> TextList(string field)
+    {
+        var items = new List<string>();
+        if (!element.TryGetProperty(field, out JsonElement value)) return items;
+        if (value.ValueKind != JsonValueKind.Array) throw new CatalogueEntryException(field, "must be a list of names");
+        foreach (JsonElement item in value.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.String) throw new CatalogueEntryException(field, "must be a list of names");
+            items.Add(item.GetString()!);
+        }
+        return items;
+    }
+
+    public TEnum Enum<TEnum>(string field, TEnum fallback) where TEnum : struct, System.Enum
+    {
+        if (!element.TryGetProperty(field, out JsonElement value)) return fallback;
+        if (value.ValueKind != JsonValueKind.String || !System.Enum.TryParse(value.GetString(), false, out TEnum parsed) || !System.Enum.IsDefined(parsed))
+            throw new CatalogueEntryException(field, "is not one of " + string.Join(", ", System.Enum.GetNames<TEnum>()));
+        return parsed;
+    }
+
+    /// <summary>
+    /// Reads the list <paramref name="listName"/> of a catalogue file: each entry through <paramref name="read"/>;
+    /// a broken entry is logged by file, entry and field and skipped. A missing, unreadable or malformed file gives
+    /// an empty list and an error.
+    /// </summary>
+    public static List<T> ReadAll<T>(string prefix, string path, string listName, Func<CatalogueEntry, T> read)
+    {
+        var items = new List<T>();
+        string fileName = Path.GetFileName(path);
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{prefix}{fileName} could not be read ({e.Message}); nothing loaded");
+            return items;
+        }
+        return Parse(prefix, fileName, json, listName, read);
+    }
+
+    /// <summary>As <see cref="ReadAll{T}"/>, over text already read.</summary>
+    public static List<T> Parse<T>(string prefix, string fileName, string json, string listName, Func<CatalogueEntry, T> read)
+    {
+        var items = new List<T>();
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty(listName, out JsonElement list)
+                || list.ValueKind != JsonValueKind.Array)
+            {
+                Log.Error($"{prefix}{fileName}: field \"{listName}\" must be a list of entries; nothing loaded");
+                return items;
+            }
+            int index = 0;
+            foreach (JsonElement element in list.EnumerateArray())
+            {
+                var entry = new CatalogueEntry(element);
+                try
+                {
+                    if (element.ValueKind != JsonValueKind.Object) throw new CatalogueEntryException("", "the entry must be an object");
+                    items.Add(read(entry));
+                }
+                catch (CatalogueEntryException e)
+                {
+                    string where = e.Field.Length > 0 ? $", field \"{e.Field}\"" : "";
+                    Log.Error($"{prefix}{fileName}: entry {index} ({entry.Name ?? "unnamed"}){where} {e.Message}; entry skipped");
+                }
+                index++;
+            }
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"{prefix}{fileName}: not valid JSON ({e.Message}); nothing loaded");
+        }
+        return items;
+    }
+
+    /// <summary>The shipped file's path, found from the repository or the program folder.</summary>
+    public static string Shipped(string relative)
+    {
+        string? folder = TranslationCatalogue.FindFolder(Path.GetDirectoryName(relative)!);
+        return folder != null ? Path.Combine(folder, Path.GetFileName(relative)) : relative;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Layout;
+using Blockrail.Engine.UI.Typography;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Collections.Bundles;
+using Blockrail.Game.Collections.Skins;
+using Blockrail.Game.Services.Analytics;
+using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
+
+namespace Blockrail.Game.Content.Scenes.Shell;
+
+public static partial class ShellScene
+{
+    /// <summary>Above the skin shop, whose bundle button opens these popups.</summary>
+    private const int BundlePopupOrder = SkinShopOrder + 2;
+
+    private static readonly Vector2 BundleCardSize = new(640f, 420f), BadgeSize = new(220f, 64f);
+
+    /// <summary>
+    /// The bundle offers: the bundle manager over the shipped catalogue, one popup per bundle, and under the
+    /// currency bar the carousel whose badges open them. Nothing without a skin manager.
+    /// </summary>
+    private static void AddBundleOffers(ShellWidgets ui, Transform hudFrame)
+    {
+        SkinManager? skins = SkinManager.Instance;
+        if (skins == null || SkinBundleManager.Instance != null) return;
+        SkinBundleManager manager = new SceneObject("SkinBundleManager").AddComponent<SkinBundleManager>();
+        manager.enableDebugLogs = false;
+        List<SkinBundleData> bundles = BundleCatalogue.LoadShipped(skins.allSkins);
+        foreach (SkinBundleData bundle in bundles) manager.bundlePopups.Add(BundlePopup(ui, bundle));
+
+        RectTransform carouselRoot = Pin(Node("BundleCarousel", hudFrame), new Vector2(0f, 1f), new Vector2(16f, -78f), BadgeSize);
+        BundleOnScreenCycler carousel = carouselRoot.SceneObject.AddComponent<BundleOnScreenCycler>();
+        for (int slot = 0; slot < manager.bundlePopups.Count && slot < 4; slot++)
+        {
+            carousel.entries.Add(new BundleDisplayEntry { bundle = manager.bundlePopups[slot].bundle, displayObject = BundleBadge(ui, carouselRoot, manager, slot).SceneObject });
+        }
+    }
+
+    /// <summary>One bundle's popup: name, skin icons, price with twice the price struck through, buy and close.</summary>
+    internal static SkinBundlePopupConfig BundlePopup(ShellWidgets ui, SkinBundleData bundle)
+    {
+        Canvas canvas = Canvas("Bundle_" + bundle.bundleName, BundlePopupOrder);
+        SceneObject root = canvas.SceneObject;
+        // Built hidden: the display and hide object read their bundle when first enabled.
+        root.SetActive(false);
+        var config = new SkinBundlePopupConfig { bundle = bundle, popupRoot = root };
+        Screen("Shade", canvas.Transform, Rgb(0x1B2438, 0.55f));
+        Image card = Card("Card", canvas.Transform, BundleCardSize);
+        Text title = ui.Localised("bundle." + bundle.bundleName, card.Transform, 34, Ink, bold: true);
+        Pin(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(560f, 50f));
+
+        RectTransform icons = Pin(Node("Skins", card.Transform), new Vector2(0.5f, 1f), new Vector2(0f, -86f), new Vector2(560f, 130f));
+        HorizontalLayoutGroup row = icons.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 16f;
+        row.ChildControlWidth = row.ChildControlHeight = true;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = true;
+        foreach (SkinData? skin in bundle.skinsInBundle)
+        {
+            if (skin == null) continue;
+            Image tile = Panel(skin.name, icons.Transform, Rgb(0xF2F6FB), 16, shadow: true);
+            Image icon = Node("Icon", tile.Transform).SceneObject.AddComponent<Image>();
+            icon.Sprite = skin.skinIcon;
+            if (skin.featureKind == SkinFeatureKind.MaterialColor) icon.Color = skin.skinColor;
+            icon.RaycastTarget = false;
+            Centre(icon.RectTransform, new Vector2(96f, 96f));
+        }
+        if (bundle.disablesForcedAds)
+        {
+            Text noAds = ui.Localised("bundle.noads", card.Transform, 20, Pink, bold: true);
+            Pin(noAds.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -226f), new Vector2(560f, 30f));
+        }
+
+        Sprite currency = bundle.unlockCurrencyType == SkinCurrencyType.Gems ? ShopMarkSprites.Gem : ShopMarkSprites.Coin;
+        Text was = Label("0", card.Transform, 24, SoftInk, TextAnchor.MiddleRight, bold: true);
+        Pin(was.RectTransform, new Vector2(0.5f, 0f), new Vector2(-150f, 118f), new Vector2(120f, 40f));
+        Image strike = Panel("Strike", was.Transform, Pink, 2);
+        strike.RaycastTarget = false;
+        strike.RectTransform.Place(new Vector2(0.55f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-4f, -2f), new Vector2(4f, 2f));
+
+        Image buy = Panel("Buy.button", card.Transform, Green, 18, shadow: true);
+        Pin(buy.RectTransform, new Vector2(0.5f, 0f), new Vector2(40f, 96f), new Vector2(220f, 70f));
+        Button purchase = buy.SceneObject.AddComponent<Button>();
+        purchase.TargetGraphic = buy;
+        ui.AddClick(purchase);
+        Mark(buy.Transform, currency, Yellow, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 38f);
+        Text price = Label("0", buy.Transform, 30, White, TextAnchor.MiddleCenter, bold: true);
+        price.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(56f, 0f), new Vector2(-8f, 0f));
+        buy.SceneObject.AddComponent<SkinBundleHideObject>().bundle = bundle;
+
+        SkinBundleDisplay display = card.SceneObject.AddComponent<SkinBundleDisplay>();
+        display.enableLogging = false;
+        display.bundleData = bundle;
+        display.currencyAmountText = price;
+        display.currencyAmountX2Text = was;
+        display.purchaseButton = purchase;
+
+        Button close = ui.Button("skins.close", card.Transform, Orange, () => CloseBundlePopup(root), fontSize: 22);
+        Pin(close.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(180f, 52f));
+        config.onPopupOpened.AddListener(static () => MouseLockManager.Instance?.OnMenuOpened());
+        config.onPurchase.AddListener(() => CloseBundlePopup(root));
+        return config;
+    }
+
+    private static void CloseBundlePopup(SceneObject root)
+    {
+        if (!root.ActiveSelf) return;
+        root.SetActive(false);
+        MouseLockManager.Instance?.OnMenuClosed();
+    }
+
+    /// <summary>A carousel badge: the bundle's name and price; a click reports it and opens its popup.</summary>
+    private static Button BundleBadge(ShellWidgets ui, RectTransform carousel, SkinBundleManager manager, int slot)
+    {
+        SkinBundleData bundle = manager.bundlePopups[slot].bundle!;
+        Image badge = Panel("Badge_" + bundle.bundleName, carousel.Transform, Pink, 18, shadow: true);
+        badge.RectTransform.Stretch();
+        Button button = badge.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = badge;
+        ui.AddClick(button);
+        ui.Localised("bundle." + bundle.bundleName, badge.Transform, 20, White, bold: true).Fill(10f);
+        // The tracker binds when enabled, so it is given its bundle while the badge is hidden.
+        badge.SceneObject.SetActive(false);
+        BundleButtonTracker tracker = badge.SceneObject.AddComponent<BundleButtonTracker>();
+        tracker.bundle = bundle;
+        tracker.location = BundleButtonTracker.BundleButtonLocation.GameUI;
+        button.OnClick.AddListener(slot switch
+        {
+            0 => manager.ActivateBundle1Popup,
+            1 => manager.ActivateBundle2Popup,
+            2 => manager.ActivateBundle3Popup,
+            _ => manager.ActivateBundle4Popup,
+        });
+        return button;
+    }
+}

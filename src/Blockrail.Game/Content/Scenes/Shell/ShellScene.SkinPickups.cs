@@ -1,0 +1,76 @@
+using System.Numerics;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Typography;
+using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Collections.SkinPickups;
+using Blockrail.Game.Content.Maps.Map04;
+using Blockrail.Game.World.Pickups;
+using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
+
+namespace Blockrail.Game.Content.Scenes.Shell;
+
+public static partial class ShellScene
+{
+    /// <summary>
+    /// The popup the maps' skin pickups open (icon, claim, watch-ads, leave), handed to every pickup of the scene.
+    /// </summary>
+    private static void AddSkinPickupMenu(ShellWidgets ui)
+    {
+        List<SkinPickupReward> pickups = EngineObject.FindObjectsOfType<SkinPickupReward>(true);
+        if (pickups.Count == 0) return;
+        Canvas canvas = Canvas("SkinPickupMenu", PopupOrder + 2);
+        SceneObject root = canvas.SceneObject;
+        root.SetActive(false);
+        Screen("Shade", canvas.Transform, Rgb(0x1B2438, 0.45f));
+        Image card = Card("Card", canvas.Transform, new Vector2(460f, 420f));
+        Text title = ui.Localised("pickup.title", card.Transform, 32, Ink, bold: true);
+        Pin(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(400f, 46f));
+        Image tile = Panel("IconTile", card.Transform, Rgb(0xF2F6FB), 18, shadow: true);
+        Pin(tile.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(150f, 150f));
+        Image icon = Node("Icon", tile.Transform).SceneObject.AddComponent<Image>();
+        icon.RaycastTarget = false;
+        Centre(icon.RectTransform, new Vector2(120f, 120f));
+
+        Button claim = ui.Button("pickup.claim", card.Transform, Green, () => { }, fontSize: 26);
+        Pin(claim.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(260f, 64f));
+        Button watch = ui.Button("skins.free", card.Transform, Blue, () => { }, fontSize: 26);
+        Pin(watch.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(260f, 64f));
+        Mark(watch.Transform, ShopMarkSprites.Film, White, new Vector2(0f, 0.5f), new Vector2(16f, 0f), 30f);
+        Button ignore = ui.Button("skins.close", card.Transform, Orange, () => { }, fontSize: 20);
+        Pin(ignore.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(180f, 50f));
+
+        SkinPickupMenu menu = root.AddComponent<SkinPickupMenu>();
+        menu.skinIconImage = icon;
+        menu.claimButton = claim;
+        menu.watchAdsButton = watch;
+        menu.ignoreRewardButton = ignore;
+        menu.onSkinAcquired.AddListener(static () => OneShotInterfaceCursor(false));
+        foreach (SkinPickupReward pickup in pickups)
+        {
+            pickup.skinPickupMenuPopup = root;
+            pickup.onSkinPickedUp.AddListener(static () => OneShotInterfaceCursor(true));
+        }
+        ignore.OnClick.AddListener(static () => OneShotInterfaceCursor(false));
+    }
+
+    private static void OneShotInterfaceCursor(bool menuOpen)
+    {
+        MouseLockManager? cursor = MouseLockManager.Instance;
+        if (cursor == null) return;
+        if (menuOpen) cursor.OnMenuOpened();
+        else cursor.OnMenuClosed();
+    }
+
+    /// <summary>The lobby kiosk of that name opens the screen when the player steps up to it.</summary>
+    private static void WireKiosk(string kiosk, Action open)
+    {
+        foreach (PlayerTrigger trigger in EngineObject.FindObjectsOfType<PlayerTrigger>(true))
+        {
+            if (trigger.SceneObject.Name == kiosk + "Trigger") trigger.OnPlayerEnter.AddListener(open);
+        }
+    }
+}
