@@ -45,6 +45,10 @@ public sealed class RewardsFrameBenchmark : IBenchmark
             GameController.self!.GameResume();
             Frame(host, 600);
 
+            // The daily row lives on the shop's Free page; open it so the row runs as it does on screen.
+            foreach (DailyRewardController row in EngineObject.FindObjectsOfType<DailyRewardController>(includeInactive: true))
+                for (Transform? t = row.Transform; t != null; t = t.Parent) t.SceneObject.SetActive(true);
+            Frame(host, 60);
             var parts = new List<Behaviour>();
             if (DailyPrizeController.Instance != null) parts.Add(DailyPrizeController.Instance);
             if (MinutePrizesController.Instance != null) parts.Add(MinutePrizesController.Instance);
