@@ -23,7 +23,21 @@ public static class YandexReview
     {
         ReviewCanShow = true;
         panel = null;
+        ReviewSent = null;
     });
+
+    /// <summary>Raised when the player leaves the prompt: true when a rating was sent, false when it was closed.</summary>
+    public static event Action<bool>? ReviewSent;
+
+    /// <summary>Ends the prompt as the player would: with a sent rating or closed.</summary>
+    public static void Finish(bool sent)
+    {
+        if (!IsShowing) return;
+        SdkLog.Call("YandexReview", "review finished sent=" + sent);
+        EngineObject.Destroy(panel!);
+        panel = null;
+        ReviewSent?.Invoke(sent);
+    }
 
     /// <summary>Whether the portal would show its review prompt to this player now.</summary>
     public static bool ReviewCanShow { get; set; } = true;
@@ -57,11 +71,18 @@ public static class YandexReview
         Place(Label("Stars", card.Transform, "* * * * *", 44).RectTransform, new Vector2(0f, 10f), new Vector2(480f, 60f));
         Image close = Box("Close", card.Transform, new Color(0.3f, 0.55f, 0.95f, 1f));
         close.RaycastTarget = true;
-        Place(close.RectTransform, new Vector2(0f, -80f), new Vector2(200f, 56f));
+        Place(close.RectTransform, new Vector2(110f, -80f), new Vector2(200f, 56f));
         Button button = close.SceneObject.AddComponent<Button>();
         button.TargetGraphic = close;
-        button.OnClick.AddListener(() => EngineObject.Destroy(root));
+        button.OnClick.AddListener(() => Finish(false));
         Label("Label", close.Transform, "Close", 24).RectTransform.Stretch();
+        Image rate = Box("Rate", card.Transform, new Color(0.24f, 0.7f, 0.44f, 1f));
+        rate.RaycastTarget = true;
+        Place(rate.RectTransform, new Vector2(-110f, -80f), new Vector2(200f, 56f));
+        Button rateButton = rate.SceneObject.AddComponent<Button>();
+        rateButton.TargetGraphic = rate;
+        rateButton.OnClick.AddListener(() => Finish(true));
+        Label("Label", rate.Transform, "Rate", 24).RectTransform.Stretch();
         return root;
     }
 

@@ -73,8 +73,16 @@ public sealed class SkinBundleManager : Behaviour
     public bool IsBundleAvailableForSkin(SkinData? skin)
     {
         if (skin == null) return false;
-        SkinBundleData? bundle = GetAllBundles().Find(b => b.skins.Contains(skin));
+        SkinBundleData? bundle = GetAllBundles().Find(b => b.skinsInBundle.Contains(skin));
         return bundle != null && IsBundleAvailable(bundle);
+    }
+
+    /// <summary>Opens the popup of the first bundle that holds the skin.</summary>
+    public void ShowBundlePopupForSkin(SkinData? skin)
+    {
+        if (skin == null) return;
+        SkinBundlePopupConfig? config = bundlePopups.Find(c => c.bundle != null && c.bundle.skinsInBundle.Contains(skin));
+        if (config != null) OpenPopupForConfig(config);
     }
 
     /// <summary>Opens one start-up offer drawn at random among the bundles that may show at start and are still to be had.</summary>
@@ -89,9 +97,20 @@ public sealed class SkinBundleManager : Behaviour
         }
         SkinBundlePopupConfig chosen = eligible[Rand.Range(0, eligible.Count)];
         Info("[SkinBundleManager] ShowRandomStartupBundlePopup: showing bundle " + chosen.bundle!.bundleName);
-        chosen.popupRoot!.SetActive(true);
-        chosen.onPopupOpened.Invoke();
+        OpenPopupForConfig(chosen);
+    }
+
+    private void OpenPopupForConfig(SkinBundlePopupConfig? config)
+    {
+        if (config?.popupRoot == null)
+        {
+            if (enableDebugLogs) Log.Warning("[SkinBundleManager] OpenPopupForConfig called with null config or popupRoot");
+            return;
+        }
+        config.popupRoot.SetActive(true);
+        config.onPopupOpened.Invoke();
         onAnyBundlePopupOpened.Invoke();
+        Info("[SkinBundleManager] Opened popup for bundle " + config.bundle?.bundleName);
     }
 
     /// <inheritdoc />

@@ -248,7 +248,7 @@ internal sealed class SkinEntryReader
         return true;
     }
 
-    private static bool TryVector(JsonElement owner, string field, out Vector3 value)
+    internal static bool TryVector(JsonElement owner, string field, out Vector3 value)
     {
         value = default;
         if (!owner.TryGetProperty(field, out JsonElement element) || element.ValueKind != JsonValueKind.Array || element.GetArrayLength() != 3) return false;

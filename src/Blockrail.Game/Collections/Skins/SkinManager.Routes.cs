@@ -108,15 +108,18 @@ public sealed partial class SkinManager
         UpdatePageIndicators();
     }
 
-    /// <summary>Draws a locked skin of a type by tier weights; chooses only, unlocks nothing.</summary>
-    public SkinData? GetRandomUnlockableSkin(SkinType type, List<TierProbability>? tierProbabilities)
+    /// <summary>
+    /// Draws a locked skin of a type by tier weights; chooses only, unlocks nothing. With <paramref name="adUnlockOnly"/>
+    /// skins that refuse the advertisement unlock are left out.
+    /// </summary>
+    public SkinData? GetRandomUnlockableSkin(SkinType type, List<TierProbability>? tierProbabilities, bool adUnlockOnly = false)
     {
         if (tierProbabilities == null || tierProbabilities.Count == 0)
         {
             if (enableDebugLogs) Log.Warning("SkinManager: No tier probabilities provided for random skin!");
             return null;
         }
-        List<SkinData> candidates = CollectCandidates(type);
+        List<SkinData> candidates = CollectCandidates(type, adUnlockOnly);
         if (candidates.Count == 0)
         {
             Info($"SkinManager: No unlockable skins found for type {type}");
@@ -135,13 +138,13 @@ public sealed partial class SkinManager
         if (candidates.Count == 0)
         {
             if (enableDebugLogs) Log.Warning($"SkinManager: No skins found for tier {tier}, falling back to random skin");
-            candidates = CollectCandidates(type);
+            candidates = CollectCandidates(type, adUnlockOnly);
         }
         return candidates[rollRandom.Index(candidates.Count)];
     }
 
-    /// <summary>Whether a type has a skin the random roll could draw.</summary>
-    public bool HasUnlockableSkins(SkinType type) => CollectCandidates(type).Count > 0;
+    /// <summary>Whether a type has a skin the random roll could draw (with <paramref name="adUnlockOnly"/>, one that allows the advertisement unlock).</summary>
+    public bool HasUnlockableSkins(SkinType type, bool adUnlockOnly = false) => CollectCandidates(type, adUnlockOnly).Count > 0;
 
     /// <summary>A random candidate of a type, without tiers; null when there is none.</summary>
     public SkinData? GetRandomLockedSkinCandidate(SkinType type = SkinType.Hat)
@@ -187,11 +190,12 @@ public sealed partial class SkinManager
         return table[0].tierIndex;
     }
 
-    private List<SkinData> CollectCandidates(SkinType type)
+    private List<SkinData> CollectCandidates(SkinType type, bool adUnlockOnly = false)
     {
         var candidates = new List<SkinData>();
         foreach (SkinData skin in GetAllSkins(type))
         {
+            if (adUnlockOnly && skin is { canWatchAdToGet: false }) continue;
             if (skin != null && !skin.isUnlocked && !skin.isBundleOnly && !skin.excludedFromRandomUnlock && IsPriced(skin.unlockCurrencyType)) candidates.Add(skin);
         }
         return candidates;

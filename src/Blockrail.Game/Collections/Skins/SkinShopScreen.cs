@@ -25,6 +25,9 @@ public sealed class SkinShopScreen : Behaviour
     /// <summary>Hidden while the shop is open (the in-play interface, so its buttons and their keys rest).</summary>
     public SceneObject? hiddenWhileOpen;
 
+    /// <summary>The shop panel with the unlock routes, on the popup.</summary>
+    public SkinUI? panel;
+
     /// <summary>The page shown when the shop opens and no page is showing.</summary>
     public int firstPageIndex;
 

@@ -7,7 +7,7 @@ using Blockrail.Game.World;
 namespace Blockrail.Game.Content.Maps;
 
 /// <summary>
-/// Map03, Map05 and Map06 as far as they go yet: each a start island over water with its first checkpoint (the
+/// Map03 and Map05 as far as they go yet: each a start island over water with its first checkpoint (the
 /// climb-and-fall map its start point), so every stored map index loads and places the player.
 /// </summary>
 internal static class OpeningMaps
@@ -17,9 +17,6 @@ internal static class OpeningMaps
 
     /// <summary>Map03, the cart map of random levels.</summary>
     public static MapData BuildMap03(Transform manager, CourseAssets assets) => Start(manager, assets, "Map03", MapType.Cart, MapColors.Grass);
-
-    /// <summary>Map06, the cart map with traps.</summary>
-    public static MapData BuildMap06(Transform manager, CourseAssets assets) => Start(manager, assets, "Map06", MapType.Cart, MapColors.GrassDark);
 
     /// <summary>Map05, the climb-and-fall tower: its base and the sequence's start point.</summary>
     public static MapData BuildMap05(Transform manager, CourseAssets assets)

@@ -20,11 +20,18 @@ internal static class TrackCheckpoints
     /// <summary>A checkpoint on the track where it passes nearest to <paramref name="near"/>.</summary>
     public static SavePoint Add(MapKit kit, SplineContainer track, Vector3 near)
     {
-        track.GetNearestPoint(near, out float t, out _);
-        track.Evaluate(t, out Vector3 position, out Vector3 tangent, out _);
-        float yaw = MathF.Atan2(tangent.X, tangent.Z) * (180f / MathF.PI);
+        Vector3 position = PoseOn(track, near, out float yaw);
         SavePoint point = kit.Checkpoint(position, yaw, spawnCart: true, TriggerSize, PadOffset);
         kit.SpawnerButton(point.Transform.TransformPoint(ButtonOffset), point.Transform);
         return point;
+    }
+
+    /// <summary>The track's point nearest to <paramref name="near"/>, with the heading there in degrees.</summary>
+    public static Vector3 PoseOn(SplineContainer track, Vector3 near, out float yaw)
+    {
+        track.GetNearestPoint(near, out float t, out _);
+        track.Evaluate(t, out Vector3 position, out Vector3 tangent, out _);
+        yaw = MathF.Atan2(tangent.X, tangent.Z) * (180f / MathF.PI);
+        return position;
     }
 }

@@ -66,6 +66,8 @@ public static class GameScene
         VexboPlayerController player = AvatarPrefab.Create(new Vector3(0f, 30f, 0f), skins);
         SkinStage.Build(skins, player, assets.Cart);
         PowerupManagerPrefab.Create(player);
+        PetsPrefab.CreateManager();
+        PetsPrefab.CreateFollower(player);
         Camera camera = BuildCamera(player);
         CartGameController controller = new SceneObject("CartGameController").AddComponent<CartGameController>();
         controller.playerController = player;
@@ -106,7 +108,7 @@ public static class GameScene
         manager.maps.Add(OpeningMaps.BuildMap03(root, assets));
         manager.maps.Add(Map04Lobby.Build(root, assets, player));
         manager.maps.Add(OpeningMaps.BuildMap05(root, assets));
-        manager.maps.Add(OpeningMaps.BuildMap06(root, assets));
+        manager.maps.Add(Map06Traps.Build(root, assets));
         CoursePans.AddToMap01(manager.maps[0]);
         CoursePans.AddToMap02(manager.maps[1]);
         foreach (int cartMap in new[] { 0, 1, 2, 5 })

@@ -35,6 +35,8 @@ public static class PlaygroundScene
         VexboPlayerController player = AvatarPrefab.Create(SpawnPoint);
         player.SceneObject.AddComponent<PlaygroundFallReset>().spawnPoint = SpawnPoint;
         BuildCamera(player);
+        PetsPrefab.CreateManager();
+        new SceneObject("PlaygroundPets").AddComponent<PlaygroundPets>().display = PetsPrefab.CreateFollower(player);
     }
 
     private static void BuildServices()

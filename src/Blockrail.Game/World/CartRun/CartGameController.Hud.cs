@@ -107,8 +107,9 @@ public sealed partial class CartGameController
     public void OnSlideDownClicked()
     {
         SplineCartController? cart = ClimbingCart();
-        if (cart == null || ClimbFallController.Instance == null) return;
-        // The climb-and-fall controller owns the slide; it is started from there once that mode offers it.
+        ClimbFallController? climb = ClimbFallController.Instance;
+        if (cart == null || climb == null || climb.isPlayerSlidingDown) return;
+        climb.StartSlideDown(cart);
     }
 
     private void UpdateHudPanels()

@@ -17,7 +17,7 @@ public sealed partial class SavePointSequencer
 
     /// <summary>
     /// Fits the stored progress to a chain whose length may differ from the one saved (random levels): a finished
-    /// level stays finished, an index past the end is pulled back to the last checkpoint.
+    /// level stays finished, an unfinished one is kept at most at the second-to-last checkpoint.
     /// </summary>
     public void ClampProgressToValidRange()
     {
@@ -38,10 +38,15 @@ public sealed partial class SavePointSequencer
             if (!IsLobbyMap()) CheckAndInvokeCompletionOnLoad();
             LogInfo($"[SavePointSequencer] Previous level was completed (saved: {index}/{savedTotal}). Set to final checkpoint of new level: {currentCollectedIndex}/{length}");
         }
-        else if (index >= length)
+        else if (index >= length || (index == length - 1 && savedTotal > index + 1))
         {
-            currentCollectedIndex = length - 1;
+            // An unfinished level must not land on the new level's last checkpoint: that would read as finished,
+            // end the run and record a time for a ride that was never completed.
+            currentCollectedIndex = Math.Max(length - 2, -1);
             ApplyLoadedProgressSilently();
+            // The reload before this marked the whole new chain from the longer stored index; what lies ahead
+            // must be collectable again.
+            for (int i = currentCollectedIndex + 1; i < length; i++) orderedPoints[i]?.SetCollectedSilently(false);
             SaveProgress();
             LogInfo($"[SavePointSequencer] Clamped checkpoint index to {currentCollectedIndex} (level has {length} checkpoints).");
         }

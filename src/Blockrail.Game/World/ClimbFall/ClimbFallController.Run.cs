@@ -31,9 +31,17 @@ public sealed partial class ClimbFallController
         }
     }
 
+    /// <summary>Shows the banked climb cash balance as the run's cash.</summary>
+    public void SyncCashFromGameData()
+    {
+        GameData? record = GameData.Instance;
+        if (record != null) currentCashForFall = record.climb01Cash;
+    }
+
     /// <summary>Clears the active climb-and-fall map's completion, restarts its tutorial and resets its goals.</summary>
     public void ResetClimbFallRun()
     {
+        AbandonSlide();
         CartMapManager? manager = CartMapManager.Instance;
         MapData? active = manager != null ? manager.activeMapData : null;
         ClimbFallSequenceController? sequence = active != null && active.mapType == MapType.ClimbFall ? active.climbFallSequenceController : null;

@@ -1,7 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Splines;
-using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Collections.Wheels;
 using Blockrail.Game.Collections;
@@ -31,11 +31,14 @@ public sealed partial class ClimbFallController
     /// <summary>The run's climb cash, banked when the slide completes.</summary>
     public int currentCashForFall;
 
-    /// <summary>Raised when a slide has finished.</summary>
-    public readonly SceneEvent OnSlideFinish = new();
 
     /// <summary>Whether the player's cart should climb now.</summary>
-    public bool GetShouldClimbMove() => autoClimb || Input.GetKey(climbHoldKey);
+    public bool GetShouldClimbMove()
+    {
+        if (autoClimb || Input.GetKey(climbHoldKey)) return true;
+        VexboMobileInputUI? touch = VexboMobileInputUI.Instance;
+        return touch != null && touch.IsMobileInputActive() && touch.GetClimbForwardAmount() >= mobileClimbForwardThreshold;
+    }
 
     /// <summary>The climb speed with the equipped wheel's bonus, never below 0.</summary>
     public float GetEffectiveClimbSpeed()
@@ -47,12 +50,4 @@ public sealed partial class ClimbFallController
 
     /// <summary>The slide speed: the base plus 0.4 of the climb speed, never below 0.</summary>
     public float GetEffectiveSlideDownSpeed() => MathF.Max(0f, MathF.Max(0f, slideDownSpeed) + 0.4f * GetEffectiveClimbSpeed());
-
-    /// <summary>Ends a slide: the sliding flag clears, the run's cash is spent and the finish is announced.</summary>
-    public void OnSlideDownCompleted(SplineCartController? cart)
-    {
-        isPlayerSlidingDown = false;
-        currentCashForFall = 0;
-        OnSlideFinish.Invoke();
-    }
 }

@@ -1,10 +1,7 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core.Saving;
-using Blockrail.Game.Core;
-using Blockrail.Game.Interface.Tutorial;
-using Blockrail.Game.Interface;
 using Blockrail.Game.Services.Analytics;
-using Blockrail.Game.Services;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.Maps;
 
@@ -12,10 +9,14 @@ namespace Blockrail.Game.World.ClimbFall;
 
 /// <summary>
 /// Stands in a climb-and-fall map where other maps have a checkpoint sequencer: it knows the map's spawn point,
-/// records the map as completed when the goal is reached, and restarts the map's tutorial.
+/// records the map as completed when the goal is reached, reports that completion on later loads, and runs the
+/// five-step tutorial of the mode.
 /// </summary>
-public sealed class ClimbFallSequenceController : Behaviour
+public sealed partial class ClimbFallSequenceController : Behaviour
 {
+    /// <summary>Prefix of the stored tutorial flag; the map id follows it.</summary>
+    public const string TutorialCompletedKeyPrefix = "ClimbFallTutorialCompleted_";
+
     /// <summary>Map id for the game record and the tutorial key.</summary>
     public string sequencerId = "Map01";
 
@@ -34,26 +35,61 @@ public sealed class ClimbFallSequenceController : Behaviour
     /// <summary>The goal was reached.</summary>
     public readonly SceneEvent onSequenceCompleted = new();
 
-    /// <summary>Tutorial on or off.</summary>
-    public bool enableTutorial;
+    /// <summary>The map was loaded as completed; raised at most once per controller.</summary>
+    public readonly SceneEvent onSequenceCompletedOnLoad = new();
 
-    /// <summary>Guidance pointer.</summary>
-    public TutorialPointer? tutorialPointer;
-
-    /// <summary>Pointer target of the first step.</summary>
-    public Transform? step1Target;
-
-    /// <summary>Raised when the first step begins.</summary>
-    public readonly SceneEvent onStep1Started = new();
-
-    /// <summary>The tutorial's step.</summary>
-    public TutorialState tutorialState;
+    /// <summary>The completed-on-load event has been raised.</summary>
+    public bool hasInvokedCompletionOnLoad;
 
     /// <summary>The spawn point.</summary>
     public Transform? GetFirstPoint() => firstPoint;
 
     /// <summary>The end point.</summary>
     public Transform? GetLastPoint() => lastPoint;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        CheckAndInvokeCompletionOnLoad();
+        StartTutorialOnLoad();
+        if (step1PlayerTrigger != null) step1PlayerTrigger.onPlayerEnter.AddListener(NotifyTutorial_ButtonInteracted);
+        if (step3PlayerTrigger != null) step3PlayerTrigger.onPlayerEnter.AddListener(NotifyTutorial_MenuAreaReached);
+        if (step5PlayerTrigger != null) step5PlayerTrigger.onPlayerEnter.AddListener(NotifyTutorial_FinalAreaReached);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (tutorialState != TutorialState.Step4_WaitForCash || !enableTutorial) return;
+        Currency? currency = Currency.self;
+        if (currency == null || currency.climb01Cash < targetClimb01Cash) return;
+        PointTutorialPointerAt(step4Target);
+        tutorialState = TutorialState.Step5_WaitForFinalTrigger;
+    }
+
+    /// <summary>Whether the record holds the map as completed (point 0 of total 1; a missing total counts as 1).</summary>
+    public bool IsCompletedInRecord()
+    {
+        GameData? record = GameData.Instance;
+        if (record == null || string.IsNullOrEmpty(sequencerId)) return false;
+        int point = record.GetMapSavePoint(sequencerId);
+        int total = record.GetMapSavePointTotal(sequencerId);
+        if (point >= 0 && total <= 0) total = 1;
+        return total > 0 && point >= 0 && point == total - 1;
+    }
+
+    /// <summary>Shows the map's completion state from the record and announces a completed map once.</summary>
+    public void CheckAndInvokeCompletionOnLoad()
+    {
+        bool completed = IsCompletedInRecord();
+        if (completed && !hasInvokedCompletionOnLoad)
+        {
+            hasInvokedCompletionOnLoad = true;
+            onSequenceCompletedOnLoad.Invoke();
+        }
+        ClimbFallController? climb = ClimbFallController.Instance;
+        if (climb != null) climb.SetClimbFallCompletionState(completed);
+    }
 
     /// <summary>Records the map as completed (checkpoint 0 of 1), reports it with the run time and shows the completed state.</summary>
     public void CompleteSequence()
@@ -74,38 +110,5 @@ public sealed class ClimbFallSequenceController : Behaviour
         onSequenceCompleted.Invoke();
         ClimbFallController? climb = ClimbFallController.Instance;
         if (climb != null) climb.SetClimbFallCompletionState(true);
-    }
-
-    /// <summary>Restarts the tutorial at its first step, or clears it when the tutorial is off.</summary>
-    public void ResetTutorial()
-    {
-        HideTutorialPointer();
-        if (!enableTutorial)
-        {
-            tutorialState = TutorialState.None;
-            return;
-        }
-        tutorialState = TutorialState.Step1_WaitForButton;
-        PointTutorialPointerAt(step1Target);
-        onStep1Started.Invoke();
-    }
-
-    /// <summary>Stops the pointer.</summary>
-    public void HideTutorialPointer()
-    {
-        if (tutorialPointer != null) tutorialPointer.StopPointing();
-    }
-
-    /// <summary>Points the pointer at a target; a missing target stops it.</summary>
-    public void PointTutorialPointerAt(Transform? target)
-    {
-        if (tutorialPointer == null) return;
-        if (target == null)
-        {
-            tutorialPointer.StopPointing();
-            return;
-        }
-        tutorialPointer.SetTarget(target);
-        tutorialPointer.StartPointing();
     }
 }

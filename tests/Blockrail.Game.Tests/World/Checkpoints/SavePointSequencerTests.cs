@@ -133,9 +133,12 @@ public sealed class SavePointSequencerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(9, 10, 5, true)]
-    [InlineData(9, 12, 5, false)]
-    public void ProgressIsFittedToALevelOfAnotherLength(int savedIndex, int savedTotal, int expected, bool completedBefore)
+    [InlineData(9, 10, 5, 6, true)]
+    [InlineData(9, 12, 4, 6, false)]
+    [InlineData(5, 12, 4, 6, false)]
+    [InlineData(3, 12, 3, 12, false)]
+    public void ProgressIsFittedToALevelOfAnotherLengthAndAnUnfinishedOneNeverReadsAsFinished(int savedIndex, int savedTotal,
+        int expected, int storedTotal, bool completedBefore)
     {
         SavePointSequencer sequencer = Start(6);
         fixture.Data.SetMapSavePoint("Map01", savedIndex);
@@ -149,10 +152,11 @@ public sealed class SavePointSequencerTests : IDisposable
         sequencer.ClampProgressToValidRange();
 
         Assert.Equal(expected, sequencer.currentCollectedIndex);
-        Assert.Equal(6, fixture.Data.GetMapSavePointTotal("Map01"));
+        Assert.Equal(expected, fixture.Data.GetMapSavePoint("Map01"));
+        Assert.Equal(storedTotal, fixture.Data.GetMapSavePointTotal("Map01"));
         Assert.Equal(completedBefore ? 1 : 0, onLoad);
         Assert.Equal(completedBefore ? 1 : 0, progressEvents);
-        Assert.All(sequencer.orderedPoints, p => Assert.True(p!.IsCollected()));
+        for (int i = 0; i < 6; i++) Assert.Equal(i <= expected, sequencer.orderedPoints[i]!.IsCollected());
     }
 
     [Theory]

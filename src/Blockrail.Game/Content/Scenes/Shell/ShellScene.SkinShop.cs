@@ -67,6 +67,7 @@ public static partial class ShellScene
         picture.RaycastTarget = false;
         SkinPreviewController? preview = SkinPreviewController.Instance;
         if (preview != null) picture.Texture = preview.previewTexture;
+        screen.panel = AddSkinUnlockControls(ui, card.Transform, frame.Transform, skins);
 
         RectTransform tabs = Pin(Node("Tabs", card.Transform), new Vector2(0f, 1f), new Vector2(28f, -84f), new Vector2(ShopSize.X - 56f, 56f));
         HorizontalLayoutGroup row = tabs.SceneObject.AddComponent<HorizontalLayoutGroup>();

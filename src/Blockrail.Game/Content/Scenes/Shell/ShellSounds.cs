@@ -20,6 +20,13 @@ internal sealed class ShellSounds
         .Add(new ToneLayer(Waveform.Triangle, 784f, 784f, 0.24f, 0.34f) { Volume = 0.4f, Envelope = new Envelope(0.005f, 0.1f, 0.6f, 0.2f) })
         .ToClip("GameStart");
 
+    /// <summary>A skin or wheel was unlocked: a bright rising chime.</summary>
+    public AudioClip SkinUnlock { get; } = new Synth(0.55f)
+        .Add(new ToneLayer(Waveform.Sine, 660f, 660f, 0f, 0.12f) { Volume = 0.35f, Envelope = Envelope.Pluck })
+        .Add(new ToneLayer(Waveform.Sine, 880f, 880f, 0.1f, 0.14f) { Volume = 0.35f, Envelope = Envelope.Pluck })
+        .Add(new ToneLayer(Waveform.Triangle, 1320f, 1320f, 0.22f, 0.3f) { Volume = 0.3f, Envelope = new Envelope(0.005f, 0.1f, 0.5f, 0.2f) })
+        .ToClip("SkinUnlock");
+
     /// <summary>Air rushing past, for panels that open.</summary>
     public AudioClip Whoosh { get; } = SoundBank.Whoosh();
 }

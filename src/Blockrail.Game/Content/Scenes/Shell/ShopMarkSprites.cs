@@ -7,7 +7,7 @@ internal static class ShopMarkSprites
 {
     private const int Size = 48;
 
-    private static Sprite? tick, padlock;
+    private static Sprite? tick, padlock, coin, gem, film;
 
     /// <summary>A tick, for the equipped mark.</summary>
     public static Sprite Tick => tick ??= Paint("Tick", static (x, y) =>
@@ -22,6 +22,29 @@ internal static class ShopMarkSprites
         bool shackle = y < 22 && r >= 7f && r <= 12f;
         bool keyhole = x >= 22 && x < 26 && y >= 29 && y < 37;
         return (body && !keyhole) || shackle;
+    });
+
+    /// <summary>A coin with a rim, for money prices.</summary>
+    public static Sprite Coin => coin ??= Paint("Coin", static (x, y) =>
+    {
+        float dx = x - 23.5f, dy = y - 23.5f;
+        float r = MathF.Sqrt(dx * dx + dy * dy);
+        return r <= 21f && (r <= 14f || r >= 17f);
+    });
+
+    /// <summary>A cut gem, for gem prices.</summary>
+    public static Sprite Gem => gem ??= Paint("Gem", static (x, y) =>
+    {
+        float dx = MathF.Abs(x - 23.5f);
+        return y >= 8 && y < 18 ? dx <= 10f + (y - 8) : y >= 18 && y <= 42 && dx <= 20f * (42 - y) / 24f;
+    });
+
+    /// <summary>A film frame with a play mark, for routes paid by an advertisement.</summary>
+    public static Sprite Film => film ??= Paint("Film", static (x, y) =>
+    {
+        bool frame = x >= 4 && x < 44 && y >= 10 && y < 38;
+        bool play = x >= 18 && x <= 32 && MathF.Abs(y - 23.5f) <= (32 - x) * 0.6f;
+        return frame && !play;
     });
 
     // Rows from the top, as generated textures are stored.

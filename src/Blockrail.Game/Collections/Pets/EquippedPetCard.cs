@@ -1,0 +1,4 @@
+namespace Blockrail.Game.Collections.Pets;
+
+/// <summary>One equipped copy: a pet and its copy number.</summary>
+public readonly record struct EquippedPetCard(PetData Pet, int CardIndex);

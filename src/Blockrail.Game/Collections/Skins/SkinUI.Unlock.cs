@@ -1,0 +1,425 @@
+using System.Globalization;
+using System.Text;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Timing;
+using Blockrail.Engine.Logging;
+using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Typography;
+using Blockrail.Game.Collections.Bundles;
+using Blockrail.Game.Core.Currencies;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Services.Advertising;
+using Blockrail.Game.Services.Analytics;
+using Blockrail.Sdk.Yandex;
+
+namespace Blockrail.Game.Collections.Skins;
+
+public sealed partial class SkinUI
+{
+    private readonly Action<bool> reviewSentHandler;
+    private bool buttonsBound;
+    private bool useAlternativeForSelected;
+    private int effectiveCostForSelected;
+    private SkinCurrencyType effectiveCurrencyForSelected;
+    private float watchAdCooldownEndTime;
+    private SkinData? pendingReviewSkin;
+
+    /// <summary>Buys the selected skin with the effective currency.</summary>
+    public Button? purchaseButton;
+
+    /// <summary>Unlocks the selected skin for a rewarded advertisement.</summary>
+    public Button? watchAdButton;
+
+    /// <summary>Resets all skin progress; placed only where developer functions are on.</summary>
+    public Button? resetProgressButton;
+
+    /// <summary>The messenger-link route.</summary>
+    public Button? telegramLinkButton;
+
+    /// <summary>The review route.</summary>
+    public Button? reviewAvailableButton;
+
+    /// <summary>Never shown by the panel.</summary>
+    public Button? reviewUnavailableButton;
+
+    /// <summary>Opens the bundle offer of the selected skin.</summary>
+    public Button? bundleButton;
+
+    /// <summary>Information button for skins found in the world.</summary>
+    public Button? collectableButton;
+
+    /// <summary>Information button for daily-prize skins.</summary>
+    public Button? dailyPrizeButton;
+
+    /// <summary>Information button for minute-prize skins.</summary>
+    public Button? minutePrizeButton;
+
+    /// <summary>Texts of the information buttons.</summary>
+    public Text? collectableButtonText, dailyPrizeButtonText, minutePrizeButtonText;
+
+    /// <summary>Group around the price and the purchase button.</summary>
+    public SceneObject? purchaseStateContainer;
+
+    /// <summary>The effective cost.</summary>
+    public Text? purchaseCostText;
+
+    /// <summary>Shown when the effective route cannot be paid.</summary>
+    public SceneObject? insufficientFundsOverlay;
+
+    /// <summary>Currency icons beside the price, on the overlay and on the watch-ad button.</summary>
+    public Image? purchaseCurrencyIconImage, insufficientCurrencyIconImage, watchAdCurrencyIconImage;
+
+    /// <summary>The money picture.</summary>
+    public Sprite? moneyCurrencySprite;
+
+    /// <summary>The gems picture.</summary>
+    public Sprite? gemsCurrencySprite;
+
+    /// <summary>Seconds of real time the watch-ad button rests after an advertisement flow.</summary>
+    public float watchAdCooldownSeconds = 30f;
+
+    /// <summary>Whether the watch-ad cooldown runs.</summary>
+    public bool IsWatchAdOnCooldown => watchAdCooldownEndTime > 0f && Time.UnscaledTime < watchAdCooldownEndTime;
+
+    /// <summary>The decision for the selected skin: which unlock elements show, with what cost and currency.</summary>
+    public void UpdateUnlockButtons()
+    {
+        SkinManager? manager = skinManager;
+        if (manager == null) return;
+        SkinData? skin = currentlySelectedSkin;
+        if (skin == null || skin.isUnlocked)
+        {
+            HideUnlockButtons();
+            return;
+        }
+        switch (skin.unlockCurrencyType)
+        {
+            case SkinCurrencyType.MinutePrizes:
+                ShowOnly(minutePrizeButton);
+                return;
+            case SkinCurrencyType.DailyPrizes when PlatformConfig.self is { dailyPrizesEnabled: true }:
+                ShowOnly(dailyPrizeButton);
+                return;
+            case SkinCurrencyType.Collectable:
+                ShowOnly(collectableButton);
+                return;
+        }
+        SkinBundleManager? bundles = SkinBundleManager.Instance;
+        bool bundleForSkin = bundles != null && bundles.IsBundleAvailableForSkin(skin);
+        if (skin.unlockCurrencyType == SkinCurrencyType.Bundle || skin.isBundleOnly)
+        {
+            if (bundleForSkin)
+            {
+                ShowOnly(bundleButton);
+                return;
+            }
+            if (!skin.hasAlternativeUnlock)
+            {
+                HideUnlockButtons();
+                return;
+            }
+        }
+
+        useAlternativeForSelected = false;
+        effectiveCurrencyForSelected = skin.unlockCurrencyType;
+        effectiveCostForSelected = skin.unlockCost;
+        PlatformConfig? config = PlatformConfig.self;
+        bool yandex = config != null && config.currentPlatform == PlatformType.Yandex;
+        SkinCurrencyType currency = effectiveCurrencyForSelected;
+        bool bundleRoute = currency != SkinCurrencyType.Bundle || bundleForSkin;
+        bool linkAllowed = currency == SkinCurrencyType.TelegramLink && config != null && config.linksEnabled && yandex;
+        bool reviewAllowed = yandex && currency == SkinCurrencyType.Review && YandexBridge.SDKEnabled && YandexReview.ReviewCanShow;
+        // A bundle-only skin that no bundle holds cannot be bought with its own price (the purchase refuses
+        // bundle-only skins), so it goes by its alternative.
+        bool ownRouteClosed = !bundleRoute || (skin.isBundleOnly && !bundleForSkin)
+            || (currency == SkinCurrencyType.TelegramLink && !linkAllowed) || (currency == SkinCurrencyType.Review && !reviewAllowed);
+        if (ownRouteClosed && skin.hasAlternativeUnlock)
+        {
+            useAlternativeForSelected = true;
+            effectiveCurrencyForSelected = skin.alternativeUnlockCurrency;
+            effectiveCostForSelected = skin.alternativeUnlockCost;
+        }
+
+        if (linkAllowed && telegramLinkButton != null)
+        {
+            ShowOnly(telegramLinkButton);
+            return;
+        }
+        if (reviewAllowed && reviewAvailableButton != null)
+        {
+            ShowOnly(reviewAvailableButton);
+            return;
+        }
+        ShowPurchaseOutcome(skin);
+    }
+
+    /// <summary>Hides all eleven unlock elements.</summary>
+    public void HideUnlockButtons() => ShowOnly(null);
+
+    /// <summary>Writes the selected skin's own cost into the price text.</summary>
+    public void UpdateCostTexts()
+    {
+        if (purchaseCostText != null && currentlySelectedSkin != null) purchaseCostText.Value = FormatCost(currentlySelectedSkin.unlockCost);
+    }
+
+    /// <summary>Logs which unlock buttons are showing.</summary>
+    public void LogActiveButtons()
+    {
+        if (!enableDebugLogs) return;
+        var line = new StringBuilder();
+        Append(line, purchaseButton, "Purchase ");
+        Append(line, watchAdButton, "WatchAd ");
+        Append(line, telegramLinkButton, "Telegram ");
+        Append(line, reviewAvailableButton, "Review ");
+        Append(line, bundleButton, "Bundle ");
+        Append(line, collectableButton, "Collectable ");
+        Append(line, dailyPrizeButton, "DailyPrize ");
+        Append(line, minutePrizeButton, "MinutePrize ");
+        Log.Info("Active buttons: " + (line.Length > 0 ? line.ToString() : "None"));
+    }
+
+    /// <summary>Buys the selected skin by the route the last decision chose.</summary>
+    public void OnPurchaseClicked()
+    {
+        SkinManager? manager = skinManager;
+        SkinData? skin = currentlySelectedSkin;
+        if (manager == null || skin == null) return;
+        bool alternative = useAlternativeForSelected;
+        Info("Purchase button clicked (" + (alternative ? "ALT" : "PRIMARY") + ") for skin: " + skin.name);
+        int cost = alternative ? effectiveCostForSelected : skin.unlockCost;
+        SkinCurrencyType currency = alternative ? effectiveCurrencyForSelected : skin.unlockCurrencyType;
+        string currencyName = currency == SkinCurrencyType.Gems ? "gems" : "money";
+        if (IsPriced(currency)) GameAnalyticsEvents.TrackSkinPurchaseClicked(skin.name, currencyName, cost, skin.skinType.ToString());
+        if (alternative)
+        {
+            Currency? wallet = Currency.self;
+            if (wallet == null || !IsPriced(currency)) return;
+            int balance = currency == SkinCurrencyType.Gems ? wallet.gems : wallet.money;
+            if (balance < cost) return;
+            if (currency == SkinCurrencyType.Gems) wallet.AddGems(-cost);
+            else wallet.AddMoney(-cost);
+            manager.UnlockSkin(skin, false);
+        }
+        else
+        {
+            bool affordable = manager.CanAffordSkin(skin);
+            manager.UnlockSpecificSkin(skin);
+            if (!affordable || !skin.isUnlocked)
+            {
+                RefreshUI();
+                return;
+            }
+        }
+        GameAnalyticsEvents.TrackSkinPurchasedSoft(skin.name, currencyName, cost, skin.skinType.ToString());
+        RefreshUI();
+    }
+
+    /// <summary>Unlocks the selected skin for a rewarded advertisement.</summary>
+    public void OnWatchAdClicked()
+    {
+        SkinData? skin = currentlySelectedSkin;
+        if (skinManager == null || skin == null) return;
+        Info("Watch ad button clicked for skin: " + skin.name);
+        string type = skin.skinType.ToString();
+        GameAnalyticsEvents.TrackSkinUnlockAdClicked(skin.name, type);
+        string context = string.Format("skin_id={0},skin_type={1}", skin.name, type);
+        Ads? ads = Ads.self;
+        if (ads == null)
+        {
+            Warn("Ads system not available");
+            return;
+        }
+        GameAnalyticsEvents.TrackRewardedAdShown("skin_unlock", context);
+        ads.ShowRewarded(withReward =>
+        {
+            if (withReward)
+            {
+                GameAnalyticsEvents.TrackRewardedAdCompleted("skin_unlock", context);
+                skinManager?.UnlockSkinViaAd(skin);
+                // The manager refuses skins its routes do not allow; only a real unlock counts as a reward.
+                if (skin.isUnlocked)
+                {
+                    GameAnalyticsEvents.TrackSkinUnlockedAd(skin.name, type);
+                    Info("Player watched ad and received skin reward!");
+                }
+                RefreshUI();
+            }
+            else
+            {
+                GameAnalyticsEvents.TrackRewardedAdFailed("skin_unlock", context);
+                Info("Player did not complete ad or ad failed");
+            }
+            float seconds = RewardedCooldown(watchAdCooldownSeconds);
+            watchAdCooldownEndTime = Time.UnscaledTime + seconds;
+            RefreshUI();
+            Info(string.Format("Watch ad cooldown started: {0} seconds", seconds));
+        });
+    }
+
+    /// <summary>Opens the bundle offer that holds the selected skin.</summary>
+    public void OnBundleButtonClicked()
+    {
+        SkinData? skin = currentlySelectedSkin;
+        if (skin == null) return;
+        GameAnalyticsEvents.TrackBundleClicked("", skin.name);
+        SkinBundleManager.Instance?.ShowBundlePopupForSkin(skin);
+    }
+
+    /// <summary>The messenger-link route: the click itself unlocks.</summary>
+    public void OnTelegramLinkClicked()
+    {
+        SkinManager? manager = skinManager;
+        SkinData? skin = currentlySelectedSkin;
+        if (manager == null || skin == null || skin.unlockCurrencyType != SkinCurrencyType.TelegramLink) return;
+        GameAnalyticsEvents.TrackTelegramClicked("skin_shop");
+        manager.UnlockSkinViaTelegram(skin);
+        RefreshUI();
+    }
+
+    /// <summary>The review route: asks the portal for its prompt and unlocks when a review is sent.</summary>
+    public void OnReviewButtonClicked()
+    {
+        SkinData? skin = currentlySelectedSkin;
+        if (skinManager == null || skin == null || skin.unlockCurrencyType != SkinCurrencyType.Review) return;
+        if (PlatformConfig.self?.currentPlatform != PlatformType.Yandex || !YandexBridge.SDKEnabled || !YandexReview.ReviewCanShow) return;
+        pendingReviewSkin = skin;
+        YandexReview.ReviewSent -= reviewSentHandler;
+        YandexReview.ReviewSent += reviewSentHandler;
+        YandexReview.ShowReview();
+    }
+
+    /// <summary>Resets all skin progress.</summary>
+    public void OnResetProgressClicked()
+    {
+        Info("Reset progress button clicked from UI");
+        GameData? data = GameData.Instance;
+        if (data != null) data.ResetSkinProgress();
+        else skinManager?.ResetAllSkinProgress();
+        RefreshUI();
+        RefreshRandomSkinButton();
+    }
+
+    private void OnReviewSent(bool success)
+    {
+        YandexReview.ReviewSent -= reviewSentHandler;
+        SkinData? skin = pendingReviewSkin;
+        if (success && skin != null && skin.unlockCurrencyType == SkinCurrencyType.Review && skinManager != null)
+        {
+            skinManager.UnlockSkinViaReview(skin);
+            RefreshUI();
+        }
+        pendingReviewSkin = null;
+    }
+
+    private void SetupButtons()
+    {
+        if (!buttonsBound)
+        {
+            buttonsBound = true;
+            purchaseButton?.OnClick.AddListener(OnPurchaseClicked);
+            watchAdButton?.OnClick.AddListener(OnWatchAdClicked);
+            bundleButton?.OnClick.AddListener(OnBundleButtonClicked);
+            resetProgressButton?.OnClick.AddListener(OnResetProgressClicked);
+            randomSkinButton?.OnClick.AddListener(OnRandomSkinClicked);
+            telegramLinkButton?.OnClick.AddListener(OnTelegramLinkClicked);
+            reviewAvailableButton?.OnClick.AddListener(OnReviewButtonClicked);
+        }
+        SetActive(bundleButton, false);
+        SetActive(telegramLinkButton, false);
+        SetActive(reviewAvailableButton, false);
+        SetActive(reviewUnavailableButton, false);
+        foreach (Button? info in new[] { collectableButton, dailyPrizeButton, minutePrizeButton })
+        {
+            if (info != null) info.Interactable = false;
+        }
+        SetActive(dailyPrizeButton, false);
+        SetActive(minutePrizeButton, false);
+        HideUnlockButtons();
+        RefreshRandomSkinButton();
+    }
+
+    private void ShowPurchaseOutcome(SkinData skin)
+    {
+        SkinCurrencyType currency = effectiveCurrencyForSelected;
+        Currency? wallet = Currency.self;
+        bool priced = IsPriced(currency);
+        bool affordable = wallet != null && priced
+            && (currency == SkinCurrencyType.Money ? wallet.money : wallet.gems) >= effectiveCostForSelected;
+        if (watchAdCooldownEndTime > 0f && Time.UnscaledTime >= watchAdCooldownEndTime) watchAdCooldownEndTime = 0f;
+        Ads? ads = Ads.self;
+        // The advertisement unlock refuses bundle-only skins, so it is not offered for them.
+        bool showAd = priced && skin.canWatchAdToGet && !skin.isBundleOnly && ads != null && ads.CanShowRewarded() && watchAdCooldownEndTime <= 0f;
+        bool showPurchase = priced && wallet != null;
+        ShowOnly(null);
+        SetShown(purchaseButton, showPurchase, interactable: true);
+        SetActive(insufficientFundsOverlay, !affordable);
+        SetShown(watchAdButton, showAd, interactable: true);
+        SetActive(purchaseStateContainer, showPurchase || !affordable);
+        if (purchaseCostText != null) purchaseCostText.Value = FormatCost(effectiveCostForSelected);
+        if (showPurchase || !affordable || showAd)
+        {
+            Sprite? icon = currency == SkinCurrencyType.Money ? moneyCurrencySprite : gemsCurrencySprite;
+            if (purchaseCurrencyIconImage != null) purchaseCurrencyIconImage.Sprite = icon;
+            if (insufficientCurrencyIconImage != null) insufficientCurrencyIconImage.Sprite = icon;
+            if (watchAdCurrencyIconImage != null) watchAdCurrencyIconImage.Sprite = icon;
+        }
+        if (!enableDebugLogs) return;
+        var line = new StringBuilder();
+        Append(line, purchaseButton, "Purchase ");
+        Append(line, watchAdButton, "WatchAd ");
+        Append(line, bundleButton, "Bundle ");
+        Append(line, collectableButton, "Collectable ");
+        Append(line, dailyPrizeButton, "DailyPrize ");
+        Append(line, minutePrizeButton, "MinutePrize ");
+        Log.Info("Active buttons: " + (line.Length > 0 ? line.ToString() : "None"));
+    }
+
+    /// <summary>Shows one unlock element (interactable unless it is an information button) and hides the other ten.</summary>
+    private void ShowOnly(Component? shown)
+    {
+        foreach (Component? element in new Component?[]
+                 {
+                     purchaseButton, watchAdButton, bundleButton, collectableButton, dailyPrizeButton,
+                     minutePrizeButton, telegramLinkButton, reviewAvailableButton, reviewUnavailableButton,
+                 })
+        {
+            if (element == null) continue;
+            bool on = element == shown;
+            element.SceneObject.SetActive(on);
+            if (on && element is Button button && !IsInformation(button)) button.Interactable = true;
+        }
+        SetActive(insufficientFundsOverlay, false);
+        SetActive(purchaseStateContainer, false);
+        if (reviewUnavailableButton != null) reviewUnavailableButton.Interactable = false;
+    }
+
+    private bool IsInformation(Button button) => button == collectableButton || button == dailyPrizeButton || button == minutePrizeButton;
+
+    private static void SetShown(Button? button, bool shown, bool interactable)
+    {
+        if (button == null) return;
+        button.SceneObject.SetActive(shown);
+        if (shown) button.Interactable = interactable;
+    }
+
+    private static void Append(StringBuilder line, Component? element, string word)
+    {
+        if (element != null && element.SceneObject.ActiveSelf) line.Append(word);
+    }
+
+    /// <summary>A whole number with group separators, the same in every language.</summary>
+    internal static string FormatCost(int cost) => cost.ToString("N0", CultureInfo.InvariantCulture);
+
+    /// <summary>The cooldown of a rewarded route, or the platform's override on Google when that is switched on.</summary>
+    internal static float RewardedCooldown(float seconds)
+    {
+        PlatformConfig? config = PlatformConfig.self;
+        return config != null && config.currentPlatform == PlatformType.Google && config.overrideRewardedCooldowns
+            ? config.rewardedCooldownSecondsOverride
+            : seconds;
+    }
+
+    private static bool IsPriced(SkinCurrencyType currency) => currency is SkinCurrencyType.Money or SkinCurrencyType.Gems;
+}

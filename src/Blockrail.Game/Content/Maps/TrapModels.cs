@@ -1,0 +1,128 @@
+using System.Numerics;
+using Blockrail.Engine.Audio;
+using Blockrail.Engine.Core;
+using Blockrail.Engine.Mathematics;
+using Blockrail.Engine.Rendering;
+using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Game.World.Traps;
+
+namespace Blockrail.Game.Content.Maps;
+
+/// <summary>
+/// Trap models over a track: a striped press head between two posts over the rails, and a striped hammer head on
+/// a pole hanging from a gantry and swinging across the rails. Both stand at a rail point facing along the track.
+/// </summary>
+internal sealed class TrapModels
+{
+    /// <summary>Warning stripes: yellow and near-black bands.</summary>
+    public static readonly Color StripeLight = Color.FromHex(0xFFD23B);
+
+    /// <summary>The dark band of the warning stripes.</summary>
+    public static readonly Color StripeDark = Color.FromHex(0x2B2B30);
+
+    private const float Water = 0.3f;
+    private const float PressTopLift = 6.2f;
+    private const float PressStroke = 5f;
+    private const float HammerPivotLift = 8.4f;
+    private const float HammerLength = 7f;
+    private static readonly Vector3 PressHeadSize = new(2.8f, 1.4f, 1.8f);
+    private static readonly Vector3 HammerHeadSize = new(1.8f, 1.8f, 2.2f);
+
+    private readonly MapKit kit;
+
+    public TrapModels(MapKit kit)
+    {
+        this.kit = kit;
+        Thud = new Synth(0.4f)
+            .Add(new ToneLayer(Waveform.Sine, 120f, 38f, 0f, 0.38f) { Volume = 0.9f, Envelope = new Envelope(0.002f, 0.12f, 0.25f, 0.2f) })
+            .Add(new NoiseLayer(0f, 0.14f) { Volume = 0.5f, Envelope = Envelope.Pluck, FromCutoffHz = 900f, ToCutoffHz = 150f })
+            .ToClip("PressThud");
+        Whoosh = SoundBank.Whoosh();
+    }
+
+    /// <summary>The press's thud at the bottom of its stroke.</summary>
+    public AudioClip Thud { get; }
+
+    /// <summary>The hammer's rush of air through the middle of a swing.</summary>
+    public AudioClip Whoosh { get; }
+
+    /// <summary>A press over the rails at <paramref name="rail"/>, heading <paramref name="yaw"/> degrees, at a stroke speed.</summary>
+    public CrusherPressTrap Press(Vector3 rail, float yaw, float pressSpeed)
+    {
+        var root = new SceneObject("CrusherPress", kit.Root);
+        root.Transform.SetPositionAndRotation(rail, Quat.Euler(0f, yaw, 0f));
+        Posts(root.Transform, rail.Y, 2.3f, PressTopLift + 1.4f, 0.5f);
+        kit.Visual("PressBeam", root.Transform, new Vector3(0f, PressTopLift + 1.2f, 0f), new Vector3(5.1f, 0.5f, 0.6f), StripeDark);
+
+        var head = new SceneObject("PressHead", root.Transform);
+        head.Transform.LocalPosition = new Vector3(0f, PressTopLift, 0f);
+        Stripes(head.Transform, PressHeadSize);
+        kit.Visual("PressRam", head.Transform, new Vector3(0f, 0.95f, 0f), new Vector3(0.5f, 0.5f, 0.5f), StripeDark, isStatic: false);
+        TriggerOn(head, PressHeadSize);
+
+        CrusherPressTrap trap = root.AddComponent<CrusherPressTrap>();
+        trap.pressObject = head;
+        trap.pressColliderObject = head;
+        trap.topPosition = PressStroke;
+        trap.bottomPosition = 0f;
+        trap.pressSpeed = pressSpeed;
+        trap.impactSound = Thud;
+        return trap;
+    }
+
+    /// <summary>
+    /// A hammer swinging across the rails at <paramref name="rail"/>; a random phase when
+    /// <paramref name="phaseSeconds"/> is null, else that fixed offset.
+    /// </summary>
+    public SwingingHammerTrap Hammer(Vector3 rail, float yaw, float? phaseSeconds)
+    {
+        var frame = new SceneObject("HammerFrame", kit.Root);
+        frame.Transform.SetPositionAndRotation(rail, Quat.Euler(0f, yaw, 0f));
+        Posts(frame.Transform, rail.Y, 8f, HammerPivotLift + 0.6f, 0.6f);
+        kit.Visual("FrameBeam", frame.Transform, new Vector3(0f, HammerPivotLift + 0.4f, 0f), new Vector3(16.6f, 0.6f, 0.6f), StripeDark);
+
+        var pivot = new SceneObject("SwingingHammer", frame.Transform);
+        pivot.Transform.LocalPosition = new Vector3(0f, HammerPivotLift, 0f);
+        kit.Visual("HammerPole", pivot.Transform, new Vector3(0f, -HammerLength * 0.5f, 0f), new Vector3(0.3f, HammerLength, 0.3f), MapColors.Wood, isStatic: false);
+        var head = new SceneObject("HammerHead", pivot.Transform);
+        head.Transform.LocalPosition = new Vector3(0f, -HammerLength, 0f);
+        Stripes(head.Transform, HammerHeadSize);
+        TriggerOn(head, HammerHeadSize);
+
+        SwingingHammerTrap trap = pivot.AddComponent<SwingingHammerTrap>();
+        trap.hammerColliderObject = head;
+        trap.swingDownSound = Whoosh;
+        trap.randomizePhaseOffset = phaseSeconds == null;
+        trap.manualPhaseOffsetSeconds = phaseSeconds ?? 0f;
+        return trap;
+    }
+
+    /// <summary>Two posts either side of the rails, from the water up to <paramref name="topLift"/> above the rails.</summary>
+    private void Posts(Transform parent, float railY, float halfSpan, float topLift, float thickness)
+    {
+        float height = railY + topLift - Water;
+        foreach (float side in new[] { -halfSpan, halfSpan })
+        {
+            kit.Visual("Post", parent, new Vector3(side, Water - railY + height * 0.5f, 0f), new Vector3(thickness, height, thickness), StripeDark);
+        }
+    }
+
+    private void Stripes(Transform head, Vector3 size)
+    {
+        const int bands = 5;
+        float width = size.X / bands;
+        for (int i = 0; i < bands; i++)
+        {
+            float x = -size.X * 0.5f + width * (i + 0.5f);
+            kit.Visual("Stripe", head, new Vector3(x, 0f, 0f), new Vector3(width, size.Y, size.Z), i % 2 == 0 ? StripeLight : StripeDark, isStatic: false);
+        }
+    }
+
+    private static void TriggerOn(SceneObject head, Vector3 size)
+    {
+        BoxCollider box = head.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        head.AddComponent<TrapContactRelay>();
+    }
+}
