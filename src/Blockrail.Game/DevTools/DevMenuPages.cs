@@ -1,6 +1,7 @@
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.DevTools.AdmobTest;
 using Blockrail.Game.DevTools.AdTests;
+using Blockrail.Game.DevTools.Diagnostics;
 using Blockrail.Game.DevTools.SaveTests;
 
 namespace Blockrail.Game.DevTools;
@@ -15,5 +16,7 @@ public static class DevMenuPages
         PlatformConfig? config = PlatformConfig.self;
         if (config != null && config.currentPlatform == PlatformType.Google) window.AddPage(new AdMobPage());
         window.AddPage(new SavesPage());
+        window.AddPage(new PlatformPage());
+        window.AddPage(new CrashPage(window.SceneObject));
     }
 }
