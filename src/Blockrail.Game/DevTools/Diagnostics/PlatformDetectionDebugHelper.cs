@@ -17,7 +17,8 @@ namespace Blockrail.Game.DevTools.Diagnostics;
 public sealed class PlatformDetectionDebugHelper : Behaviour
 {
     private const float WaitStep = 0.1f;
-    private static readonly string Rule = new('─', 57);
+    /// <summary>The rule line between the block's sections.</summary>
+    public static readonly string Rule = new('─', 57);
 
     /// <summary>Seconds of game time to wait for the CrazyGames SDK before the second block.</summary>
     public float maxWaitTime = 5f;
