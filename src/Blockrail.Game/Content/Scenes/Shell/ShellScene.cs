@@ -31,7 +31,7 @@ public static partial class ShellScene
         AddPauseHotkey(pauseButton, resumeButton);
         BuildAdCountdown(ui);
         BuildInterface(ui, triggers, hud);
-        BuildDevObjects(hud, triggers);
+        BuildDevObjects();
 
         var startup = new SceneObject("StartupCoordinator", null, active: false);
         StartupCoordinator coordinator = startup.AddComponent<StartupCoordinator>();
