@@ -1,3 +1,7 @@
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.DevTools.AdmobTest;
+using Blockrail.Game.DevTools.AdTests;
+using Blockrail.Game.DevTools.Diagnostics;
 using Blockrail.Game.DevTools.SaveTests;
 
 namespace Blockrail.Game.DevTools;
@@ -5,9 +9,14 @@ namespace Blockrail.Game.DevTools;
 /// <summary>Fills the developer menu with one page per tool.</summary>
 public static class DevMenuPages
 {
-    /// <summary>Adds every tool's page to <paramref name="window"/>.</summary>
+    /// <summary>Adds every tool's page to <paramref name="window"/>; the mobile advertising page only on the Android build.</summary>
     public static void AddAll(DevMenuWindow window)
     {
+        window.AddPage(new AdsPage(window.SceneObject));
+        PlatformConfig? config = PlatformConfig.self;
+        if (config != null && config.currentPlatform == PlatformType.Google) window.AddPage(new AdMobPage());
         window.AddPage(new SavesPage());
+        window.AddPage(new PlatformPage());
+        window.AddPage(new CrashPage(window.SceneObject));
     }
 }

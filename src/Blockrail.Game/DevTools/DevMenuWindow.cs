@@ -8,7 +8,7 @@ public sealed class DevMenuWindow : DebugGuiBehaviour
 {
     private readonly List<IDevMenuPage> pages = new();
     private readonly List<string> markedTitles = new();
-    private Rect window = new(20f, 90f, 340f, 520f);
+    private Rect window = new(330f, 90f, 320f, 500f);
     private int current;
 
     /// <summary>The page now shown, or null without pages.</summary>

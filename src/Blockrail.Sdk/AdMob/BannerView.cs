@@ -40,6 +40,11 @@ public sealed class BannerView
     /// <summary>Raised when the banner could not load.</summary>
     public event Action<AdError>? OnBannerAdLoadFailed;
 
+#pragma warning disable CS0067 // Part of the SDK's surface; the stand-in earns nothing, so it never raises it.
+    /// <summary>Raised when the banner earned money: the value in millionths and the currency code.</summary>
+    public event Action<long, string>? OnAdPaid;
+#pragma warning restore CS0067
+
     /// <summary>The ad unit.</summary>
     public string AdUnitId { get; }
 

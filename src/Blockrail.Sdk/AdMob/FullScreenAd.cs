@@ -21,6 +21,9 @@ public abstract class FullScreenAd
         this.format = format;
     }
 
+    /// <summary>Raised when the advertisement has covered the screen.</summary>
+    public event Action? OnAdFullScreenContentOpened;
+
     /// <summary>Raised when the advertisement has been closed.</summary>
     public event Action? OnAdFullScreenContentClosed;
 
@@ -68,6 +71,7 @@ public abstract class FullScreenAd
         World world = World.Current;
         world.RaiseApplicationFocus(false);
         world.RaiseApplicationPause(true);
+        OnAdFullScreenContentOpened?.Invoke();
         screen.Show(format, AdNetwork.DurationSeconds, outcome =>
         {
             world.RaiseApplicationPause(false);

@@ -17,7 +17,18 @@ public static class MobileAds
 
     internal const string Sdk = "AdMob";
 
-    static MobileAds() => StaticState.Register(() => Configuration = new RequestConfiguration());
+    static MobileAds() => StaticState.Register(() =>
+    {
+        Configuration = new RequestConfiguration();
+        IsStarted = false;
+        AnswersInitialize = true;
+    });
+
+    /// <summary>When off, a start never completes, as when the SDK hangs on a device.</summary>
+    public static bool AnswersInitialize { get; set; } = true;
+
+    /// <summary>True once a start has completed; requests can be built only then.</summary>
+    public static bool IsStarted { get; private set; }
 
     /// <summary>The request configuration in force.</summary>
     public static RequestConfiguration Configuration { get; private set; } = new();
@@ -33,11 +44,16 @@ public static class MobileAds
     public static void Initialize(Action<InitializationStatus> onComplete)
     {
         SdkLog.Call(Sdk, "Initialize()");
-        AdMobSimulator.After(StartSeconds, () => onComplete(new InitializationStatus(new[]
+        if (!AnswersInitialize) return;
+        AdMobSimulator.After(StartSeconds, () =>
         {
-            new AdapterStatus("com.google.android.gms.ads.MobileAds", AdapterState.Ready),
-            new AdapterStatus("com.example.mediation.DemoAdapter", AdapterState.NotReady),
-        })));
+            IsStarted = true;
+            onComplete(new InitializationStatus(new[]
+            {
+                new AdapterStatus("com.google.android.gms.ads.MobileAds", AdapterState.Ready),
+                new AdapterStatus("com.example.mediation.DemoAdapter", AdapterState.NotReady),
+            }));
+        });
     }
 }
 
@@ -59,7 +75,14 @@ public enum AdapterState
 }
 
 /// <summary>One mediation adapter's name and state.</summary>
-public sealed record AdapterStatus(string Name, AdapterState State);
+public sealed record AdapterStatus(string Name, AdapterState State)
+{
+    /// <summary>What the adapter says of its state.</summary>
+    public string Description => State == AdapterState.Ready ? "Ready." : "Not started.";
+
+    /// <summary>Milliseconds the adapter took to start.</summary>
+    public int Latency => State == AdapterState.Ready ? 120 : 0;
+}
 
 /// <summary>The SDK's report at the end of its start: every adapter's state.</summary>
 public sealed record InitializationStatus(IReadOnlyList<AdapterStatus> Adapters);
@@ -67,10 +90,20 @@ public sealed record InitializationStatus(IReadOnlyList<AdapterStatus> Adapters)
 /// <summary>A request for an advertisement; the game sends empty ones.</summary>
 public sealed class AdRequest
 {
+    /// <summary>Builds a request the way the SDK's builder does: refused until the SDK has started.</summary>
+    public static AdRequest Create()
+    {
+        if (!MobileAds.IsStarted) throw new InvalidOperationException("MobileAds has not been initialized.");
+        return new AdRequest();
+    }
 }
 
 /// <summary>Why a load or a show failed.</summary>
-public sealed record AdError(string Message, int Code, string Domain);
+public sealed record AdError(string Message, int Code, string Domain)
+{
+    /// <summary>The error underneath, when the network reported one.</summary>
+    public AdError? Cause { get; init; }
+}
 
 /// <summary>The reward a rewarded advertisement pays.</summary>
 public sealed record Reward(string Type, double Amount);

@@ -124,6 +124,10 @@ public sealed class DevObjectsTests : IDisposable
         Assert.False(dev.devMenu!.ActiveSelf);
         SceneObject hud = GameHud();
         Assert.Same(dev.gameUiRoot, hud.Transform.Root.SceneObject);
+        Blockrail.Game.Core.Flow.GameStateTriggers triggers = EngineObject.FindObjectOfType<Blockrail.Game.Core.Flow.GameStateTriggers>()!;
+        Assert.Same(dev.gameUiRoot, triggers.menuPopup!.Transform.Root.SceneObject);
+        Assert.Same(dev.gameUiRoot, triggers.victoryPopup!.Transform.Root.SceneObject);
+        Assert.Null(SceneObject.Find("ReadyScreen")?.Transform.Parent);
 
         rig.Host.Tap(KeyCode.F12);
         Assert.True(dev.devMenu.ActiveSelf);

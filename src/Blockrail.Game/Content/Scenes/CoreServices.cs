@@ -7,6 +7,7 @@ using Blockrail.Game.Core;
 using Blockrail.Game.DevTools;
 using Blockrail.Game.Interface.Localisation;
 using Blockrail.Game.Interface;
+using Blockrail.Sdk.Crash;
 using Blockrail.Sdk.Diagnostics;
 using Blockrail.Sdk.Yandex;
 
@@ -25,6 +26,7 @@ public static class CoreServices
     public static void Build(bool traceSdkCalls = false, Action<PlatformConfig>? configure = null)
     {
         if (traceSdkCalls) SdkLog.Enabled = true;
+        CrashReporter.Attach();
         Add<SaveSystem>("SaveSystem");
         Add<LanguageManager>("LanguageManager");
         var configObject = new SceneObject("PlatformConfig", null, active: false);

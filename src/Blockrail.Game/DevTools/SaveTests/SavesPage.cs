@@ -48,7 +48,7 @@ public sealed class SavesPage : IDevMenuPage
         Text yandexValue = yandex.AddText("0");
         Text status = yandex.AddText("");
         Button[] change = yandex.AddButtons("-5", "+5", "Load", "Save");
-        Button[] more = yandex.AddButtons("Sign in", "Reset", "Debug load", "Storage");
+        Button[] more = yandex.AddButtons("Sign in", "Reset", "Reload", "Storage");
         Yandex = yandex.Root.AddComponent<YandexSaveTestController>();
         Yandex.displayText = yandexValue;
         Yandex.authStatusText = status;

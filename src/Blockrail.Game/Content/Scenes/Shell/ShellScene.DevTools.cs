@@ -5,7 +5,6 @@ using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Scenes.UiDemo;
-using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.DevTools;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
@@ -21,22 +20,27 @@ public static partial class ShellScene
     /// The developer objects, only in a run started for a developer: the developer menu, the key that hides the
     /// game interface (the HUD and the popups, gathered under one parent) and the small "DEV" button.
     /// </summary>
-    private static void BuildDevObjects(SceneObject hud, GameStateTriggers triggers)
+    private static void BuildDevObjects()
     {
         PlatformConfig? config = PlatformConfig.self;
         if (config == null || !config.devFunctionsEnabled) return;
         var uiRoot = new SceneObject("GameUiRoot");
-        foreach (SceneObject? part in new[] { hud.Transform.Root.SceneObject, triggers.menuPopup, triggers.gameOverPopup, triggers.victoryPopup })
+        // The game interface is every shell canvas from the HUD up to the popups; the ready, loading and
+        // age-gate screens above them stay out, as do the platform's own screens.
+        foreach (Canvas canvas in EngineObject.FindObjectsOfType<Canvas>(includeInactive: true))
         {
-            if (part != null && part.Transform.Parent == null) part.Transform.SetParent(uiRoot.Transform, worldPositionStays: false);
+            if (canvas.Transform.Parent == null && canvas.SortingOrder >= HudOrder && canvas.SortingOrder < ReadyOrder)
+            {
+                canvas.Transform.SetParent(uiRoot.Transform, worldPositionStays: false);
+            }
         }
 
         var menu = new SceneObject("DevMenu", null, active: false);
         DevMenuWindow window = menu.AddComponent<DevMenuWindow>();
         DevMenuPages.AddAll(window);
 
-        Canvas canvas = Canvas("DevButton", DevOrder);
-        Image image = Panel("DEV", SafeFrame(canvas.Transform), Rgb(0x1B2438, 0.8f), 8);
+        Canvas buttonCanvas = Canvas("DevButton", DevOrder);
+        Image image = Panel("DEV", SafeFrame(buttonCanvas.Transform), Rgb(0x1B2438, 0.8f), 8);
         Pin(image.RectTransform, new Vector2(1f, 1f), new Vector2(-16f, -74f), new Vector2(64f, 30f));
         Button button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;

@@ -32,7 +32,7 @@ public static partial class ShellScene
         BuildAdCountdown(ui);
         BuildInterface(ui, triggers, hud);
         BuildRewards(ui, triggers, hud);
-        BuildDevObjects(hud, triggers);
+        BuildDevObjects();
 
         var startup = new SceneObject("StartupCoordinator", null, active: false);
         StartupCoordinator coordinator = startup.AddComponent<StartupCoordinator>();
