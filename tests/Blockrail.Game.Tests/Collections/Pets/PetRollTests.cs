@@ -88,6 +88,7 @@ public class PetRollTests
     {
         using var shop = new Shop(balance: 100);
         ClimbFallController climb = new SceneObject("Climb").AddComponent<ClimbFallController>();
+        shop.Ui.purchaseSuccessSound = Blockrail.Engine.Audio.AudioClip.Create("Chime", new float[4410], 1, 44100);
         shop.Ui.OnRollClicked();
 
         Assert.Equal(0, shop.Balance);
@@ -96,6 +97,7 @@ public class PetRollTests
         Assert.Equal(new[] { "A" }, shop.Awarded);
         Assert.Equal(1, shop.Successes);
         Assert.Equal(1, climb.currentPetsNumber);
+        Assert.NotNull(SceneObject.Find(PetRollUI.PurchaseSoundName));
 
         shop.Ui.OnRollClicked();
         Assert.Single(shop.Awarded);
