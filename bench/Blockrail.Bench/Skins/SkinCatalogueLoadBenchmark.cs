@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
 
 namespace Blockrail.Bench.Skins;

@@ -3,11 +3,15 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Storage;
-using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI;
+using Blockrail.Game.Collections.Skins.Catalogue;
+using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
-using Blockrail.Game.Content.Scenes;
+using Blockrail.Game.Content.Scenes.Shell.Sounds;
+using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Content.Scenes.Shell;
+using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Interface.Localisation;
 

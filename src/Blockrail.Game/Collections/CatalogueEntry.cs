@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Interface.Localisation;
 
 namespace Blockrail.Game.Collections;
@@ -57,7 +58,7 @@ internal readonly struct CatalogueEntry(JsonElement element)
     public Blockrail.Engine.Rendering.Color Colour(string field, Blockrail.Engine.Rendering.Color fallback)
     {
         if (!element.TryGetProperty(field, out JsonElement value)) return fallback;
-        if (!Skins.SkinEntryReader.TryParseColour(value, out Blockrail.Engine.Rendering.Color colour)) throw new CatalogueEntryException(field, "must be a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
+        if (!Skins.Catalogue.SkinEntryReader.TryParseColour(value, out Blockrail.Engine.Rendering.Color colour)) throw new CatalogueEntryException(field, "must be a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
         return colour;
     }
 

@@ -1,6 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Storage;
+using Blockrail.Game.Content.Scenes.Shell.ServiceObjects;
 using Blockrail.Game.Content.Scenes.Shell;
 using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core.Flow;

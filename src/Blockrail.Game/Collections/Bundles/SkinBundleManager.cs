@@ -2,11 +2,12 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
-using Blockrail.Game.Core;
 using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Core;
 
 namespace Blockrail.Game.Collections.Bundles;
 

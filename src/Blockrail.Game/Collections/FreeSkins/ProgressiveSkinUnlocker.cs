@@ -7,6 +7,8 @@ using Blockrail.Engine.Timing;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
+using Blockrail.Game.Collections.Skins.Catalogue;
+using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core.Shared;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Rendering;
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Interface.Localisation;
 using static Blockrail.Game.Collections.Pets.PetRollUI;

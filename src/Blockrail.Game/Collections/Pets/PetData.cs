@@ -1,5 +1,6 @@
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI.Graphics;
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Core.Shared;
 

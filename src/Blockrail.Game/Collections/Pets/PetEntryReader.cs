@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Rendering;
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
 
 namespace Blockrail.Game.Collections.Pets;

@@ -3,6 +3,7 @@ using Blockrail.Engine.Logging;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Shared;

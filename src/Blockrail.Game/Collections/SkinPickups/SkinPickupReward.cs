@@ -4,6 +4,7 @@ using Blockrail.Engine.Logging;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core.Saving;

@@ -1,5 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Collections.Skins.Catalogue;
+using Blockrail.Game.Collections.Skins.Preview;
 
 namespace Blockrail.Game.Collections.Skins;
 

@@ -1,6 +1,9 @@
 using System.Text;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Collections.Skins.Catalogue;
+using Blockrail.Game.Collections.Skins.Preview;
+using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Core.Saving;
 
 namespace Blockrail.Game.Collections.Skins;

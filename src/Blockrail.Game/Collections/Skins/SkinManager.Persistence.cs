@@ -1,4 +1,6 @@
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Collections.Skins.Catalogue;
+using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Core.Saving;
 
 namespace Blockrail.Game.Collections.Skins;

@@ -1,4 +1,5 @@
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core.Saving;
 

@@ -3,10 +3,12 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Routines;
 using Blockrail.Engine.UI.Typography;
-using Blockrail.Game.Core;
+using Blockrail.Game.Collections.Skins.Catalogue;
+using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core.Shared;
+using Blockrail.Game.Core;
 
 namespace Blockrail.Game.Collections.Skins;
 

@@ -1,6 +1,8 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Collections.Skins.Catalogue;
+using Blockrail.Game.Collections.Skins.Preview;
 using Blockrail.Game.Collections.Wheels;
 
 namespace Blockrail.Game.Collections.Skins;

@@ -3,6 +3,7 @@ using Blockrail.Engine.Timing;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
+using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core.Saving;

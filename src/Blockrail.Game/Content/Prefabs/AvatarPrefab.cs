@@ -7,6 +7,7 @@ using Blockrail.Engine.Simulation.Character;
 using Blockrail.Engine.Simulation;
 using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
 
 namespace Blockrail.Game.Content.Prefabs;

@@ -1,4 +1,5 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Content.Scenes.Shell.ServiceObjects;
 using Blockrail.Game.Content.Scenes.Shell;
 
 namespace Blockrail.Game.Content.Scenes;

@@ -3,6 +3,8 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
 using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.Collections.Skins.Catalogue;
+using Blockrail.Game.Collections.Skins.Preview;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Collections.Wheels;
 using Blockrail.Game.Content.Prefabs;

@@ -1,3 +1,4 @@
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
 
 namespace Blockrail.Game.Progression.Prizes;

@@ -1,5 +1,6 @@
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core.Currencies;

@@ -1,5 +1,6 @@
 using Blockrail.Engine.Logging;
 using Blockrail.Game.Collections.Bundles;
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
 
 namespace Blockrail.Game.Tests.Collections.Bundles;

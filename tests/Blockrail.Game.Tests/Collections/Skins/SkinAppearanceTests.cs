@@ -4,6 +4,8 @@ using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.Collections.Skins.Catalogue;
+using Blockrail.Game.Collections.Skins.Preview;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Content.Scenes;

@@ -1,4 +1,5 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Core.Saving;
 

@@ -2,10 +2,15 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
 using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.Collections.Skins.Catalogue;
+using Blockrail.Game.Collections.Skins.Preview;
+using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Content.Prefabs;
-using Blockrail.Game.Content.Scenes;
+using Blockrail.Game.Content.Scenes.Shell.Sounds;
+using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Content.Scenes.Shell;
+using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Interface.Localisation;
 using Blockrail.Game.Tests.Core;
 

@@ -2,6 +2,8 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Storage;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Collections.Wheels;
+using Blockrail.Game.Content.Scenes.Shell.Sounds;
+using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Content.Scenes.Shell;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Interface.Localisation;

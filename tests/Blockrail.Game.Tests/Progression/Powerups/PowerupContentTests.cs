@@ -1,11 +1,12 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
-using Blockrail.Game.Avatar.Carts;
 using Blockrail.Engine.UI.Typography;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar.Character;
-using Blockrail.Game.Content.Scenes;
+using Blockrail.Game.Content.Scenes.Shell.ServiceObjects;
 using Blockrail.Game.Content.Scenes.Shell;
+using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Progression.Powerups;
 using Blockrail.Game.Tests.Core;

@@ -1,5 +1,6 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Controls;
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Progression.RewardBoxes;
 using Blockrail.Game.Services.Advertising;

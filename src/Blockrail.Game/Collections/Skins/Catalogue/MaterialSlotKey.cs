@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.Catalogue;
 
 /// <summary>The paintable slots of the avatar; <see cref="None"/> paints nothing.</summary>
 public enum MaterialSlotKey

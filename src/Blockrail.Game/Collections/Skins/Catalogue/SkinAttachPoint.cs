@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.Catalogue;
 
 /// <summary>Where a model skin's boxes sit: on the avatar's head, face or back, or on the cart's body or tail.</summary>
 public enum SkinAttachPoint

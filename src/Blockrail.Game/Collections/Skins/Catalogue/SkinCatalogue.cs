@@ -2,7 +2,7 @@ using System.Text.Json;
 using Blockrail.Engine.Logging;
 using Blockrail.Game.Interface.Localisation;
 
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.Catalogue;
 
 /// <summary>
 /// Reads the skin catalogue: a JSON file whose list "skins" holds one entry per skin, its fields named as

@@ -1,7 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
 
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.Catalogue;
 
 /// <summary>
 /// Lets one paint slot span boxes that move apart (two arms, two legs, two shoes): it sits on the renderer a

@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.Catalogue;
 
 /// <summary>
 /// How a skin is obtained. Stored catalogues use these numbers; 2 is not used. Wherever a price is charged,

@@ -1,7 +1,7 @@
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI.Graphics;
 
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.Catalogue;
 
 /// <summary>
 /// One skin of the catalogue, identified by its asset name in every stored key. Within a run a skin is compared

@@ -4,7 +4,7 @@ using System.Text.Json;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Rendering;
 
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.Catalogue;
 
 /// <summary>Reads one entry of the skin catalogue into a skin, reporting the first broken rule by file, entry and field.</summary>
 internal sealed class SkinEntryReader

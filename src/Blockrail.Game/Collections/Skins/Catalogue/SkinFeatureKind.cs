@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.Catalogue;
 
 /// <summary>How a skin changes the avatar.</summary>
 public enum SkinFeatureKind

@@ -2,7 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI.Graphics;
 
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.Catalogue;
 
 /// <summary>
 /// Draws the shop icons in code: a model skin gets a front view of its boxes (nearest drawn last, a darker rim

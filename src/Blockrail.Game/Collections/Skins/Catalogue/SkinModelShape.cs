@@ -1,6 +1,6 @@
 using Blockrail.Engine.Rendering;
 
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.Catalogue;
 
 /// <summary>What a model skin looks like: boxes at an attach point, and for trails the colour of the particle stream.</summary>
 public sealed class SkinModelShape

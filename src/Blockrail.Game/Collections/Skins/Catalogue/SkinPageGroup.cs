@@ -1,7 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Controls;
 
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.Catalogue;
 
 /// <summary>One page of the skin shop: its tab, its content holding the cards, its title and its "new" mark.</summary>
 public sealed class SkinPageGroup

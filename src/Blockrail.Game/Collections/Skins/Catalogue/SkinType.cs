@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.Catalogue;
 
 /// <summary>The skin slots; <see cref="Cart"/> and <see cref="Trail"/> dress the player's own cart.</summary>
 public enum SkinType

@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.Catalogue;
 
 /// <summary>Per-type lists of skins in slot order; after the manager starts each list is the manager's own.</summary>
 public sealed class SkinTypeGroups

@@ -1,4 +1,4 @@
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.Catalogue;
 
 /// <summary>One row of the random skin roll's weight table.</summary>
 public sealed class TierProbability

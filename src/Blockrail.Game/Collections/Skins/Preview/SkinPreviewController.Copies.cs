@@ -9,7 +9,7 @@ using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar.Character;
 
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.Preview;
 
 public sealed partial class SkinPreviewController
 {

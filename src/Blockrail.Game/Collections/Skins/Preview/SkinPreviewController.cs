@@ -7,7 +7,7 @@ using Blockrail.Engine.Rendering;
 using Blockrail.Game.Core;
 using Blockrail.Game.Core.Shared;
 
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.Preview;
 
 /// <summary>
 /// While the skin shop is open, shows a turning copy of the avatar (or of a cart on the cart pages) instead of the

@@ -2,7 +2,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Timing;
 using Blockrail.Engine.UI.Events;
 
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.Preview;
 
 /// <summary>
 /// Turns the shop's preview copy by dragging, with a spin that dies away after a flick, plus a slow automatic

@@ -4,11 +4,12 @@ using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Game.Collections.Bundles;
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Wheels;
-using Blockrail.Game.Core;
 using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Core;
 
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.SkinShop;
 
 /// <summary>
 /// One cell of a shop grid showing a skin or a cart wheel: icon, locked overlay, equipped mark, selection

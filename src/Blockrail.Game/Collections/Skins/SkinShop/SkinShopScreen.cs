@@ -1,10 +1,12 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
 using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Collections.Skins.Catalogue;
+using Blockrail.Game.Collections.Skins.Preview;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Platform;
 
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.SkinShop;
 
 /// <summary>
 /// The skin shop popup: opening it pauses play, frees the cursor, opens the 3D preview and redraws every card;

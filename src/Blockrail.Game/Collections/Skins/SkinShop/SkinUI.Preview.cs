@@ -1,6 +1,8 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Collections.Skins.Catalogue;
+using Blockrail.Game.Collections.Skins.Preview;
 
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.SkinShop;
 
 public sealed partial class SkinUI
 {

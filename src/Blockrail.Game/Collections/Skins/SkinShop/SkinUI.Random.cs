@@ -1,14 +1,15 @@
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
-using Blockrail.Engine.Timing;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.Timing;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services.Analytics;
 
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.SkinShop;
 
 public sealed partial class SkinUI
 {

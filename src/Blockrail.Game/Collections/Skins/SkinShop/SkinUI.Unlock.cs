@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Text;
 using Blockrail.Engine.Core;
-using Blockrail.Engine.Timing;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.Timing;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Collections.Bundles;
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Saving;
@@ -14,7 +15,7 @@ using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services.Analytics;
 using Blockrail.Sdk.Yandex;
 
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.SkinShop;
 
 public sealed partial class SkinUI
 {

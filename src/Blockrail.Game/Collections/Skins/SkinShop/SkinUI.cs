@@ -1,11 +1,12 @@
 using Blockrail.Engine.Core;
-using Blockrail.Engine.Timing;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.Timing;
+using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Sdk.Yandex;
 
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.SkinShop;
 
 /// <summary>
 /// The skin shop panel over the skin catalogue: it drives the cards, previews the selected skin on the preview

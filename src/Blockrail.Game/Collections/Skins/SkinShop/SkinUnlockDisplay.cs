@@ -1,6 +1,7 @@
 using Blockrail.Engine.Core;
+using Blockrail.Game.Collections.Skins.Catalogue;
 
-namespace Blockrail.Game.Collections.Skins;
+namespace Blockrail.Game.Collections.Skins.SkinShop;
 
 /// <summary>Switches two lists of scene objects by whether one skin is unlocked, and follows its unlock.</summary>
 public sealed class SkinUnlockDisplay : Behaviour

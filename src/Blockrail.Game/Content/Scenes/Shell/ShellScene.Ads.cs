@@ -1,16 +1,18 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
-using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
-using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI;
+using Blockrail.Game.Content.Scenes.Shell.Behaviours;
+using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services.Reviews;
 using Blockrail.Sdk.Display;
-using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell;

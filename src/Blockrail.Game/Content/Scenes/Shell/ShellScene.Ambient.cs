@@ -2,16 +2,17 @@ using System.Numerics;
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
-using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
+using Blockrail.Engine.UI;
 using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Content.Scenes.Shell.Behaviours;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Interface.Effects;
 using Blockrail.Game.Interface.Indicators;
 using Blockrail.Game.Interface.Layout;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
-using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell;
 

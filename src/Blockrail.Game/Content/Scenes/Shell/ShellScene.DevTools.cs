@@ -8,7 +8,7 @@ using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.DevTools;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
-using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell;
 

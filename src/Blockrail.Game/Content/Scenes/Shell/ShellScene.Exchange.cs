@@ -1,16 +1,18 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
-using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
+using Blockrail.Engine.UI;
+using Blockrail.Game.Content.Scenes.Shell.Sounds;
+using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Interface.Effects;
 using Blockrail.Game.Progression.Prizes;
 using Blockrail.Game.Progression.RewardBoxes;
 using Blockrail.Game.Progression.Shop;
 using Blockrail.Game.Progression.Upgrades;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
-using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell;
 

@@ -4,11 +4,13 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
+using Blockrail.Game.Content.Scenes.Shell.Sounds;
+using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Interface.Links;
 using Blockrail.Game.Interface.Localisation;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
-using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell;
 

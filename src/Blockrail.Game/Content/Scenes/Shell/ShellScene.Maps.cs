@@ -7,11 +7,12 @@ using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Interface.Layout;
 using Blockrail.Game.Interface.Tutorial;
 using Blockrail.Game.World.Maps;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
-using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell;
 
@@ -136,7 +137,7 @@ public static partial class ShellScene
         inner.RaycastTarget = false;
         RectTransform picture = MapPicture("Picture", face.Transform, index);
         Pin(picture, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(cell - 16f, cell - 40f));
-        picture.SceneObject.AddComponent<MaintainSquareAspect>();
+        picture.SceneObject.AddComponent<MaintainSquareShape>();
         MapUnit unit = face.SceneObject.AddComponent<MapUnit>();
         unit.mapButton = button;
         unit.selectionHighlight = highlight.SceneObject;

@@ -6,11 +6,12 @@ using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
-using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell;
 

@@ -1,14 +1,15 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
-using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Typography;
+using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Powerups;
+using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Progression.Powerups;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
-using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell;
 

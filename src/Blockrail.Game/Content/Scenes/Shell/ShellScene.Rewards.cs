@@ -1,10 +1,13 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
-using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
+using Blockrail.Engine.UI;
+using Blockrail.Game.Content.Scenes.Shell.Behaviours;
+using Blockrail.Game.Content.Scenes.Shell.Sounds;
+using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Timing;
 using Blockrail.Game.Interface.Effects;
@@ -12,7 +15,7 @@ using Blockrail.Game.Progression.DailyRow;
 using Blockrail.Game.Progression.Prizes;
 using Blockrail.Game.Progression.Wheels;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
-using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell;
 

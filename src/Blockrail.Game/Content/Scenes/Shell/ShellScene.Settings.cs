@@ -8,12 +8,14 @@ using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Maps;
 using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.Content.Scenes.Shell.Sounds;
+using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Interface.Layout;
 using Blockrail.Game.Interface.Links;
 using Blockrail.Game.Interface.Settings;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
-using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell;
 

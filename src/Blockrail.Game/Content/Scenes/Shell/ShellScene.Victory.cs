@@ -6,9 +6,10 @@ using Blockrail.Game.Core.Flow;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.Maps;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
-using static Blockrail.Game.Content.Scenes.Shell.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 using Blockrail.Game.Interface.Leaderboards;
 using Blockrail.Game.Content.Prefabs;
+using Blockrail.Game.Content.Scenes.Shell.Widgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell;
 

@@ -1,5 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Controls;
+using Blockrail.Game.Content.Scenes.Shell.Sounds;
+using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Game.Interface.Localisation;

@@ -4,7 +4,7 @@ using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Interface.Effects;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Behaviours;
 
 /// <summary>Shows "+N" and flies it into the currency bar each time the money grows in play.</summary>
 internal sealed class CoinGainPopup : Behaviour

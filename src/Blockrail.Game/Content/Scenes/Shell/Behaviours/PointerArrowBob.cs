@@ -1,7 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Timing;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Behaviours;
 
 /// <summary>Bobs the pointer's arrow up and down above the goal it is snapped onto, so it catches the eye.</summary>
 internal sealed class PointerArrowBob : Behaviour

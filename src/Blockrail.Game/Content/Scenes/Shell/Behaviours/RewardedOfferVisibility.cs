@@ -1,7 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Game.Services.Advertising;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Behaviours;
 
 /// <summary>
 /// Shows a rewarded offer only while a rewarded advertisement can be shown, as every rewarded button does, and

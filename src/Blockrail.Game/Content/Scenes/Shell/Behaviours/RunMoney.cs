@@ -2,7 +2,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Saving;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Behaviours;
 
 /// <summary>Writes the money a run picked up into the round's result, which the victory wheel multiplies.</summary>
 internal sealed class RunMoney : Behaviour

@@ -10,7 +10,7 @@ using Blockrail.Game.Services.Reviews;
 using Blockrail.Game.Services;
 using Blockrail.Game.Services.Leaderboards;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.ServiceObjects;
 
 /// <summary>
 /// Builds the services the player-facing shell runs on, after the core services: the advertisement audio

@@ -1,6 +1,6 @@
 using Blockrail.Engine.Audio;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Sounds;
 
 /// <summary>The reward screens' generated sounds: coins, a refusal buzz and a success chime.</summary>
 internal static class RewardSounds

@@ -2,7 +2,7 @@ using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Game.Interface.Settings;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Sounds;
 
 /// <summary>
 /// The game's mixer: an "SFX" group that every sound without a group of its own feeds and a "Music" group,

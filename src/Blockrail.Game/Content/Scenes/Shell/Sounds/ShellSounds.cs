@@ -1,6 +1,6 @@
 using Blockrail.Engine.Audio;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Sounds;
 
 /// <summary>The shell's generated sounds, built once when the shell is built.</summary>
 internal sealed class ShellSounds

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.UI.Graphics;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Widgets;
 
 /// <summary>Generated reward pictures: a gold coin, a pink gem and a box of each.</summary>
 internal static class CoinSprites

@@ -2,7 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Rendering;
 using Blockrail.Game.Content.Maps;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Widgets;
 
 /// <summary>
 /// Each map told in a handful of blocks (centre, size, colour, in a 10-unit square around the origin): drawn

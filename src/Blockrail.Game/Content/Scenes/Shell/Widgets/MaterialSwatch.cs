@@ -2,7 +2,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI.Graphics;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Widgets;
 
 /// <summary>Shows a material's colour on this object's image, so a painted colour can be seen on the shop page.</summary>
 internal sealed class MaterialSwatch : Behaviour

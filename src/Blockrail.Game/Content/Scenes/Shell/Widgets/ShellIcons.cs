@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.UI.Graphics;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Widgets;
 
 /// <summary>
 /// The shell's white icons, drawn in code as signed distances (negative inside) and tinted by their images:

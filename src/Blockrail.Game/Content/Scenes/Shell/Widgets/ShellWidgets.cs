@@ -5,6 +5,7 @@ using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core;
@@ -12,7 +13,7 @@ using Blockrail.Game.Interface.Localisation;
 using Blockrail.Game.Interface;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Widgets;
 
 /// <summary>The shell's widgets: canvases, cards, localised labels and buttons that click audibly.</summary>
 internal sealed class ShellWidgets(TranslationCatalogue catalogue, ShellSounds sounds)

@@ -1,6 +1,6 @@
 using Blockrail.Engine.UI.Graphics;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Widgets;
 
 /// <summary>White marks drawn in code for the shop's cards (the font has no such symbols): a tick and a padlock.</summary>
 internal static class ShopMarkSprites
