@@ -84,12 +84,13 @@ public sealed partial class PetEquipUI
         PetData pet = selectedPet;
         int owned = petManager.GetAmountOwned(pet);
         if (owned < 1) return;
+        // Taken before the unequip: its rebuild moves the selection to the pet's first card.
+        int position = selectedCard != null ? spawnedCards.IndexOf(selectedCard) : -1;
         if (selectedCard != null && petManager.IsCardSlotEquipped(pet, selectedCard.GetCardIndex()))
         {
             petManager.UnequipCard(pet, selectedCard.GetCardIndex());
         }
         PlaySound(deleteSound, deleteVolume, deletePitchMin, deletePitchMax, deleteMixerGroup);
-        int position = selectedCard != null ? spawnedCards.IndexOf(selectedCard) : -1;
         petManager.SetAmountOwned(pet, owned - 1);
         selectedCard = null;
         selectedPet = null;
