@@ -276,6 +276,31 @@ public class PetRewardPopupTests
     }
 
     [Fact]
+    public void Shaking_growing_and_an_open_idle_popup_allocate_nothing_per_frame()
+    {
+        using var reveal = new Reveal(p => p.shakeDurationPerShake = 10f);
+        reveal.Step(10);
+        reveal.Award(Pet("Bunny", PetTier.Common));
+        reveal.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        reveal.Step(20);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        reveal.Popup.shakeDurationPerShake = 0f;
+        reveal.Award(Pet("Bunny", PetTier.Common));
+        reveal.Step(2);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        reveal.Step(5);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        reveal.StepUntilRevealed();
+        reveal.Step(2);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        reveal.Step(20);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
     public void Show_without_a_pet_does_nothing()
     {
         using var reveal = new Reveal();
