@@ -19,6 +19,11 @@ namespace Blockrail.Game.Content.Maps;
 /// </summary>
 internal static class Map05ClimbFall
 {
+    /// <summary>Name of the egg stand on the plaza, whose trigger the egg shop opens from.</summary>
+    public const string EggStand = "EggStand";
+
+    private static readonly Color EggShell = Color.FromHex(0xF4EBD9);
+
     private const float Plaza = 10f;
     private const float Summit = 130f;
     private const float SpiralRadius = 10f;
@@ -114,7 +119,21 @@ internal static class Map05ClimbFall
         kit.Visual("MenuPad", kit.Root, floor + new Vector3(0f, 0.08f, 0f), new Vector3(9f, 0.16f, 9f), MapColors.Candy[0]);
         kit.Visual("MenuPadInner", kit.Root, floor + new Vector3(0f, 0.12f, 0f), new Vector3(7f, 0.16f, 7f), MapColors.Plaza);
         trigger = Area(kit, "MenuArea", floor, new Vector3(9f, 3f, 9f));
-        return kit.Marker("EggStandPoint", floor);
+        Transform point = kit.Marker("EggStandPoint", floor);
+        EggStandModel(kit, floor + new Vector3(0f, 0.2f, 2.2f));
+        Area(kit, EggStand + "Trigger", floor + new Vector3(0f, 0f, -0.4f), new Vector3(4f, 2.5f, 2.4f));
+        return point;
+    }
+
+    // A counter with a big spotted egg on a nest of straw, the shop's sign.
+    private static void EggStandModel(MapKit kit, Vector3 floor)
+    {
+        kit.Block(EggStand + "Counter", floor + new Vector3(0f, 0.5f, 0f), new Vector3(4f, 1f, 1.6f), MapColors.Wood);
+        kit.Visual(EggStand + "Nest", kit.Root, floor + new Vector3(0f, 1.15f, 0f), new Vector3(1.8f, 0.3f, 1.2f), MapColors.Gold);
+        kit.Visual(EggStand + "EggLow", kit.Root, floor + new Vector3(0f, 1.7f, 0f), new Vector3(1.1f, 0.8f, 0.9f), EggShell);
+        kit.Visual(EggStand + "EggHigh", kit.Root, floor + new Vector3(0f, 2.3f, 0f), new Vector3(0.8f, 0.5f, 0.7f), EggShell);
+        kit.Visual(EggStand + "Spot", kit.Root, floor + new Vector3(0.3f, 1.9f, -0.46f), new Vector3(0.25f, 0.25f, 0.05f), MapColors.Candy[0]);
+        kit.Visual(EggStand + "Spot", kit.Root, floor + new Vector3(-0.25f, 1.55f, -0.46f), new Vector3(0.2f, 0.2f, 0.05f), MapColors.Candy[0]);
     }
 
     private static PlayerTrigger Area(MapKit kit, string name, Vector3 floor, Vector3 size)

@@ -24,9 +24,9 @@ public static partial class ShellScene
     {
         ClimbFallController? climb = EngineObject.FindObjectOfType<ClimbFallController>();
         if (climb == null) return;
-        // Below the powerup counters in the top-left corner.
+        // Below the powerup counters and the pet buttons on the left, above the cursor-lock hint.
         Image panel = Card("ClimbPanel", frame, new Vector2(150f, 300f));
-        Pin(panel.RectTransform, new Vector2(0f, 0.5f), new Vector2(16f, -60f), new Vector2(150f, 300f));
+        Pin(panel.RectTransform, new Vector2(0f, 0.5f), new Vector2(16f, -102f), new Vector2(150f, 300f));
         climb.cashForFallLegacyText = Label("0", panel.Transform, 30, Orange, TextAnchor.MiddleCenter, bold: true);
         Pin(climb.cashForFallLegacyText.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(140f, 40f));
         climb.distanceText = Label("0", panel.Transform, 22, Ink, TextAnchor.MiddleCenter, bold: true);

@@ -43,6 +43,7 @@ public static partial class ShellScene
         AddSkinShopButton(ui, frame.Transform);
         AddBundleOffers(ui, frame.Transform);
         AddWheelShopButton(ui, frame.Transform);
+        AddPetButtons(ui, frame.Transform);
         AddSkinPickupMenu(ui);
         hud.SetActive(false);
         BuildPowerupHud(ui, frame.Transform);

@@ -70,4 +70,38 @@ public static partial class ShellScene
         ui.Localised(key, row.Transform, 22, SoftInk, alignment: TextAnchor.MiddleLeft).Fill(18f);
         return Label("0", row.Transform, 26, Ink, TextAnchor.MiddleRight, bold: true).Fill(18f);
     }
+
+    /// <summary>
+    /// A shop popup over play, built hidden: the shade, a card with its title at the top left and a close button at
+    /// the top right.
+    /// </summary>
+    private static SceneObject ShopPopup(ShellWidgets ui, string name, string titleKey, Vector2 size, out Image card)
+    {
+        Canvas canvas = Canvas(name, SkinShopOrder);
+        SceneObject root = canvas.SceneObject;
+        root.SetActive(false);
+        Screen("Shade", canvas.Transform, Rgb(0x1B2438, 0.55f));
+        card = Card("Card", canvas.Transform, size);
+        Text title = ui.Localised(titleKey, card.Transform, 34, Ink, bold: true, alignment: TextAnchor.MiddleLeft);
+        Pin(title.RectTransform, new Vector2(0f, 1f), new Vector2(28f, -18f), new Vector2(360f, 50f));
+        Button close = ui.Button("skins.close", card.Transform, Orange, () => CloseShopPopup(root), fontSize: 22);
+        Pin(close.Rect(), new Vector2(1f, 1f), new Vector2(-24f, -18f), new Vector2(160f, 50f));
+        return root;
+    }
+
+    /// <summary>Shows a shop popup over play and frees the cursor; false when it was open already.</summary>
+    private static bool OpenShopPopup(SceneObject root)
+    {
+        if (root.ActiveSelf) return false;
+        root.SetActive(true);
+        MouseLockManager.Instance?.OnMenuOpened();
+        return true;
+    }
+
+    private static void CloseShopPopup(SceneObject root)
+    {
+        if (!root.ActiveSelf) return;
+        root.SetActive(false);
+        MouseLockManager.Instance?.OnMenuClosed();
+    }
 }

@@ -161,17 +161,4 @@ public static partial class ShellScene
         card.selectionHighlight = selection.SceneObject;
         return card;
     }
-
-    private static Image NewDot(Transform parent, float size) =>
-        Mark(parent, UiSprites.Disc(64), Rgb(0xFF3B5C), new Vector2(0f, 1f), new Vector2(4f, -4f), size);
-
-    private static Image Mark(Transform parent, Sprite sprite, Engine.Rendering.Color color, Vector2 anchor, Vector2 position, float size)
-    {
-        Image mark = Node("Mark", parent).SceneObject.AddComponent<Image>();
-        mark.Sprite = sprite;
-        mark.Color = color;
-        mark.RaycastTarget = false;
-        Pin(mark.RectTransform, anchor, position, new Vector2(size));
-        return mark;
-    }
 }

@@ -34,16 +34,8 @@ public static partial class ShellScene
     /// <summary>The wheel shop popup: a card per wheel, the selected wheel's icon and climb factor, the buy section and close.</summary>
     internal static SceneObject BuildWheelShop(ShellWidgets ui, WheelManager wheels, out WheelEquipUI panel)
     {
-        Canvas canvas = Canvas("WheelShop", SkinShopOrder);
-        SceneObject root = canvas.SceneObject;
         // Built hidden: the panel wires its buttons when first shown.
-        root.SetActive(false);
-        Screen("Shade", canvas.Transform, Rgb(0x1B2438, 0.55f));
-        Image card = Card("Card", canvas.Transform, WheelShopSize);
-        Text title = ui.Localised("wheels.title", card.Transform, 34, Ink, bold: true, alignment: TextAnchor.MiddleLeft);
-        Pin(title.RectTransform, new Vector2(0f, 1f), new Vector2(28f, -18f), new Vector2(360f, 50f));
-        Button close = ui.Button("skins.close", card.Transform, Orange, () => CloseWheelShop(root), fontSize: 22);
-        Pin(close.Rect(), new Vector2(1f, 1f), new Vector2(-24f, -18f), new Vector2(160f, 50f));
+        SceneObject root = ShopPopup(ui, "WheelShop", "wheels.title", WheelShopSize, out Image card);
 
         RectTransform row = Pin(Node("Wheels", card.Transform), new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(WheelShopSize.X - 56f, 130f));
         HorizontalLayoutGroup layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -100,17 +92,7 @@ public static partial class ShellScene
 
     private static void OpenWheelShop(SceneObject root)
     {
-        if (root.ActiveSelf) return;
-        root.SetActive(true);
-        MouseLockManager.Instance?.OnMenuOpened();
-        root.GetComponentsInChildren<WheelEquipUI>(true).FirstOrDefault()?.ForceRefresh();
-    }
-
-    private static void CloseWheelShop(SceneObject root)
-    {
-        if (!root.ActiveSelf) return;
-        root.SetActive(false);
-        MouseLockManager.Instance?.OnMenuClosed();
+        if (OpenShopPopup(root)) root.GetComponentsInChildren<WheelEquipUI>(true).FirstOrDefault()?.ForceRefresh();
     }
 
     /// <summary>One wheel card: icon, locked overlay, equipped tick and selection frame.</summary>

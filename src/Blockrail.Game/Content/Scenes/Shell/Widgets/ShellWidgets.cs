@@ -65,6 +65,21 @@ internal sealed class ShellWidgets(TranslationCatalogue catalogue, ShellSounds s
         return rect;
     }
 
+    /// <summary>A red dot at the top left corner, the new mark of cards and tabs.</summary>
+    public static Image NewDot(Transform parent, float size) =>
+        Mark(parent, UiSprites.Disc(64), Rgb(0xFF3B5C), new Vector2(0f, 1f), new Vector2(4f, -4f), size);
+
+    /// <summary>A tinted picture pinned at one point of its parent that lets the pointer through.</summary>
+    public static Image Mark(Transform parent, Sprite sprite, Color color, Vector2 anchor, Vector2 position, float size)
+    {
+        Image mark = Node("Mark", parent).SceneObject.AddComponent<Image>();
+        mark.Sprite = sprite;
+        mark.Color = color;
+        mark.RaycastTarget = false;
+        Pin(mark.RectTransform, anchor, position, new Vector2(size));
+        return mark;
+    }
+
     /// <summary>A centred label whose text follows the interface language.</summary>
     public Text Localised(string key, Transform parent, int size, Color color, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter)
     {

@@ -2,12 +2,12 @@ using Blockrail.Engine.UI.Graphics;
 
 namespace Blockrail.Game.Content.Scenes.Shell.Widgets;
 
-/// <summary>White marks drawn in code for the shop's cards (the font has no such symbols): a tick and a padlock.</summary>
+/// <summary>White marks drawn in code for the shop's cards (the font has no such symbols): a tick, a padlock, coins, gems, film and a star.</summary>
 internal static class ShopMarkSprites
 {
     private const int Size = 48;
 
-    private static Sprite? tick, padlock, coin, gem, film;
+    private static Sprite? tick, padlock, coin, gem, film, star;
 
     /// <summary>A tick, for the equipped mark.</summary>
     public static Sprite Tick => tick ??= Paint("Tick", static (x, y) =>
@@ -45,6 +45,17 @@ internal static class ShopMarkSprites
         bool frame = x >= 4 && x < 44 && y >= 10 && y < 38;
         bool play = x >= 18 && x <= 32 && MathF.Abs(y - 23.5f) <= (32 - x) * 0.6f;
         return frame && !play;
+    });
+
+    /// <summary>A five-pointed star, for the doubled pets' mark.</summary>
+    public static Sprite Star => star ??= Paint("Star", static (x, y) =>
+    {
+        float dx = x - 23.5f, dy = y - 25f;
+        float r = MathF.Sqrt(dx * dx + dy * dy);
+        // The star's radius swings between the inner and outer points five times round the circle.
+        float a = MathF.Atan2(dx, -dy);
+        float t = MathF.Abs(((a / (2f * MathF.PI / 5f)) % 1f + 1f) % 1f - 0.5f) * 2f;
+        return r <= 9f + 13f * t;
     });
 
     // Rows from the top, as generated textures are stored.
