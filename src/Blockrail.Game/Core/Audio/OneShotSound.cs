@@ -7,8 +7,8 @@ namespace Blockrail.Game.Core.Audio;
 
 /// <summary>
 /// Short sounds on temporary objects. A world one-shot stands free at a place and is removed a tenth of a
-/// second (game time) after its clip; an interface one-shot is a child of the "UIAudioManager" holder,
-/// which survives scene loads, and is removed once it stops playing.
+/// second after its clip, in game time unless asked for real time; an interface one-shot is a child of the
+/// "UIAudioManager" holder, which survives scene loads, and is removed once it stops playing.
 /// </summary>
 public static class OneShotSound
 {
@@ -20,17 +20,20 @@ public static class OneShotSound
 
     /// <summary>
     /// Plays a clip on a new object named <paramref name="objectName"/> at <paramref name="position"/>, with a pitch
-    /// drawn from the range; nothing (null) without a clip.
+    /// drawn from the range; nothing (null) without a clip. With <paramref name="removeOnRealTime"/> the object is
+    /// removed on the real-time clock, so a sound played while the game is paused does not linger until play resumes.
     /// </summary>
     public static AudioSource? PlayWorld(AudioClip? clip, string objectName, Vector3 position, float volume,
-        float pitchMin, float pitchMax, AudioMixerGroup? mixerGroup)
+        float pitchMin, float pitchMax, AudioMixerGroup? mixerGroup, bool removeOnRealTime = false)
     {
         if (clip == null) return null;
         var holder = new SceneObject(objectName);
         holder.Transform.Position = position;
         AudioSource source = Start(holder, clip, volume, Rand.Range(pitchMin, pitchMax), mixerGroup);
         // A lowered pitch plays the clip for longer; the holder must outlive it.
-        EngineObject.Destroy(holder, clip.Length / MathF.Max(source.Pitch, 0.01f) + RemovalPadding);
+        float lifetime = clip.Length / MathF.Max(source.Pitch, 0.01f) + RemovalPadding;
+        if (removeOnRealTime) RealTimeSoundCleanup.Attach(holder, lifetime);
+        else EngineObject.Destroy(holder, lifetime);
         return source;
     }
 
