@@ -338,7 +338,7 @@ public class PetEquipUITests
     }
 
     [Fact]
-    public void An_award_or_a_count_change_rebuilds_the_panel_while_enabled_only()
+    public void A_count_change_rebuilds_the_panel_while_it_is_enabled_only()
     {
         PetData a = Pet("A", 1f);
         using var rig = new PetInventoryRig(new[] { a });
