@@ -1,6 +1,7 @@
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.DevTools.AdmobTest;
 using Blockrail.Game.DevTools.AdTests;
+using Blockrail.Game.DevTools.Currencies;
 using Blockrail.Game.DevTools.Diagnostics;
 using Blockrail.Game.DevTools.SaveTests;
 
@@ -16,6 +17,7 @@ public static class DevMenuPages
         PlatformConfig? config = PlatformConfig.self;
         if (config != null && config.currentPlatform == PlatformType.Google) window.AddPage(new AdMobPage());
         window.AddPage(new SavesPage());
+        window.AddPage(new CurrencyPage());
         window.AddPage(new PlatformPage());
         window.AddPage(new CrashPage(window.SceneObject));
     }
