@@ -322,14 +322,16 @@ public class PetEquipUITests
         Assert.Empty(rig.Container.Transform.Children);
     }
 
-    [Fact]
-    public void Start_up_reports_its_references_waits_for_the_load_and_refreshes()
+    [Theory]
+    [InlineData(true, "Found")]
+    [InlineData(false, "NULL")]
+    public void Start_up_reports_its_references_waits_for_them_and_refreshes(bool controller, string found)
     {
         PetData a = Pet("A", 1f);
-        using var rig = new PetInventoryRig(new[] { a, Pet("B", 2f) }, controller: true, own: m => m.SetAmountOwned(a, 2));
+        using var rig = new PetInventoryRig(new[] { a, Pet("B", 2f) }, controller, own: m => m.SetAmountOwned(a, 2));
 
-        Assert.Contains("[PetEquipUI] Start - ClimbFallController: Found, PetManager: Found", rig.Core.Logs);
-        Assert.Contains("[PetEquipUI] After wait - ClimbFallController: Found, PetManager: Found", rig.Core.Logs);
+        Assert.Contains("[PetEquipUI] Start - ClimbFallController: " + found + ", PetManager: Found", rig.Core.Logs);
+        Assert.Contains("[PetEquipUI] After wait - ClimbFallController: " + found + ", PetManager: Found", rig.Core.Logs);
         Assert.Contains("[PetEquipUI] PetManager IsDataLoaded: True, has 2 pets registered, total owned: 2", rig.Core.Logs);
         Assert.Contains("[PetEquipUI] Spawning cards for 1 pet types (sorted by mult high to low)", rig.Core.Logs);
         Assert.Contains("[PetEquipUI] Spawned 2 pet cards total", rig.Core.Logs);
@@ -338,7 +340,7 @@ public class PetEquipUITests
     }
 
     [Fact]
-    public void An_award_or_a_count_change_rebuilds_the_panel_while_enabled_only()
+    public void A_count_change_rebuilds_the_panel_while_it_is_enabled_only()
     {
         PetData a = Pet("A", 1f);
         using var rig = new PetInventoryRig(new[] { a });
