@@ -104,20 +104,7 @@ public static partial class ShellScene
     {
         Image frame = Panel(name + ".page", card, Rgb(0xF2F6FB), 18);
         Pin(frame.RectTransform, new Vector2(1f, 0f), new Vector2(-28f, 28f), size);
-        RectTransform viewport = Node("Viewport", frame.Transform).Place(Vector2.Zero, Vector2.One, new Vector2(10f), new Vector2(-10f));
-        viewport.SceneObject.AddComponent<Image>().Color = Rgb(0xFFFFFF, 0f);
-        viewport.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
-        RectTransform content = Node("Content", viewport.Transform).Place(new Vector2(0f, 1f), Vector2.One, Vector2.Zero, Vector2.Zero);
-        content.Pivot = new Vector2(0.5f, 1f);
-        GridLayoutGroup grid = content.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = CardCell;
-        grid.Spacing = new Vector2(12f);
-        grid.Padding = RectOffset.All(6f);
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        ScrollRect scroll = frame.SceneObject.AddComponent<ScrollRect>();
-        scroll.Viewport = viewport;
-        scroll.Content = content;
-        scroll.Horizontal = false;
+        RectTransform content = ScrollingGrid(frame, CardCell);
         foreach (SkinData skin in skins.allSkins)
         {
             if (Array.IndexOf(types, skin.skinType) >= 0) skins.skinCards.Add(SkinCardView(content.Transform, skin));

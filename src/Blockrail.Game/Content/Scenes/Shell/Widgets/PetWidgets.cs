@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Collections.Pets;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core.Currencies;
 using static Blockrail.Game.Collections.Pets.PetRollUI;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
@@ -120,5 +122,78 @@ internal static class PetWidgets
         Text amount = Label("0", pill.Transform, 24, Ink, TextAnchor.MiddleRight, bold: true).Fill(14f);
         amount.RectTransform.OffsetMin = new Vector2(50f, 0f);
         amount.SceneObject.AddComponent<CurrencyUI>().currencyType = CurrencyType.Climb01Cash;
+    }
+
+    /// <summary>A counter pill at the card's top right: its localised label and the value text it returns.</summary>
+    public static Text Counter(ShellWidgets ui, Transform card, string key, Vector2 position)
+    {
+        Image pill = Panel(key, card, Rgb(0xF2F6FB), 22);
+        Pin(pill.RectTransform, new Vector2(1f, 1f), position, new Vector2(200f, 50f));
+        Text label = ui.Localised(key, pill.Transform, 18, SoftInk, bold: true, alignment: TextAnchor.MiddleLeft);
+        label.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(14f, 0f), new Vector2(-80f, 0f));
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMinSize = 10;
+        label.ResizeTextMaxSize = 18;
+        Text value = Label("0/0", pill.Transform, 24, Ink, TextAnchor.MiddleRight, bold: true);
+        value.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(100f, 0f), new Vector2(-14f, 0f));
+        return value;
+    }
+
+    /// <summary>The merge button's progress ("3/5") and chance ("60%") texts, at its right end; its label moves left.</summary>
+    public static (Text Progress, Text Chance) MergeTexts(Button merge)
+    {
+        Text label = merge.GetComponentInChildren<Text>(includeInactive: true)!;
+        label.Alignment = TextAnchor.MiddleLeft;
+        label.RectTransform.OffsetMin = new Vector2(20f, label.RectTransform.OffsetMin.Y);
+        Text progress = Label("0/5", merge.Transform, 20, White, TextAnchor.MiddleRight, bold: true);
+        Pin(progress.RectTransform, new Vector2(1f, 0.5f), new Vector2(-84f, 0f), new Vector2(70f, 40f));
+        Text chance = Label("0%", merge.Transform, 20, White, TextAnchor.MiddleRight, bold: true);
+        Pin(chance.RectTransform, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(64f, 40f));
+        return (progress, chance);
+    }
+
+    /// <summary>The inventory's card template: each copy the panel shows is built from it.</summary>
+    public static Prefab PetCardTemplate(ShellWidgets ui) => new("PetCard", (_, _) => PetCard(ui).SceneObject);
+
+    /// <summary>
+    /// A pet card: the back box in the pet's back colour with the main box, its icon and the multiplier over it;
+    /// the selected frame behind, the equipped tick, the new dot and the doubled star.
+    /// </summary>
+    private static PetCardDisplay PetCard(ShellWidgets ui)
+    {
+        var root = new SceneObject("PetCard") { Layer = Layers.UI };
+        root.AddComponent<RectTransform>();
+        Image selection = Panel("Selected", root.Transform, Yellow, 18);
+        selection.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(-4f), new Vector2(4f));
+        selection.RaycastTarget = false;
+        Image back = Panel("BackBox", root.Transform, White, 16, shadow: true);
+        back.RectTransform.Stretch();
+        Button select = back.SceneObject.AddComponent<Button>();
+        select.TargetGraphic = back;
+        ui.AddClick(select);
+        Image main = Panel("MainBox", back.Transform, White, 14);
+        main.RectTransform.Place(new Vector2(0f, 0.24f), Vector2.One, new Vector2(6f), new Vector2(-6f));
+        main.RaycastTarget = false;
+        Image icon = Node("Icon", main.Transform).SceneObject.AddComponent<Image>();
+        Centre(icon.RectTransform, new Vector2(84f));
+        icon.RaycastTarget = false;
+        Text multiplier = Label("1.0", back.Transform, 20, Ink, TextAnchor.MiddleCenter, bold: true);
+        multiplier.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0.24f), new Vector2(20f, 0f), new Vector2(-20f, 0f));
+        Image equipped = Mark(back.Transform, UiSprites.Disc(64), Green, Vector2.One, new Vector2(-4f), 28f);
+        Mark(equipped.Transform, ShopMarkSprites.Tick, White, new Vector2(0.5f), Vector2.Zero, 22f);
+        Image fresh = NewDot(back.Transform, 18f);
+        Image doubled = Mark(back.Transform, ShopMarkSprites.Star, Yellow, Vector2.Zero, new Vector2(4f, 4f), 24f);
+
+        PetCardDisplay card = root.AddComponent<PetCardDisplay>();
+        card.backBox = back;
+        card.mainBox = main;
+        card.iconDisplay = icon;
+        card.multiplierValue = multiplier;
+        card.selectButton = select;
+        card.selectedDisplay = selection.SceneObject;
+        card.equippedIndicator = equipped.SceneObject;
+        card.newIndicator = fresh.SceneObject;
+        card.doubledIndicator = doubled.SceneObject;
+        return card;
     }
 }

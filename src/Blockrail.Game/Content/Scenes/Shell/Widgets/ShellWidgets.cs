@@ -3,6 +3,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
@@ -78,6 +79,29 @@ internal sealed class ShellWidgets(TranslationCatalogue catalogue, ShellSounds s
         mark.RaycastTarget = false;
         Pin(mark.RectTransform, anchor, position, new Vector2(size));
         return mark;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="frame"/> a vertically scrolling grid of cells of one size; children added to the
+    /// returned content are laid out in rows.
+    /// </summary>
+    public static RectTransform ScrollingGrid(Image frame, Vector2 cellSize)
+    {
+        RectTransform viewport = Node("Viewport", frame.Transform).Place(Vector2.Zero, Vector2.One, new Vector2(10f), new Vector2(-10f));
+        viewport.SceneObject.AddComponent<Image>().Color = Rgb(0xFFFFFF, 0f);
+        viewport.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        RectTransform content = Node("Content", viewport.Transform).Place(new Vector2(0f, 1f), Vector2.One, Vector2.Zero, Vector2.Zero);
+        content.Pivot = new Vector2(0.5f, 1f);
+        GridLayoutGroup grid = content.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cellSize;
+        grid.Spacing = new Vector2(12f);
+        grid.Padding = RectOffset.All(6f);
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        ScrollRect scroll = frame.SceneObject.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        return content;
     }
 
     /// <summary>A centred label whose text follows the interface language.</summary>
