@@ -144,6 +144,10 @@ public sealed class PetRollUI : Behaviour
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, "[PetRollUI] Drop chances sum to {0}%, should be 100%.", sum));
         }
+        if (settings.possiblePets[^1]?.petData == null)
+        {
+            Log.Warning("[PetRollUI] The last drop entry has no pet; a draw that falls past the others awards nothing and costs nothing.");
+        }
         // Drawn before charging: a table can end on an entry without a pet, and the price must not go for nothing.
         PetData? result = Draw(settings.possiblePets, rollRandom.Value(MathF.Max(sum, 0.01f)));
         if (result == null)

@@ -174,6 +174,19 @@ public class PetRollTests
     }
 
     [Fact]
+    public void A_table_ending_on_an_empty_row_warns_at_every_roll_and_still_charges_for_a_pet()
+    {
+        using var shop = new Shop(setUp: ui => ui.egg1Settings.possiblePets.Add(Row(null, 10)));
+        var logs = new List<string>();
+        Log.MessageLogged += (_, m) => logs.Add(m);
+        shop.Ui.OnRollClicked();
+
+        Assert.Contains(logs, l => l.Contains("[PetRollUI] The last drop entry has no pet"));
+        Assert.Equal(new[] { "A" }, shop.Awarded);
+        Assert.Equal(900, shop.Balance);
+    }
+
+    [Fact]
     public void A_table_not_summing_to_100_warns_and_still_rolls_on_its_real_sum()
     {
         using var shop = new Shop(setUp: ui => ui.egg1Settings.possiblePets = new() { Row(A, 10), Row(B, 10) });
