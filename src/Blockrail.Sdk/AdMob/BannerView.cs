@@ -63,7 +63,7 @@ public sealed class BannerView
     /// <summary>Loads the banner; a load answered with a fill shows it at once, as the SDK does.</summary>
     public void LoadAd(AdRequest request)
     {
-        SdkLog.Call(MobileAds.Sdk, "BannerView.LoadAd(" + AdUnitId + ", " + Position + ") mode=" + AdNetwork.Mode);
+        SdkLog.Call(MobileAds.Sdk, $"BannerView.LoadAd({AdUnitId}, {Position}) mode={AdNetwork.Mode}");
         AdMobSimulator.After(MobileAds.LoadSeconds, () =>
         {
             if (destroyed) return;

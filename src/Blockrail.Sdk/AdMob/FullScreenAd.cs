@@ -41,7 +41,7 @@ public abstract class FullScreenAd
 
     private protected static void Load<T>(string kind, string adUnitId, Func<T> create, Action<T?, AdError?> onLoaded) where T : FullScreenAd
     {
-        SdkLog.Call(MobileAds.Sdk, kind + ".Load(" + adUnitId + ") mode=" + AdNetwork.Mode);
+        SdkLog.Call(MobileAds.Sdk, $"{kind}.Load({adUnitId}) mode={AdNetwork.Mode}");
         AdMobSimulator.After(MobileAds.LoadSeconds, () =>
         {
             switch (AdNetwork.Mode)
@@ -59,7 +59,7 @@ public abstract class FullScreenAd
 
     private protected void ShowOnScreen(Action<AdOutcome>? onOutcome)
     {
-        SdkLog.Call(MobileAds.Sdk, format + ".Show(" + AdUnitId + ")");
+        SdkLog.Call(MobileAds.Sdk, $"{format}.Show({AdUnitId})");
         AdPlaceholderScreen screen = AdPlaceholderScreen.Instance;
         if (!CanShowAd() || screen.IsShowing)
         {

@@ -36,7 +36,7 @@ public static class MobileAds
     /// <summary>Sets the request configuration (test devices) used by every later request.</summary>
     public static void SetRequestConfiguration(RequestConfiguration configuration)
     {
-        SdkLog.Call(Sdk, "SetRequestConfiguration(" + configuration.TestDeviceIds.Count + " test devices)");
+        SdkLog.Call(Sdk, $"SetRequestConfiguration({configuration.TestDeviceIds.Count} test devices)");
         Configuration = configuration;
     }
 

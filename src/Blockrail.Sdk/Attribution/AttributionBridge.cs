@@ -17,7 +17,7 @@ public static class AttributionBridge
     /// <summary>Delivers the organic-user report to every listener.</summary>
     public static void Report(bool isOrganic)
     {
-        SdkLog.Call("Attribution", "OrganicUserReported(" + isOrganic + ")");
+        SdkLog.Call("Attribution", $"OrganicUserReported({isOrganic})");
         OrganicUserReported?.Invoke(isOrganic);
     }
 }

@@ -36,21 +36,21 @@ public sealed class CrazyGamesData
     /// <summary>True when <paramref name="key"/> was ever set.</summary>
     public bool HasKey(string key)
     {
-        SdkLog.Call("CrazyGamesSdk", "Data.HasKey(" + key + ")");
+        SdkLog.Call("CrazyGamesSdk", $"Data.HasKey({key})");
         return values.ContainsKey(key);
     }
 
     /// <summary>The number under <paramref name="key"/>, or <paramref name="fallback"/> when there is none.</summary>
     public int GetInt(string key, int fallback = 0)
     {
-        SdkLog.Call("CrazyGamesSdk", "Data.GetInt(" + key + ")");
+        SdkLog.Call("CrazyGamesSdk", $"Data.GetInt({key})");
         return values.TryGetValue(key, out int value) ? value : fallback;
     }
 
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> and writes the file.</summary>
     public void SetInt(string key, int value)
     {
-        SdkLog.Call("CrazyGamesSdk", "Data.SetInt(" + key + ", " + value + ")");
+        SdkLog.Call("CrazyGamesSdk", $"Data.SetInt({key}, {value})");
         values[key] = value;
         if (file == null) return;
         var json = new JsonObject();

@@ -67,7 +67,7 @@ public static class CrazyGamesSdk
     {
         get
         {
-            SdkLog.Call(Sdk, "DeviceType -> " + deviceType);
+            SdkLog.Call(Sdk, $"DeviceType -> {deviceType}");
             return deviceType;
         }
         set

@@ -22,7 +22,7 @@ public static class DeviceEnvironment
     {
         get
         {
-            SdkLog.Call(Sdk, "IsAndroid -> " + isAndroid);
+            SdkLog.Call(Sdk, $"IsAndroid -> {isAndroid}");
             return isAndroid;
         }
         set => isAndroid = value;
@@ -33,7 +33,7 @@ public static class DeviceEnvironment
     {
         get
         {
-            SdkLog.Call(Sdk, "PageUrl -> '" + pageUrl + "'");
+            SdkLog.Call(Sdk, $"PageUrl -> '{pageUrl}'");
             return pageUrl;
         }
         set => pageUrl = value ?? "";
@@ -48,7 +48,7 @@ public static class DeviceEnvironment
         get
         {
             systemLanguage ??= LocaleLanguage.FromEnvironment();
-            SdkLog.Call(Sdk, "SystemLanguage -> " + systemLanguage);
+            SdkLog.Call(Sdk, $"SystemLanguage -> {systemLanguage}");
             return systemLanguage;
         }
         set => systemLanguage = value;

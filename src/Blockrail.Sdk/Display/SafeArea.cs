@@ -52,7 +52,7 @@ public sealed class SafeArea : Behaviour
     {
         if (ApproximatelyEqual(_bannerInsetTop, pixels)) return;
         _bannerInsetTop = Math.Max(0f, pixels);
-        SdkLog.Call("SafeArea", "SetBannerInsetTop(" + _bannerInsetTop + ")");
+        SdkLog.Call("SafeArea", $"SetBannerInsetTop({_bannerInsetTop})");
         RefreshAll();
     }
 
@@ -61,7 +61,7 @@ public sealed class SafeArea : Behaviour
     {
         if (ApproximatelyEqual(_bannerInsetBottom, pixels)) return;
         _bannerInsetBottom = Math.Max(0f, pixels);
-        SdkLog.Call("SafeArea", "SetBannerInsetBottom(" + _bannerInsetBottom + ")");
+        SdkLog.Call("SafeArea", $"SetBannerInsetBottom({_bannerInsetBottom})");
         RefreshAll();
     }
 
@@ -70,7 +70,7 @@ public sealed class SafeArea : Behaviour
     {
         if (_conformDisabledForAds == disabled) return;
         _conformDisabledForAds = disabled;
-        SdkLog.Call("SafeArea", "SetConformDisabledForAds(" + disabled + ")");
+        SdkLog.Call("SafeArea", $"SetConformDisabledForAds({disabled})");
         RefreshAll();
     }
 

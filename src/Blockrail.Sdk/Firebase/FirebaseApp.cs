@@ -17,7 +17,7 @@ public static class FirebaseApp
     /// <summary>Checks (and would fix) Firebase's dependencies; on success the remote configuration's default instance exists.</summary>
     public static void CheckAndFixDependencies(Action<DependencyStatus> onResult)
     {
-        SdkLog.Call("Firebase", "CheckAndFixDependencies -> " + Status);
+        SdkLog.Call("Firebase", $"CheckAndFixDependencies -> {Status}");
         if (Status == DependencyStatus.Available) FirebaseRemoteConfig.DefaultInstance ??= new FirebaseRemoteConfig();
         onResult(Status);
     }

@@ -38,7 +38,7 @@ public sealed class FirebaseRemoteConfig
     /// <summary>Sets the in-app defaults; <paramref name="onDone"/> runs when they are in place.</summary>
     public void SetDefaults(IReadOnlyDictionary<string, long> values, Action onDone)
     {
-        SdkLog.Call("Firebase", "SetDefaults(" + values.Count + " keys)");
+        SdkLog.Call("Firebase", $"SetDefaults({values.Count} keys)");
         foreach (KeyValuePair<string, long> pair in values) defaults[pair.Key] = pair.Value;
         onDone();
     }
@@ -50,7 +50,7 @@ public sealed class FirebaseRemoteConfig
     public void FetchAndActivate(Action<bool> onDone)
     {
         string? path = string.IsNullOrEmpty(Application.DataPath) ? null : Path.Combine(Application.DataPath, FileName);
-        SdkLog.Call("Firebase", "FetchAndActivate(" + (path ?? "no data folder") + ")");
+        SdkLog.Call("Firebase", $"FetchAndActivate({(path ?? "no data folder")})");
         if (path == null || !File.Exists(path))
         {
             onDone(true);

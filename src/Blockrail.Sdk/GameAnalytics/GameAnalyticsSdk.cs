@@ -24,7 +24,7 @@ public static class GameAnalyticsSdk
     public static void Initialize(string? gameKey = null, string? secretKey = null)
     {
         HasKeys = !string.IsNullOrEmpty(gameKey) && !string.IsNullOrEmpty(secretKey);
-        SdkLog.Call("GameAnalytics", "Initialize(keys " + (HasKeys ? "given" : "not given") + ")");
+        SdkLog.Call("GameAnalytics", $"Initialize(keys {(HasKeys ? "given" : "not given")})");
         if (FailureMessage != null) throw new InvalidOperationException(FailureMessage);
         IsStarted = true;
     }

@@ -17,7 +17,7 @@ public static class GameAnalyticsTracker
     {
         AnalyticsJournal.Append(Sdk, "NewProgressionEvent", AnalyticsJournal.Fields(
             ("status", status.ToString()), ("progression01", progression01), ("progression02", progression02), ("score", score)));
-        SdkLog.Call(Sdk, string.Create(CultureInfo.InvariantCulture, $"NewProgressionEvent({status}, {progression01}, {progression02}, {score})"));
+        SdkLog.Call(Sdk, $"NewProgressionEvent({status}, {progression01}, {progression02}, {score})");
     }
 
     /// <summary>A progression event with one level of names and no score.</summary>
@@ -32,14 +32,14 @@ public static class GameAnalyticsTracker
     {
         AnalyticsJournal.Append(Sdk, "NewResourceEvent", AnalyticsJournal.Fields(
             ("flow", flow.ToString()), ("currency", currency), ("amount", amount), ("itemType", itemType), ("itemId", itemId)));
-        SdkLog.Call(Sdk, string.Create(CultureInfo.InvariantCulture, $"NewResourceEvent({flow}, {currency}, {amount}, {itemType}, {itemId})"));
+        SdkLog.Call(Sdk, $"NewResourceEvent({flow}, {currency}, {amount}, {itemType}, {itemId})");
     }
 
     /// <summary>A design event without a value.</summary>
     public static void NewDesignEvent(string eventName, IReadOnlyDictionary<string, object> fields)
     {
         AnalyticsJournal.Append(Sdk, eventName, Nullable(fields));
-        if (SdkLog.Enabled) SdkLog.Call(Sdk, Describe("NewDesignEvent(" + eventName, fields));
+        if (SdkLog.Enabled) SdkLog.Call(Sdk, $"{Describe("NewDesignEvent(" + eventName, fields)}");
     }
 
     /// <summary>A design event with a value and named fields.</summary>

@@ -68,7 +68,7 @@ public static class YandexAdvertising
     /// <summary>Asks the portal to show a rewarded advertisement for an id; its reports follow.</summary>
     public static void ShowRewarded(string id)
     {
-        SdkLog.Call(Sdk, "ShowRewarded(" + id + ")");
+        SdkLog.Call(Sdk, $"ShowRewarded({id})");
         if (SwallowRequests) return;
         AdNotification?.Invoke();
         if (AdNetwork.Mode == AdNetworkMode.Fill && !AdPlaceholderScreen.Instance.IsShowing) RewardedOpened?.Invoke();

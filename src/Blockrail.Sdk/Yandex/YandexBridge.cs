@@ -73,7 +73,7 @@ public sealed class YandexBridge : Behaviour
     public static void SaveProgress()
     {
         bool flush = Settings?.storage?.flush ?? false;
-        SdkLog.Call(Sdk, "SaveProgress(flush=" + flush + ")");
+        SdkLog.Call(Sdk, $"SaveProgress(flush={flush})");
         if (SavesData == null)
         {
             Log.Warning("[YandexBridge] SaveProgress called before the save record arrived; ignored.");
@@ -109,7 +109,7 @@ public sealed class YandexBridge : Behaviour
     public static long ServerTime()
     {
         long now = ServerTimeSource?.Invoke() ?? DeviceClock.UtcNowMilliseconds;
-        SdkLog.Call(Sdk, "ServerTime() -> " + now);
+        SdkLog.Call(Sdk, $"ServerTime() -> {now}");
         return now;
     }
 
@@ -143,7 +143,7 @@ public sealed class YandexBridge : Behaviour
     protected override void OnApplicationFocus(bool hasFocus)
     {
         if (live != this) return;
-        SdkLog.Call(Sdk, "window focus " + hasFocus);
+        SdkLog.Call(Sdk, $"window focus {hasFocus}");
         WindowFocusChanged?.Invoke(hasFocus);
     }
 
@@ -172,7 +172,7 @@ public sealed class YandexBridge : Behaviour
     private static void Deliver()
     {
         SavesData = file?.Load(recordType) ?? SavesData ?? CloudRecordReader.Create(recordType);
-        SdkLog.Call(Sdk, "save data delivered (idSave=" + SavesData.idSave + ")");
+        SdkLog.Call(Sdk, $"save data delivered (idSave={SavesData.idSave})");
         GetDataEvent?.Invoke();
     }
 

@@ -33,7 +33,7 @@ public static class YandexReview
     public static void Finish(bool sent)
     {
         if (!IsShowing) return;
-        SdkLog.Call("YandexReview", "review finished sent=" + sent);
+        SdkLog.Call("YandexReview", $"review finished sent={sent}");
         EngineObject.Destroy(panel!);
         panel = null;
         ReviewSent?.Invoke(sent);
@@ -48,7 +48,7 @@ public static class YandexReview
     /// <summary>Shows the portal's review prompt; the portal decides what follows.</summary>
     public static void ShowReview()
     {
-        SdkLog.Call("YandexReview", "ShowReview() canShow=" + ReviewCanShow);
+        SdkLog.Call("YandexReview", $"ShowReview() canShow={ReviewCanShow}");
         if (!ReviewCanShow || IsShowing) return;
         ReviewCanShow = false;
         panel = Build();
