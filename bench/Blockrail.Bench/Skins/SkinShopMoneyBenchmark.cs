@@ -8,7 +8,7 @@ using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
-using Blockrail.Game.Content.Scenes.Shell;
+using Blockrail.Game.Content.Scenes.Shell.Shops;
 using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core.Saving;
@@ -75,7 +75,7 @@ public sealed class SkinShopMoneyBenchmark : IBenchmark
         for (int i = 0; i < 10; i++) world.RunFrame(FrameSeconds, driver);
         if (withShop)
         {
-            SkinShopScreen screen = ShellScene.BuildSkinShop(new ShellWidgets(TranslationCatalogue.LoadShipped(), new ShellSounds()), manager);
+            SkinShopScreen screen = ShopScreens.BuildSkinShop(new ShellWidgets(TranslationCatalogue.LoadShipped(), new ShellSounds()), manager);
             screen.Open();
             for (int i = 0; i < 5; i++) world.RunFrame(FrameSeconds, driver);
             // A locked skin selected, so every change runs the whole unlock decision.

@@ -10,7 +10,7 @@ using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
-using Blockrail.Game.Content.Scenes.Shell;
+using Blockrail.Game.Content.Scenes.Shell.Shops;
 using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Interface.Localisation;
@@ -65,7 +65,7 @@ public sealed class SkinShopPageBenchmark : IBenchmark
         manager.allSkins = skins;
         var ui = new ShellWidgets(TranslationCatalogue.LoadShipped(), new ShellSounds());
         long start = Stopwatch.GetTimestamp();
-        SkinShopScreen screen = ShellScene.BuildSkinShop(ui, manager);
+        SkinShopScreen screen = ShopScreens.BuildSkinShop(ui, manager);
         double built = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         world.RunFrame(FrameSeconds, headless);
         start = Stopwatch.GetTimestamp();

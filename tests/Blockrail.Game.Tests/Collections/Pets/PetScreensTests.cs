@@ -7,7 +7,7 @@ using Blockrail.Game.Collections.Pets;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
-using Blockrail.Game.Content.Scenes.Shell;
+using Blockrail.Game.Content.Scenes.Shell.Shops;
 using Blockrail.Game.Interface.Localisation;
 using Blockrail.Game.Tests.Core;
 
@@ -35,9 +35,9 @@ public sealed class PetScreensTests : IDisposable
     {
         pets = PetsPrefab.CreateManager();
         var ui = new ShellWidgets(TranslationCatalogue.LoadShipped(), new ShellSounds());
-        eggShop = ShellScene.BuildEggShop(ui, pets, out shop);
-        reveal = ShellScene.BuildPetReveal(ui);
-        inventory = ShellScene.BuildPetInventory(ui, pets, out panel);
+        eggShop = ShopScreens.BuildEggShop(ui, pets, out shop);
+        reveal = ShopScreens.BuildPetReveal(ui);
+        inventory = ShopScreens.BuildPetInventory(ui, pets, out panel);
         eggShop.SetActive(true);
         core.Host.Step(2);
     }

@@ -9,7 +9,7 @@ using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
-using Blockrail.Game.Content.Scenes.Shell;
+using Blockrail.Game.Content.Scenes.Shell.Shops;
 using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Interface.Localisation;
 using Blockrail.Game.Tests.Core;
@@ -33,7 +33,7 @@ public sealed class SkinShopPanelTests : IDisposable
         new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         player = AvatarPrefab.Create(Vector3.Zero, kit);
         manager = SkinStage.Build(kit, player, CartPrefab.CreateTemplate(kit));
-        screen = ShellScene.BuildSkinShop(new ShellWidgets(TranslationCatalogue.LoadShipped(), new ShellSounds()), manager);
+        screen = ShopScreens.BuildSkinShop(new ShellWidgets(TranslationCatalogue.LoadShipped(), new ShellSounds()), manager);
         core.Host.Step(2);
     }
 

@@ -11,7 +11,7 @@ using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
-using Blockrail.Game.Content.Scenes.Shell;
+using Blockrail.Game.Content.Scenes.Shell.Shops;
 using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Interface.Localisation;
@@ -36,7 +36,7 @@ public sealed class SkinShopTests : IDisposable
         new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         player = AvatarPrefab.Create(Vector3.Zero, kit);
         manager = SkinStage.Build(kit, player, CartPrefab.CreateTemplate(kit));
-        screen = ShellScene.BuildSkinShop(new ShellWidgets(TranslationCatalogue.LoadShipped(), new ShellSounds()), manager);
+        screen = ShopScreens.BuildSkinShop(new ShellWidgets(TranslationCatalogue.LoadShipped(), new ShellSounds()), manager);
         manager.mainMenuSkinNewIndicator = new SceneObject("MenuMark");
         core.Host.Step(2);
     }

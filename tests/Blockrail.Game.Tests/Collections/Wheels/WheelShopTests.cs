@@ -4,7 +4,7 @@ using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Collections.Wheels;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
-using Blockrail.Game.Content.Scenes.Shell;
+using Blockrail.Game.Content.Scenes.Shell.Shops;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Interface.Localisation;
 using Blockrail.Game.Services.Advertising;
@@ -37,7 +37,7 @@ public sealed class WheelShopTests : IDisposable
         manager = new SceneObject("Wheels").AddComponent<WheelManager>();
         manager.allWheels = new List<WheelData?>(wheels);
         new SceneObject("Ads").AddComponent<Ads>();
-        shop = ShellScene.BuildWheelShop(new ShellWidgets(TranslationCatalogue.LoadShipped(), new ShellSounds()), manager, out panel);
+        shop = ShopScreens.BuildWheelShop(new ShellWidgets(TranslationCatalogue.LoadShipped(), new ShellSounds()), manager, out panel);
         shop.SetActive(true);
         if (!load) return;
         core.Host.Step(2);

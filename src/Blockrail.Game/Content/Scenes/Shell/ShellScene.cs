@@ -1,11 +1,13 @@
 using Blockrail.Engine.Core;
-using Blockrail.Engine.UI.Controls;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Core.Flow;
-using Blockrail.Game.Core;
 using Blockrail.Game.Interface.Localisation;
-using Blockrail.Game.Interface;
+using static Blockrail.Game.Content.Scenes.Shell.InPlay.PlayHud;
+using static Blockrail.Game.Content.Scenes.Shell.Popups.PopupScreens;
+using static Blockrail.Game.Content.Scenes.Shell.Rewards.RewardScreens;
+using static Blockrail.Game.Content.Scenes.Shell.Menus.MenuScreens;
+using static Blockrail.Game.Content.Scenes.Shell.Startup.StartupScreens;
 
 namespace Blockrail.Game.Content.Scenes.Shell;
 
@@ -18,7 +20,10 @@ namespace Blockrail.Game.Content.Scenes.Shell;
 public static partial class ShellScene
 {
     /// <summary>Canvas orders, bottom to top.</summary>
-    private const int HudOrder = 10, PopupOrder = 20, ReadyOrder = 30, AgeGateOrder = 40, LoadingOrder = 50;
+    internal const int HudOrder = 10, PopupOrder = 20, ReadyOrder = 30, AgeGateOrder = 40, LoadingOrder = 50;
+
+    /// <summary>The shops: above the other popups, below the get-ready screen.</summary>
+    internal const int SkinShopOrder = 25;
 
     /// <summary>Builds the shell into the current scene.</summary>
     public static void Build()

@@ -2,7 +2,6 @@ using System.Numerics;
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
-using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Avatar.Carts;
@@ -13,10 +12,11 @@ using Blockrail.Game.Interface.Indicators;
 using Blockrail.Game.Interface.Layout;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.InPlay;
 
-public static partial class ShellScene
+internal static partial class PlayHud
 {
     private static readonly Vector2 ShellReference = new(1280f, 720f);
 
@@ -29,7 +29,7 @@ public static partial class ShellScene
         .ToClip("WhirlPopOut");
 
     /// <summary>The small motions that keep the shell alive, and the whirl at every cart spawner.</summary>
-    private static void BuildAmbient(GameStateTriggers triggers, SceneObject hud)
+    internal static void BuildAmbient(GameStateTriggers triggers, SceneObject hud)
     {
         Breathe(triggers.menuPopup, "pause.resume.button");
         Breathe(triggers.victoryPopup, "victory.next_map.button");
@@ -55,7 +55,7 @@ public static partial class ShellScene
     }
 
     /// <summary>Every shell canvas scales by device and orientation; the HUD and the popups make room for a banner.</summary>
-    private static void FitShellCanvases(SceneObject hud)
+    internal static void FitShellCanvases(SceneObject hud)
     {
         foreach (CanvasScaler scaler in EngineObject.FindObjectsOfType<CanvasScaler>(includeInactive: true))
         {

@@ -7,21 +7,22 @@ using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Avatar.Controls;
-using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core.Flow;
-using Blockrail.Game.Core;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
+using static Blockrail.Game.Content.Scenes.Shell.Shops.ShopScreens;
+using static Blockrail.Game.Content.Scenes.Shell.Popups.PopupScreens;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.InPlay;
 
-public static partial class ShellScene
+internal static partial class PlayHud
 {
     /// <summary>The in-play interface: the currency bar at the top left and the pause button at the top right.</summary>
-    private static SceneObject BuildHud(ShellWidgets ui, GameStateTriggers triggers, out Button pauseButton)
+    internal static SceneObject BuildHud(ShellWidgets ui, GameStateTriggers triggers, out Button pauseButton)
     {
         Canvas canvas = Canvas("Hud", HudOrder);
         RectTransform frame = Node("Frame", SafeFrame(canvas.Transform));
@@ -51,7 +52,7 @@ public static partial class ShellScene
     }
 
     /// <summary>Esc opens the pause menu in play and closes it again.</summary>
-    private static void AddPauseHotkey(Button pauseButton, Button resumeButton)
+    internal static void AddPauseHotkey(Button pauseButton, Button resumeButton)
     {
         ButtonHotkeyManager hotkeys = new SceneObject("ButtonHotkeyManager").AddComponent<ButtonHotkeyManager>();
         hotkeys.bindings.Add(new ButtonHotkeyBinding
@@ -63,7 +64,7 @@ public static partial class ShellScene
         });
     }
 
-    private static void Pause(GameStateTriggers triggers)
+    internal static void Pause(GameStateTriggers triggers)
     {
         MouseLockManager? cursor = MouseLockManager.Instance;
         if (cursor != null) cursor.OnMenuOpened();
@@ -86,5 +87,4 @@ public static partial class ShellScene
         return pill.SceneObject;
     }
 
-    private static RectTransform Rect(this Component c) => c.SceneObject.GetComponent<RectTransform>()!;
 }

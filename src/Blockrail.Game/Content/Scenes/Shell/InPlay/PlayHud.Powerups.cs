@@ -11,9 +11,9 @@ using Blockrail.Game.Progression.Powerups;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.InPlay;
 
-public static partial class ShellScene
+internal static partial class PlayHud
 {
     private static readonly PowerupType[] TimedPowerups = [PowerupType.Cloud, PowerupType.Spring, PowerupType.Magnet, PowerupType.SoftCash];
     private static readonly PowerupType[] ChargeUnits = [.. TimedPowerups, PowerupType.MagicCarpet];

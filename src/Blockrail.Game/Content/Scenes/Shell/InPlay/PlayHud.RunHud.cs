@@ -3,16 +3,15 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
-using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.Maps;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.InPlay;
 
-public static partial class ShellScene
+internal static partial class PlayHud
 {
     private static readonly Engine.Rendering.Color HudPill = Rgb(0xFFFFFF, 0.92f);
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
-using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
@@ -17,15 +16,15 @@ using Blockrail.Game.World.Maps;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.InPlay;
 
-public static partial class ShellScene
+internal static partial class PlayHud
 {
     /// <summary>
     /// The controls overlay under the HUD (so it shows when play begins), the press hints on the touch buttons
     /// and the checkpoint pointer of the first two maps.
     /// </summary>
-    private static void BuildTutorial(ShellWidgets ui, SceneObject hud)
+    internal static void BuildTutorial(ShellWidgets ui, SceneObject hud)
     {
         var holder = new SceneObject("Tutorial", hud.Transform, active: false) { Layer = Layers.UI };
         holder.AddComponent<RectTransform>().Stretch();

@@ -11,10 +11,11 @@ using Blockrail.Game.Interface.Links;
 using Blockrail.Game.Interface.Localisation;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.InPlay.PlayHud;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Menus;
 
-public static partial class ShellScene
+internal static partial class MenuScreens
 {
     private static readonly Vector2 IconButtonSize = new(52f, 52f);
 
@@ -22,7 +23,7 @@ public static partial class ShellScene
     /// The interface around play: the mixer and menu music, the links watcher, the two-language table, the
     /// settings popup with its gear on the HUD and in the pause menu.
     /// </summary>
-    private static void BuildInterface(ShellWidgets ui, GameStateTriggers triggers, SceneObject hud)
+    internal static void BuildInterface(ShellWidgets ui, GameStateTriggers triggers, SceneObject hud)
     {
         AudioMixer mixer = ShellAudio.Build();
         new SceneObject("LinksManager").AddComponent<LinksManager>();

@@ -13,10 +13,12 @@ using Blockrail.Game.Interface.Tutorial;
 using Blockrail.Game.World.Maps;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
+using static Blockrail.Game.Content.Scenes.Shell.Popups.PopupScreens;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Menus;
 
-public static partial class ShellScene
+internal static partial class MenuScreens
 {
     private const int MapMenuOrder = PopupOrder + 3, PreviewOrder = PopupOrder + 6;
     private static readonly string[] MapNames = ["Cart Ride", "Sky Islands", "Random Rails", "Plaza", "Tower", "Trap Track"];

@@ -16,10 +16,13 @@ using Blockrail.Game.Interface.Links;
 using Blockrail.Game.Interface.Settings;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
+using static Blockrail.Game.Content.Scenes.Shell.InPlay.PlayHud;
+using static Blockrail.Game.Content.Scenes.Shell.Popups.PopupScreens;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Menus;
 
-public static partial class ShellScene
+internal static partial class MenuScreens
 {
     private const int SettingsOrder = PopupOrder + 4;
     private static readonly (string Key, float FarClip, float FogEnd, float WaterFadeStart, float WaterFadeEnd)[] Tiers =

@@ -15,17 +15,17 @@ using Blockrail.Sdk.Display;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Popups;
 
 // What the advertisement services add to the shell: screens keep clear of the banner, the portals' countdown
 // before a resume with an advertisement, and the pause menu's resume through it.
-public static partial class ShellScene
+internal static partial class PopupScreens
 {
     /// <summary>The countdown panel sits over the popups and under the age gate.</summary>
     private const int AdCountdownOrder = 35;
 
     /// <summary>A frame over the whole canvas that keeps clear of the banner; the screen's content goes inside it.</summary>
-    private static Transform SafeFrame(Transform canvas)
+    internal static Transform SafeFrame(Transform canvas)
     {
         RectTransform frame = Node("SafeFrame", canvas);
         frame.Stretch();
@@ -37,7 +37,7 @@ public static partial class ShellScene
     /// The countdown before a resume with an advertisement on the portals, started by the game controller's
     /// resume-with-countdown event and by the time-based advertisement.
     /// </summary>
-    private static void BuildAdCountdown(ShellWidgets ui)
+    internal static void BuildAdCountdown(ShellWidgets ui)
     {
         Canvas canvas = Canvas("AdCountdown", AdCountdownOrder);
         Screen("Shade", canvas.Transform, Rgb(0x1B2438, 0.55f));

@@ -5,22 +5,21 @@ using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Avatar.Controls;
-using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Core.Flow;
-using Blockrail.Game.Core;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Popups;
 
-public static partial class ShellScene
+internal static partial class PopupScreens
 {
     private static readonly Vector2 ButtonSize = new(300f, 64f);
 
     /// <summary>The pause menu; its resume button closes it behind an advertisement where the platform asks for one.</summary>
-    private static SceneObject BuildPauseMenu(ShellWidgets ui, GameStateTriggers triggers, out Button resumeButton)
+    internal static SceneObject BuildPauseMenu(ShellWidgets ui, GameStateTriggers triggers, out Button resumeButton)
     {
         Image card = Popup("PauseMenu", new Vector2(480f, 380f), out SceneObject root);
         Pin(ui.Localised("pause.title", card.Transform, 44, Ink, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(440f, 60f));
@@ -31,7 +30,7 @@ public static partial class ShellScene
     }
 
     /// <summary>The game-over popup with the round's score and money; both buttons pay the money out.</summary>
-    private static SceneObject BuildGameOver(ShellWidgets ui)
+    internal static SceneObject BuildGameOver(ShellWidgets ui)
     {
         Image card = Popup("GameOver", new Vector2(520f, 420f), out SceneObject root);
         Pin(ui.Localised("gameover.title", card.Transform, 44, Pink, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(480f, 60f));
@@ -53,7 +52,7 @@ public static partial class ShellScene
         if (game != null) ResumeFromMenu(game);
     }
 
-    private static Image Popup(string name, Vector2 size, out SceneObject root, int order = PopupOrder)
+    internal static Image Popup(string name, Vector2 size, out SceneObject root, int order = PopupOrder)
     {
         Canvas canvas = Canvas(name, order);
         root = canvas.SceneObject;
@@ -69,39 +68,5 @@ public static partial class ShellScene
         Centre(row.RectTransform, new Vector2(440f, 48f), new Vector2(0f, y));
         ui.Localised(key, row.Transform, 22, SoftInk, alignment: TextAnchor.MiddleLeft).Fill(18f);
         return Label("0", row.Transform, 26, Ink, TextAnchor.MiddleRight, bold: true).Fill(18f);
-    }
-
-    /// <summary>
-    /// A shop popup over play, built hidden: the shade, a card with its title at the top left and a close button at
-    /// the top right.
-    /// </summary>
-    private static SceneObject ShopPopup(ShellWidgets ui, string name, string titleKey, Vector2 size, out Image card)
-    {
-        Canvas canvas = Canvas(name, SkinShopOrder);
-        SceneObject root = canvas.SceneObject;
-        root.SetActive(false);
-        Screen("Shade", canvas.Transform, Rgb(0x1B2438, 0.55f));
-        card = Card("Card", canvas.Transform, size);
-        Text title = ui.Localised(titleKey, card.Transform, 34, Ink, bold: true, alignment: TextAnchor.MiddleLeft);
-        Pin(title.RectTransform, new Vector2(0f, 1f), new Vector2(28f, -18f), new Vector2(360f, 50f));
-        Button close = ui.Button("skins.close", card.Transform, Orange, () => CloseShopPopup(root), fontSize: 22);
-        Pin(close.Rect(), new Vector2(1f, 1f), new Vector2(-24f, -18f), new Vector2(160f, 50f));
-        return root;
-    }
-
-    /// <summary>Shows a shop popup over play and frees the cursor; false when it was open already.</summary>
-    private static bool OpenShopPopup(SceneObject root)
-    {
-        if (root.ActiveSelf) return false;
-        root.SetActive(true);
-        MouseLockManager.Instance?.OnMenuOpened();
-        return true;
-    }
-
-    private static void CloseShopPopup(SceneObject root)
-    {
-        if (!root.ActiveSelf) return;
-        root.SetActive(false);
-        MouseLockManager.Instance?.OnMenuClosed();
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Graphics;
-using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.Maps;
@@ -11,15 +10,15 @@ using Blockrail.Game.Interface.Leaderboards;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Popups;
 
-public static partial class ShellScene
+internal static partial class PopupScreens
 {
     /// <summary>
     /// The victory popup: the map, the final and the best time, "Next map" and "Ride again", each of which starts
     /// the game again. It opens when the active map's last checkpoint is reached.
     /// </summary>
-    private static SceneObject BuildVictory(ShellWidgets ui, GameStateTriggers triggers)
+    internal static SceneObject BuildVictory(ShellWidgets ui, GameStateTriggers triggers)
     {
         Image card = Popup("Victory", new Vector2(560f, 480f), out SceneObject root);
         Pin(ui.Localised("victory.title", card.Transform, 52, Orange, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(500f, 70f));

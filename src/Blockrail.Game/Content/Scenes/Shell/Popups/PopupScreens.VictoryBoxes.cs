@@ -11,12 +11,12 @@ using Blockrail.Game.World.CartRun;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Popups;
 
-public static partial class ShellScene
+internal static partial class PopupScreens
 {
     /// <summary>The victory boxes: three chests hiding cash, a skin and gems; one free pick, the rest by advertisement.</summary>
-    private static SceneObject BuildVictoryBoxes(ShellWidgets ui, GameStateTriggers triggers)
+    internal static SceneObject BuildVictoryBoxes(ShellWidgets ui, GameStateTriggers triggers)
     {
         Image card = Popup("VictoryBoxes", new Vector2(720f, 480f), out SceneObject root);
         Pin(ui.Localised("rewards.boxes_title", card.Transform, 40, Orange, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(640f, 56f));

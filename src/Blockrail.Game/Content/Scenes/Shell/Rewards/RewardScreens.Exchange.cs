@@ -3,7 +3,6 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
-using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Interface.Effects;
@@ -14,9 +13,9 @@ using Blockrail.Game.Progression.Upgrades;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Rewards;
 
-public static partial class ShellScene
+internal static partial class RewardScreens
 {
     private static readonly (int Reward, int Price, ShopPriceType PriceType, PrizeRewardType RewardType)[] ExchangeTiles =
     {

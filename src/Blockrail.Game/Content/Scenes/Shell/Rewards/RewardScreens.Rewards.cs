@@ -16,10 +16,11 @@ using Blockrail.Game.Progression.Prizes;
 using Blockrail.Game.Progression.Wheels;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.Popups.PopupScreens;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Rewards;
 
-public static partial class ShellScene
+internal static partial class RewardScreens
 {
     private const int RewardsOrder = 25;
 
@@ -36,7 +37,7 @@ public static partial class ShellScene
     };
 
     /// <summary>The reward screens: the HUD's Daily, Gifts and Shop buttons with their popups, and the victory wheel.</summary>
-    private static void BuildRewards(ShellWidgets ui, GameStateTriggers triggers, SceneObject hud)
+    internal static void BuildRewards(ShellWidgets ui, GameStateTriggers triggers, SceneObject hud)
     {
         RectTransform money = hud.Transform.FindDeep("Money")!.SceneObject.GetComponent<RectTransform>()!;
         RectTransform gems = hud.Transform.FindDeep("Gems")!.SceneObject.GetComponent<RectTransform>()!;

@@ -1,13 +1,10 @@
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Game.Avatar.Controls;
-using Blockrail.Game.Avatar;
 using Blockrail.Game.Core.Flow;
-using Blockrail.Game.Core;
 using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services.Analytics;
 using Blockrail.Game.Services.Reviews;
-using Blockrail.Game.Services;
 using Blockrail.Game.Services.Leaderboards;
 
 namespace Blockrail.Game.Content.Scenes.Shell.ServiceObjects;

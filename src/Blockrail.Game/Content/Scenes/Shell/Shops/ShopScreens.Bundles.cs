@@ -13,10 +13,11 @@ using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Services.Analytics;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Shops;
 
-public static partial class ShellScene
+internal static partial class ShopScreens
 {
     /// <summary>Above the skin shop, whose bundle button opens these popups.</summary>
     private const int BundlePopupOrder = SkinShopOrder + 2;
@@ -27,7 +28,7 @@ public static partial class ShellScene
     /// The bundle offers: the bundle manager over the shipped catalogue, one popup per bundle, and under the
     /// currency bar the carousel whose badges open them. Nothing without a skin manager.
     /// </summary>
-    private static void AddBundleOffers(ShellWidgets ui, Transform hudFrame)
+    internal static void AddBundleOffers(ShellWidgets ui, Transform hudFrame)
     {
         SkinManager? skins = SkinManager.Instance;
         if (skins == null || SkinBundleManager.Instance != null) return;

@@ -10,9 +10,9 @@ using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Shops;
 
-public static partial class ShellScene
+internal static partial class ShopScreens
 {
     /// <summary>
     /// The "Next free skin" card at the preview's top right: the target's icon filling up over its black

@@ -3,7 +3,6 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
-using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Collections.Pets;
@@ -11,14 +10,13 @@ using Blockrail.Game.Content.Maps.Map04;
 using Blockrail.Game.Content.Maps;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
-using Blockrail.Game.Core.Currencies;
 using static Blockrail.Game.Collections.Pets.PetRollUI;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Shops;
 
-public static partial class ShellScene
+internal static partial class ShopScreens
 {
     /// <summary>Above the shops, so a hatch from the egg shop is revealed over it.</summary>
     private const int PetRevealOrder = 27;
@@ -32,7 +30,7 @@ public static partial class ShellScene
     /// they open; the lobby's egg kiosk and the climb tower's egg stand open the egg shop too. Nothing without a
     /// pet manager.
     /// </summary>
-    private static void AddPetButtons(ShellWidgets ui, Transform hudFrame)
+    internal static void AddPetButtons(ShellWidgets ui, Transform hudFrame)
     {
         PetManager? pets = PetManager.Instance;
         if (pets == null) return;

@@ -6,20 +6,20 @@ using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Collections.SkinPickups;
-using Blockrail.Game.Content.Maps.Map04;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.World.Pickups;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Shops;
 
-public static partial class ShellScene
+internal static partial class ShopScreens
 {
     /// <summary>
     /// The popup the maps' skin pickups open (icon, claim, watch-ads, leave), handed to every pickup of the scene.
     /// </summary>
-    private static void AddSkinPickupMenu(ShellWidgets ui)
+    internal static void AddSkinPickupMenu(ShellWidgets ui)
     {
         List<SkinPickupReward> pickups = EngineObject.FindObjectsOfType<SkinPickupReward>(true);
         if (pickups.Count == 0) return;

@@ -13,14 +13,12 @@ using Blockrail.Game.Content.Maps.Map04;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Shops;
 
-public static partial class ShellScene
+internal static partial class ShopScreens
 {
-    /// <summary>Above the other popups, below the get-ready screen.</summary>
-    private const int SkinShopOrder = 25;
-
     private static readonly Vector2 ShopSize = new(1200f, 660f), PreviewSize = new(384f, 480f), CardCell = new(112f, 112f);
 
     /// <summary>The shop's pages: tab key and the skin types its cards show.</summary>
@@ -36,7 +34,7 @@ public static partial class ShellScene
     };
 
     /// <summary>The HUD's "Skins" button, bottom right, and the shop it opens; nothing without a skin manager.</summary>
-    private static void AddSkinShopButton(ShellWidgets ui, Transform hudFrame)
+    internal static void AddSkinShopButton(ShellWidgets ui, Transform hudFrame)
     {
         SkinManager? skins = SkinManager.Instance;
         if (skins == null) return;

@@ -13,9 +13,9 @@ using Blockrail.Game.Core.Platform;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Shops;
 
-public static partial class ShellScene
+internal static partial class ShopScreens
 {
     private static readonly Vector2 UnlockStrip = new(356f, 60f);
 

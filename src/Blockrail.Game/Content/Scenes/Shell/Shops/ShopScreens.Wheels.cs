@@ -5,23 +5,21 @@ using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
-using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Collections.Skins.SkinShop;
-using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Collections.Wheels;
 using Blockrail.Game.Content.Maps.Map04;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Shops;
 
-public static partial class ShellScene
+internal static partial class ShopScreens
 {
     private static readonly Vector2 WheelShopSize = new(980f, 520f);
 
     /// <summary>The HUD's "Wheels" button, above the "Skins" button, and the wheel shop it opens; nothing without a wheel manager.</summary>
-    private static void AddWheelShopButton(ShellWidgets ui, Transform hudFrame)
+    internal static void AddWheelShopButton(ShellWidgets ui, Transform hudFrame)
     {
         WheelManager? wheels = WheelManager.Instance;
         if (wheels == null) return;

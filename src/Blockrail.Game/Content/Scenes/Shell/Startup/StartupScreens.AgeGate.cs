@@ -5,18 +5,17 @@ using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
-using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Interface.Loading;
-using Blockrail.Game.Interface;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Startup;
 
-public static partial class ShellScene
+internal static partial class StartupScreens
 {
     /// <summary>The age-group card shown once before the first start; its buttons pick one of four groups.</summary>
-    private static SceneObject BuildAgeGate(ShellWidgets ui)
+    internal static SceneObject BuildAgeGate(ShellWidgets ui)
     {
         Canvas canvas = Canvas("AgeGate", AgeGateOrder);
         SceneObject root = canvas.SceneObject;

@@ -9,10 +9,12 @@ using Blockrail.Game.Core.Platform;
 using Blockrail.Game.DevTools;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
+using static Blockrail.Game.Content.Scenes.Shell.Popups.PopupScreens;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Startup;
 
-public static partial class ShellScene
+internal static partial class StartupScreens
 {
     private const int DevOrder = 60;
 
@@ -20,7 +22,7 @@ public static partial class ShellScene
     /// The developer objects, only in a run started for a developer: the developer menu, the key that hides the
     /// game interface (the HUD and the popups, gathered under one parent) and the small "DEV" button.
     /// </summary>
-    private static void BuildDevObjects()
+    internal static void BuildDevObjects()
     {
         PlatformConfig? config = PlatformConfig.self;
         if (config == null || !config.devFunctionsEnabled) return;

@@ -4,23 +4,21 @@ using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
-using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Core.Flow;
-using Blockrail.Game.Core;
 using Blockrail.Game.Interface.Loading;
-using Blockrail.Game.Interface;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
+using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
 
-namespace Blockrail.Game.Content.Scenes.Shell;
+namespace Blockrail.Game.Content.Scenes.Shell.Startup;
 
-public static partial class ShellScene
+internal static partial class StartupScreens
 {
     private const int TipCount = 4;
     private const int DotCount = 8;
 
     /// <summary>The first screen: the title and a ring of pulsing dots over the sky, until start-up lets go.</summary>
-    private static SceneObject BuildLoadingScreen(ShellWidgets ui)
+    internal static SceneObject BuildLoadingScreen(ShellWidgets ui)
     {
         Canvas canvas = Canvas("LoadingScreen", LoadingOrder);
         Screen("Sky", canvas.Transform, Sky);
@@ -38,7 +36,7 @@ public static partial class ShellScene
     /// The get-ready screen that start-up ends in: a spinner, the waiting text and a tip, then the countdown;
     /// when it is over the game starts.
     /// </summary>
-    private static SceneObject BuildReadyScreen(ShellWidgets ui, GameStateTriggers triggers)
+    internal static SceneObject BuildReadyScreen(ShellWidgets ui, GameStateTriggers triggers)
     {
         Canvas canvas = Canvas("ReadyScreen", ReadyOrder);
         SceneObject root = canvas.SceneObject;

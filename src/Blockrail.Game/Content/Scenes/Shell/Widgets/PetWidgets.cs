@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Blockrail.Engine.Core;
-using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Layout;

@@ -9,9 +9,7 @@ using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Core.Audio;
-using Blockrail.Game.Core;
 using Blockrail.Game.Interface.Localisation;
-using Blockrail.Game.Interface;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell.Widgets;
