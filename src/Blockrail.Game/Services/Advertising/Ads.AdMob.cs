@@ -1,5 +1,5 @@
 using System.Collections;
-using System.Globalization;
+using Blockrail.Engine.Formatting;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Sdk.AdMob;
@@ -82,7 +82,7 @@ public sealed partial class Ads
         _interstitialLoading = false;
         if (ad == null)
         {
-            Info(Format("[Ads] AdMob Interstitial load failed: {0} (Code: {1}, Domain: {2})", error?.Message, error?.Code, error?.Domain));
+            Info(Invariant.Format("[Ads] AdMob Interstitial load failed: {0} (Code: {1}, Domain: {2})", error?.Message, error?.Code, error?.Domain));
             if (!_interstitialFallbackInProgress) return;
             _interstitialFallbackInProgress = false;
             Info("[Ads] AdMob Interstitial load failed during show request, completing flow immediately");
@@ -98,7 +98,7 @@ public sealed partial class Ads
         };
         ad.OnAdFullScreenContentFailed += failure =>
         {
-            Info(Format("[Ads] AdMob Interstitial show failed: {0} (Code: {1})", failure.Message, failure.Code));
+            Info(Invariant.Format("[Ads] AdMob Interstitial show failed: {0} (Code: {1})", failure.Message, failure.Code));
             CancelAppOpenSkip();
             OnInterstitialEnded();
             LoadInterstitialAdMob();
@@ -170,7 +170,7 @@ public sealed partial class Ads
         _rewardedLoading = false;
         if (ad == null)
         {
-            _lastRewardedLoadError = Format("{0} (Code: {1}, Domain: {2})", error?.Message, error?.Code, error?.Domain);
+            _lastRewardedLoadError = Invariant.Format("{0} (Code: {1}, Domain: {2})", error?.Message, error?.Code, error?.Domain);
             Info("[Ads] AdMob Rewarded load failed: " + _lastRewardedLoadError);
             Info("[Ads] Rewarded availability: " + GetRewardedAvailabilityDebugReason());
             return;
@@ -234,7 +234,7 @@ public sealed partial class Ads
             ShowLoadedRewarded();
             yield break;
         }
-        Info(Format("[Ads] AdMob Rewarded not shown: not ready after {0}s. Reason: {1}", RewardedLoadWaitSeconds, GetRewardedAvailabilityDebugReason()));
+        Info(Invariant.Format("[Ads] AdMob Rewarded not shown: not ready after {0}s. Reason: {1}", RewardedLoadWaitSeconds, GetRewardedAvailabilityDebugReason()));
         OnRewardedEnded(false);
     }
 
@@ -243,6 +243,4 @@ public sealed partial class Ads
         _skipNextAppOpenResume = true;
         _rewardedAd!.Show(_ => _rewardedEarned = true);
     }
-
-    private static string Format(string format, params object?[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
 }

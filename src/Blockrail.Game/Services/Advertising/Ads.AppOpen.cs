@@ -1,3 +1,4 @@
+using Blockrail.Engine.Formatting;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Collections.Bundles;
 using Blockrail.Game.Core.Platform;
@@ -52,7 +53,7 @@ public sealed partial class Ads
         _appOpenAdLoading = false;
         if (ad == null)
         {
-            Info(Format("[Ads] AdMob App Open load failed: {0} (Code: {1})", error?.Message, error?.Code));
+            Info(Invariant.Format("[Ads] AdMob App Open load failed: {0} (Code: {1})", error?.Message, error?.Code));
             return;
         }
         _appOpenAd = ad;

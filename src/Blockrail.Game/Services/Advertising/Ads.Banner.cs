@@ -1,3 +1,4 @@
+using Blockrail.Engine.Formatting;
 using Blockrail.Engine.Inputs;
 using Blockrail.Game.Collections.Bundles;
 using Blockrail.Game.Core.Platform;
@@ -75,7 +76,7 @@ public sealed partial class Ads
         };
         banner.OnBannerAdLoadFailed += error =>
         {
-            Info(Format("[Ads] AdMob Banner load failed: {0} (Code: {1})", error.Message, error.Code));
+            Info(Invariant.Format("[Ads] AdMob Banner load failed: {0} (Code: {1})", error.Message, error.Code));
             if (_bannerView == banner) DestroyBanner();
         };
         banner.LoadAd(new AdRequest());

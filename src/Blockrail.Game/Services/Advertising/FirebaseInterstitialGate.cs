@@ -1,10 +1,10 @@
-using System.Globalization;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Formatting;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Core;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Saving;
-using Blockrail.Game.Core;
 using Blockrail.Sdk.Firebase;
 
 namespace Blockrail.Game.Services.Advertising;
@@ -64,15 +64,15 @@ public static class FirebaseInterstitialGate
             {
                 PersistOrganicFirstSessionElapsedSeconds(total);
                 reason = "organic_first_session_delay_start";
-                details = Format("elapsedOrganicFirstSessionTotal={0:F1}s (saved={1:F1}s, thisSession={2:F1}s) ", total, saved, thisSession)
-                          + Format("< ad_delay_start={0}s (sessionStartTime={1:F1}, now={2:F1})", startDelay, _sessionStartTime, now);
+                details = Invariant.Format("elapsedOrganicFirstSessionTotal={0:F1}s (saved={1:F1}s, thisSession={2:F1}s) ", total, saved, thisSession)
+                          + Invariant.Format("< ad_delay_start={0}s (sessionStartTime={1:F1}, now={2:F1})", startDelay, _sessionStartTime, now);
                 return true;
             }
         }
         if (_lastInterstitialTime > 0f && now - _lastInterstitialTime < minInterval)
         {
             reason = "ad_delay_min_interval";
-            details = Format("elapsedSinceLastInterstitial={0:F1}s < ad_delay={1}s (lastInterstitialTime={2:F1}, now={3:F1})",
+            details = Invariant.Format("elapsedSinceLastInterstitial={0:F1}s < ad_delay={1}s (lastInterstitialTime={2:F1}, now={3:F1})",
                 now - _lastInterstitialTime, minInterval, _lastInterstitialTime, now);
             return true;
         }
@@ -117,7 +117,7 @@ public static class FirebaseInterstitialGate
             if (remoteValue > int.MaxValue)
             {
                 // A value past 32 bits would wrap to a negative or tiny number; the largest int keeps its intent.
-                Log.Warning(Format("[FirebaseInterstitialGate] Remote value {0}={1} is past the 32-bit range; using {2}", key, remoteValue, int.MaxValue));
+                Log.Warning(Invariant.Format("[FirebaseInterstitialGate] Remote value {0}={1} is past the 32-bit range; using {2}", key, remoteValue, int.MaxValue));
                 remoteValue = int.MaxValue;
             }
             value = (int)remoteValue;
@@ -177,11 +177,10 @@ public static class FirebaseInterstitialGate
         bool organic = _isOrganicUser;
         bool first = IsFirstSession();
         Log.Info("[FirebaseInterstitialGate] Snapshot (" + context + ") "
-                 + Format("firebaseEnabled={0}, platform={1}, ", firebase, config != null ? config.currentPlatform.ToString() : "null")
-                 + Format("ad_delay={0}s, ad_delay_start={1}s, ", GetAdDelaySeconds(), GetAdDelayStartSeconds())
-                 + Format("isOrganicUser={0}, isFirstSession={1}, organicFirstSessionRuleActive={2}, ", organic, first, firebase && organic && first)
-                 + Format("sessionStartTime={0:F1}, lastInterstitialTime={1:F1}, now={2:F1}", _sessionStartTime, _lastInterstitialTime, Time.UnscaledTime));
+                 + Invariant.Format("firebaseEnabled={0}, platform={1}, ", firebase, config != null ? config.currentPlatform.ToString() : "null")
+                 + Invariant.Format("ad_delay={0}s, ad_delay_start={1}s, ", GetAdDelaySeconds(), GetAdDelayStartSeconds())
+                 + Invariant.Format("isOrganicUser={0}, isFirstSession={1}, organicFirstSessionRuleActive={2}, ", organic, first, firebase && organic && first)
+                 + Invariant.Format("sessionStartTime={0:F1}, lastInterstitialTime={1:F1}, now={2:F1}", _sessionStartTime, _lastInterstitialTime, Time.UnscaledTime));
     }
 
-    private static string Format(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
 }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Formatting;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Collections.Bundles;
@@ -100,7 +100,7 @@ public sealed class TimeBasedAdManager : Behaviour
         activePlaytime = 0f;
         configuredIntervalSeconds = GetConfiguredIntervalSeconds();
         isTracking = true;
-        Info(Format("Started tracking playtime (interval={0:F1}s)", configuredIntervalSeconds));
+        Info(Invariant.Format("Started tracking playtime (interval={0:F1}s)", configuredIntervalSeconds));
     }
 
     /// <summary>Play paused: counting stops until the next resume starts a new stretch.</summary>
@@ -156,8 +156,8 @@ public sealed class TimeBasedAdManager : Behaviour
             Info("Skipping time-based ad (not Yandex platform)");
             return;
         }
-        Info(Format("Triggering time-based ad (playtime: {0:F1}s, interval={1:F1}s)", activePlaytime, configuredIntervalSeconds));
-        Log.Info(Format("[TimeBasedAdManager] AD TRIGGERED - Time-based ad interval reached (playtime: {0:F1}s, interval: {1:F1}s)", activePlaytime, configuredIntervalSeconds));
+        Info(Invariant.Format("Triggering time-based ad (playtime: {0:F1}s, interval={1:F1}s)", activePlaytime, configuredIntervalSeconds));
+        Log.Info(Invariant.Format("[TimeBasedAdManager] AD TRIGGERED - Time-based ad interval reached (playtime: {0:F1}s, interval: {1:F1}s)", activePlaytime, configuredIntervalSeconds));
         // The advertisement that follows is reported by the flow that shows it, once, and only when it shows.
         StopAndClear();
         onAdIntervalReached.Invoke();
@@ -207,10 +207,11 @@ public sealed class TimeBasedAdManager : Behaviour
         }
         activePlaytime += Time.UnscaledDeltaTime;
         float now = Time.UnscaledTime;
-        if (lastLogTime == 0f || now - lastLogTime >= LOG_INTERVAL)
+        // The progress line is built only when it will be written.
+        if (enableLogging && (lastLogTime == 0f || now - lastLogTime >= LOG_INTERVAL))
         {
             lastLogTime = now;
-            Info(Format("Tracking... Playtime: {0:F1}s / {1:F1}s", activePlaytime, configuredIntervalSeconds));
+            Info(Invariant.Format("Tracking... Playtime: {0:F1}s / {1:F1}s", activePlaytime, configuredIntervalSeconds));
         }
         if (activePlaytime >= configuredIntervalSeconds) TriggerTimeBasedAd();
     }
@@ -233,7 +234,6 @@ public sealed class TimeBasedAdManager : Behaviour
         return config != null && config.currentPlatform == PlatformType.Yandex;
     }
 
-    private static string Format(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
 
     private void Info(string message)
     {
