@@ -25,13 +25,7 @@ public sealed class DevPanel
     /// <summary>Builds the panel with its title, its top edge <paramref name="top"/> units below the screen's top.</summary>
     public DevPanel(string name, string title, float top, int sortingOrder = 70)
     {
-        Root = new SceneObject(name) { Layer = Layers.UI };
-        Canvas canvas = Root.AddComponent<Canvas>();
-        canvas.SortingOrder = sortingOrder;
-        CanvasScaler scaler = Root.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        scaler.MatchWidthOrHeight = 1f;
+        Root = Canvas(name, sortingOrder).SceneObject;
         card = Panel("Card", Root.Transform, CardColor, 10);
         card.RaycastTarget = true;
         card.RectTransform.AnchorMin = card.RectTransform.AnchorMax = card.RectTransform.Pivot = new Vector2(1f, 1f);

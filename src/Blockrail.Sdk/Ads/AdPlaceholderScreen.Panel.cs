@@ -6,7 +6,7 @@ using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
-using Font = Blockrail.Engine.UI.Typography.Font;
+using static Blockrail.Sdk.Display.StandInWidgets;
 
 namespace Blockrail.Sdk.Ads;
 
@@ -51,15 +51,11 @@ public sealed partial class AdPlaceholderScreen
     private SceneObject BuildPanel()
     {
         var root = new SceneObject("AdPlaceholderCanvas", Transform) { Layer = Layers.UI };
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        scaler.MatchWidthOrHeight = 1f;
+        AddScaledCanvas(root, SortingOrder);
 
-        Image backdrop = Box("Backdrop", root.Transform, Backdrop, 0);
+        Image backdrop = Box("Backdrop", root.Transform, Backdrop);
         backdrop.RectTransform.Stretch();
+        backdrop.RaycastTarget = true;
         Image card = Box("Card", root.Transform, Card, 24);
         Place(card.RectTransform, new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(640f, 360f));
 
@@ -71,53 +67,15 @@ public sealed partial class AdPlaceholderScreen
 
         Image track = Box("Track", card.Transform, new Color(1f, 1f, 1f, 0.15f), 8);
         Place(track.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(520f, 16f));
-        progress = Box("Progress", track.Transform, Accent, 0);
+        progress = Box("Progress", track.Transform, Accent);
         progress.RectTransform.Stretch();
         progress.Type = ImageType.Filled;
         progress.FillMethod = FillMethod.Horizontal;
 
         Image skipImage = Box("SkipButton", root.Transform, new Color(1f, 1f, 1f, 0.92f), 18);
         Place(skipImage.RectTransform, new Vector2(1f, 0f), new Vector2(-110f, 60f), new Vector2(170f, 56f));
-        skipImage.RaycastTarget = true;
-        Button skip = skipImage.SceneObject.AddComponent<Button>();
-        skip.TargetGraphic = skipImage;
-        skip.OnClick.AddListener(Skip);
+        MakeButton(skipImage, Skip);
         Label("Label", skipImage.Transform, "Skip  >", 24, Card, bold: true).RectTransform.Stretch();
         return root;
-    }
-
-    private static Image Box(string name, Transform parent, Color color, int radius)
-    {
-        var box = new SceneObject(name, parent) { Layer = Layers.UI };
-        RectTransform.Of(box);
-        Image image = box.AddComponent<Image>();
-        image.Color = color;
-        image.RaycastTarget = name == "Backdrop";
-        if (radius <= 0) return image;
-        image.Sprite = UiSprites.RoundedRect(radius);
-        image.Type = ImageType.Sliced;
-        return image;
-    }
-
-    private static Text Label(string name, Transform parent, string value, int size, Color color, bool bold)
-    {
-        var label = new SceneObject(name, parent) { Layer = Layers.UI };
-        RectTransform.Of(label);
-        Text text = label.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Font = bold ? Font.Bold : Font.Default;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Pivot = new Vector2(0.5f);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
     }
 }

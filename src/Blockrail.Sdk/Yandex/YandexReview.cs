@@ -7,7 +7,7 @@ using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Sdk.Ads;
 using Blockrail.Sdk.Diagnostics;
-using Font = Blockrail.Engine.UI.Typography.Font;
+using static Blockrail.Sdk.Display.StandInWidgets;
 
 namespace Blockrail.Sdk.Yandex;
 
@@ -17,6 +17,7 @@ namespace Blockrail.Sdk.Yandex;
 /// </summary>
 public static class YandexReview
 {
+    private static readonly Color Ink = new(0.15f, 0.17f, 0.24f, 1f);
     private static SceneObject? panel;
 
     static YandexReview() => StaticState.Register(() =>
@@ -57,63 +58,22 @@ public static class YandexReview
     private static SceneObject Build()
     {
         var root = new SceneObject("YandexReviewPanel") { Layer = Layers.UI };
-        root.AddComponent<Canvas>().SortingOrder = AdPlaceholderScreen.SortingOrder - 5;
-        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        scaler.MatchWidthOrHeight = 1f;
+        AddScaledCanvas(root, AdPlaceholderScreen.SortingOrder - 5);
         Image shade = Box("Shade", root.Transform, new Color(0f, 0f, 0f, 0.5f));
         shade.RectTransform.Stretch();
         shade.RaycastTarget = true;
         Image card = Box("Card", root.Transform, new Color(0.98f, 0.98f, 1f, 1f));
-        Place(card.RectTransform, new Vector2(0f, 0f), new Vector2(520f, 260f));
-        Place(Label("Title", card.Transform, "Do you like the game?", 32).RectTransform, new Vector2(0f, 70f), new Vector2(480f, 50f));
-        Place(Label("Stars", card.Transform, "* * * * *", 44).RectTransform, new Vector2(0f, 10f), new Vector2(480f, 60f));
+        PlaceCentred(card.RectTransform, new Vector2(0f, 0f), new Vector2(520f, 260f));
+        PlaceCentred(Label("Title", card.Transform, "Do you like the game?", 32, Ink).RectTransform, new Vector2(0f, 70f), new Vector2(480f, 50f));
+        PlaceCentred(Label("Stars", card.Transform, "* * * * *", 44, Ink).RectTransform, new Vector2(0f, 10f), new Vector2(480f, 60f));
         Image close = Box("Close", card.Transform, new Color(0.3f, 0.55f, 0.95f, 1f));
-        close.RaycastTarget = true;
-        Place(close.RectTransform, new Vector2(110f, -80f), new Vector2(200f, 56f));
-        Button button = close.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = close;
-        button.OnClick.AddListener(() => Finish(false));
-        Label("Label", close.Transform, "Close", 24).RectTransform.Stretch();
+        PlaceCentred(close.RectTransform, new Vector2(110f, -80f), new Vector2(200f, 56f));
+        MakeButton(close, () => Finish(false));
+        Label("Label", close.Transform, "Close", 24, Ink).RectTransform.Stretch();
         Image rate = Box("Rate", card.Transform, new Color(0.24f, 0.7f, 0.44f, 1f));
-        rate.RaycastTarget = true;
-        Place(rate.RectTransform, new Vector2(-110f, -80f), new Vector2(200f, 56f));
-        Button rateButton = rate.SceneObject.AddComponent<Button>();
-        rateButton.TargetGraphic = rate;
-        rateButton.OnClick.AddListener(() => Finish(true));
-        Label("Label", rate.Transform, "Rate", 24).RectTransform.Stretch();
+        PlaceCentred(rate.RectTransform, new Vector2(-110f, -80f), new Vector2(200f, 56f));
+        MakeButton(rate, () => Finish(true));
+        Label("Label", rate.Transform, "Rate", 24, Ink).RectTransform.Stretch();
         return root;
-    }
-
-    private static Image Box(string name, Transform parent, Color color)
-    {
-        var box = new SceneObject(name, parent) { Layer = Layers.UI };
-        RectTransform.Of(box);
-        Image image = box.AddComponent<Image>();
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static Text Label(string name, Transform parent, string value, int size)
-    {
-        var label = new SceneObject(name, parent) { Layer = Layers.UI };
-        RectTransform.Of(label);
-        Text text = label.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = new Color(0.15f, 0.17f, 0.24f, 1f);
-        text.Font = Font.Bold;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static void Place(RectTransform rect, Vector2 position, Vector2 size)
-    {
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
     }
 }
