@@ -87,17 +87,13 @@ public sealed partial class Ads : Behaviour
         PlatformType? platform = CurrentPlatform();
         if (platform == PlatformType.Creative)
         {
-            EndAdOnTimeController();
-            LastInterstitialShown = false;
-            callback?.Invoke();
+            EndInterstitialUnshown(callback);
             return;
         }
         if (FirebaseInterstitialGate.ShouldBlockInterstitial(out string? reason, out string? details))
         {
             Info("[Ads] Interstitial blocked by Firebase gate: " + reason + ". " + details);
-            EndAdOnTimeController();
-            LastInterstitialShown = false;
-            callback?.Invoke();
+            EndInterstitialUnshown(callback);
             return;
         }
         if (platform is PlatformType.Poki or PlatformType.Yandex or PlatformType.Google)
@@ -118,6 +114,12 @@ public sealed partial class Ads : Behaviour
                 return;
         }
         // CrazyGames has no interstitial route, and without a platform there is none either.
+        EndInterstitialUnshown(callback);
+    }
+
+    // A request that never reached a route ends here: play and sound are released and nothing counts as shown.
+    private void EndInterstitialUnshown(InterstitialBreakDelegate? callback)
+    {
         EndAdOnTimeController();
         LastInterstitialShown = false;
         callback?.Invoke();

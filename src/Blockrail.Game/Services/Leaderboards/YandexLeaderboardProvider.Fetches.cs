@@ -1,3 +1,5 @@
+using Blockrail.Engine.Formatting;
+
 namespace Blockrail.Game.Services.Leaderboards;
 
 public sealed partial class YandexLeaderboardProvider
@@ -45,7 +47,7 @@ public sealed partial class YandexLeaderboardProvider
         {
             List<LBEntry> rows = Rows(board, expectTime);
             LBEntry? own = OwnRow(board, rows, displayCount, expectTime);
-            Info(Invariant("FetchTopWithCurrentPlayer: Got {0} entries, currentPlayer rank={1}, isInTop={2}",
+            Info(Invariant.Format("FetchTopWithCurrentPlayer: Got {0} entries, currentPlayer rank={1}, isInTop={2}",
                 rows.Count, board.CurrentPlayer?.Rank ?? -1, !own.HasValue));
             _lastResults[boardId] = rows;
             onDone?.Invoke(rows, own);
@@ -86,7 +88,7 @@ public sealed partial class YandexLeaderboardProvider
         {
             if (rank <= 0 || score < 0 || !ranks.Add(rank))
             {
-                Engine.Logging.Log.Warning(Prefix + Invariant("Row skipped on '{0}': rank {1}, score {2}", board.TechnicalName, rank, score));
+                Engine.Logging.Log.Warning(Prefix + Invariant.Format("Row skipped on '{0}': rank {1}, score {2}", board.TechnicalName, rank, score));
                 continue;
             }
             rows.Add(new LBEntry { rank = rank, name = string.IsNullOrEmpty(name) ? "anonymous" : name, timeSeconds = expectTime ? score / 1000f : score });

@@ -1,3 +1,5 @@
+using Blockrail.Engine.Formatting;
+
 namespace Blockrail.Game.Services.Leaderboards;
 
 public sealed partial class YandexLeaderboardProvider
@@ -59,12 +61,12 @@ public sealed partial class YandexLeaderboardProvider
         }
         if (isTime)
         {
-            Info(Invariant("Submitting to Yandex: boardId='{0}', time={1:F3}s", boardId, value));
+            Info(Invariant.Format("Submitting to Yandex: boardId='{0}', time={1:F3}s", boardId, value));
             portal.SubmitTime(boardId, value);
         }
         else
         {
-            Info(Invariant("Submitting to Yandex: boardId='{0}', score={1}", boardId, (int)value));
+            Info(Invariant.Format("Submitting to Yandex: boardId='{0}', score={1}", boardId, (int)value));
             portal.SubmitScore(boardId, (int)value);
         }
         Info("Score sent to Yandex SDK for board '" + boardId + "'");

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Blockrail.Engine.Logging;
 using Blockrail.Game.Core.Platform;
 
@@ -109,6 +108,4 @@ public sealed partial class YandexLeaderboardProvider : ILeaderboardProvider
     {
         if (LeaderboardService.enableDebugLogs) Log.Warning(Prefix + message);
     }
-
-    private static string Invariant(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
 }
