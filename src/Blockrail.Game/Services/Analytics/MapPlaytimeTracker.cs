@@ -5,6 +5,7 @@ using Blockrail.Engine.Timing;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.World.Maps;
 using Blockrail.Sdk.Firebase;
 
@@ -112,14 +113,7 @@ public sealed class MapPlaytimeTracker : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (_instance != null && _instance != this)
-        {
-            if (enableDebugLogs) Log.Warning(Prefix + "Multiple instances detected, destroying duplicate.");
-            Destroy(SceneObject);
-            return;
-        }
-        _instance = this;
-        DontDestroyOnLoad(SceneObject);
+        if (!KeptSingleton.Claim(ref _instance, this) && enableDebugLogs) Log.Warning(Prefix + "Multiple instances detected, destroying duplicate.");
     }
 
     /// <inheritdoc />
@@ -164,7 +158,7 @@ public sealed class MapPlaytimeTracker : Behaviour
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        KeptSingleton.Release(ref _instance, this);
         focusSource?.onFocusChanged.RemoveListener(onFocusChanged);
         focusSource = null;
         SavePendingRecord();

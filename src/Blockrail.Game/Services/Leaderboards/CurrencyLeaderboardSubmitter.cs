@@ -6,6 +6,7 @@ using Blockrail.Engine.Timing;
 using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Saving;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Interface.Leaderboards;
 
 namespace Blockrail.Game.Services.Leaderboards;
@@ -21,7 +22,7 @@ public sealed class CurrencyLeaderboardSubmitter : Behaviour
     private const float FirstDelay = 2f, SoftWaitLimit = 2.5f, PauseBetweenBoards = 1.25f, DefaultInterval = 30f;
 
     /// <summary>The submitter of the run.</summary>
-    public static CurrencyLeaderboardSubmitter? self { get; private set; }
+    public static CurrencyLeaderboardSubmitter? self => _self;
 
     /// <summary>Board of the money balance; empty: not submitted.</summary>
     public string softCashLeaderboardId = "";
@@ -38,11 +39,13 @@ public sealed class CurrencyLeaderboardSubmitter : Behaviour
     /// <summary>A submission pass is in progress.</summary>
     public bool isSubmitting;
 
+    private static CurrencyLeaderboardSubmitter? _self;
+
     private Routine? periodicRoutine;
     private Routine? passRoutine;
     private bool waitStarted;
 
-    static CurrencyLeaderboardSubmitter() => StaticState.Register(() => self = null);
+    static CurrencyLeaderboardSubmitter() => StaticState.Register(() => _self = null);
 
     /// <summary>Starts a submission pass, stopping one that still runs.</summary>
     public void SubmitCurrencyToLeaderboards()
@@ -72,14 +75,9 @@ public sealed class CurrencyLeaderboardSubmitter : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (self != null && self != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        self = this;
-        Transform.SetParent(null, true);
-        DontDestroyOnLoad(SceneObject);
+        // Made a root first, so that the whole object, not its old parent's tree, is kept across loads.
+        if (_self == null) Transform.SetParent(null, true);
+        KeptSingleton.Claim(ref _self, this);
     }
 
     /// <inheritdoc />
@@ -96,7 +94,7 @@ public sealed class CurrencyLeaderboardSubmitter : Behaviour
         StopRoutine(periodicRoutine);
         StopRoutine(passRoutine);
         periodicRoutine = passRoutine = null;
-        if (self == this) self = null;
+        KeptSingleton.Release(ref _self, this);
     }
 
     private IEnumerator WaitForInitialisation()

@@ -1,6 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Interface.Leaderboards;
 
 namespace Blockrail.Game.Services.Leaderboards;
@@ -50,14 +51,9 @@ public sealed class LeaderboardManager : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (_self != null && _self != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        _self = this;
-        Transform.SetParent(null, true);
-        DontDestroyOnLoad(SceneObject);
+        // Made a root first, so that the whole object, not its old parent's tree, is kept across loads.
+        if (_self == null || _self == this) Transform.SetParent(null, true);
+        KeptSingleton.Claim(ref _self, this);
     }
 
     /// <inheritdoc />
@@ -79,7 +75,7 @@ public sealed class LeaderboardManager : Behaviour
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (_self == this) _self = null;
+        KeptSingleton.Release(ref _self, this);
     }
 
     private void Apply(bool available)
