@@ -39,7 +39,7 @@ public static class GameAnalyticsTracker
     public static void NewDesignEvent(string eventName, IReadOnlyDictionary<string, object> fields)
     {
         AnalyticsJournal.Append(Sdk, eventName, Nullable(fields));
-        if (SdkLog.Enabled) SdkLog.Call(Sdk, $"{Describe("NewDesignEvent(" + eventName, fields)}");
+        if (SdkLog.Enabled) SdkLog.Call(Sdk, Describe("NewDesignEvent(" + eventName, fields));
     }
 
     /// <summary>A design event with a value and named fields.</summary>

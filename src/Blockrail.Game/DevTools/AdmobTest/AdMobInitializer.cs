@@ -60,15 +60,8 @@ public sealed class AdMobInitializer : Behaviour
             return;
         }
         Log.Warning(Prefix + "✗ AdMob is NOT initialized yet");
-        try
-        {
-            AdRequest.Create();
-            Log.Info(Prefix + "✓ Can create AdRequest - SDK might be ready");
-        }
-        catch (Exception e)
-        {
-            Log.Warning(Prefix + "✗ Cannot create AdRequest: " + e.Message);
-        }
+        if (TryBuildRequest(out string error)) Log.Info(Prefix + "✓ Can create AdRequest - SDK might be ready");
+        else Log.Warning(Prefix + "✗ Cannot create AdRequest: " + error);
     }
 
     /// <inheritdoc />
