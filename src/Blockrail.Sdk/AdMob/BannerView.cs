@@ -67,14 +67,11 @@ public sealed class BannerView
         AdMobSimulator.After(MobileAds.LoadSeconds, () =>
         {
             if (destroyed) return;
-            switch (AdNetwork.Mode)
+            AdError? error = MobileAds.LoadError();
+            if (error != null)
             {
-                case AdNetworkMode.NoFill:
-                    OnBannerAdLoadFailed?.Invoke(new AdError("No fill.", 3, "com.google.android.gms.ads"));
-                    return;
-                case AdNetworkMode.Fail:
-                    OnBannerAdLoadFailed?.Invoke(new AdError("Internal error.", 0, "com.google.android.gms.ads"));
-                    return;
+                OnBannerAdLoadFailed?.Invoke(error);
+                return;
             }
             Show();
             OnBannerAdLoaded?.Invoke();

@@ -44,16 +44,8 @@ public abstract class FullScreenAd
         SdkLog.Call(MobileAds.Sdk, $"{kind}.Load({adUnitId}) mode={AdNetwork.Mode}");
         AdMobSimulator.After(MobileAds.LoadSeconds, () =>
         {
-            switch (AdNetwork.Mode)
-            {
-                case AdNetworkMode.NoFill:
-                    onLoaded(null, new AdError("No fill.", 3, "com.google.android.gms.ads"));
-                    return;
-                case AdNetworkMode.Fail:
-                    onLoaded(null, new AdError("Internal error.", 0, "com.google.android.gms.ads"));
-                    return;
-            }
-            onLoaded(create(), null);
+            AdError? error = MobileAds.LoadError();
+            onLoaded(error == null ? create() : null, error);
         });
     }
 
@@ -63,7 +55,7 @@ public abstract class FullScreenAd
         AdPlaceholderScreen screen = AdPlaceholderScreen.Instance;
         if (!CanShowAd() || screen.IsShowing)
         {
-            var error = new AdError(CanShowAd() ? "Another full-screen advertisement is showing." : "The ad has already been shown.", 1, "com.google.android.gms.ads");
+            var error = new AdError(CanShowAd() ? "Another full-screen advertisement is showing." : "The ad has already been shown.", 1, MobileAds.ErrorDomain);
             AdMobSimulator.After(0f, () => OnAdFullScreenContentFailed?.Invoke(error));
             return;
         }

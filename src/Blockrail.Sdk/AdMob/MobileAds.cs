@@ -1,4 +1,5 @@
 using Blockrail.Engine.Core;
+using Blockrail.Sdk.Ads;
 using Blockrail.Sdk.Diagnostics;
 
 namespace Blockrail.Sdk.AdMob;
@@ -16,6 +17,9 @@ public static class MobileAds
     public const float LoadSeconds = 0.3f;
 
     internal const string Sdk = "AdMob";
+
+    /// <summary>The domain the network's errors carry.</summary>
+    internal const string ErrorDomain = "com.google.android.gms.ads";
 
     static MobileAds() => StaticState.Register(() =>
     {
@@ -39,6 +43,14 @@ public static class MobileAds
         SdkLog.Call(Sdk, $"SetRequestConfiguration({configuration.TestDeviceIds.Count} test devices)");
         Configuration = configuration;
     }
+
+    /// <summary>The error the network answers a load with in its current mode; null when the load is filled.</summary>
+    internal static AdError? LoadError() => AdNetwork.Mode switch
+    {
+        AdNetworkMode.NoFill => new AdError("No fill.", 3, ErrorDomain),
+        AdNetworkMode.Fail => new AdError("Internal error.", 0, ErrorDomain),
+        _ => null,
+    };
 
     /// <summary>Starts the SDK; <paramref name="onComplete"/> gets each adapter's state once it has started.</summary>
     public static void Initialize(Action<InitializationStatus> onComplete)
