@@ -27,13 +27,13 @@ public sealed partial class Ads
         if (CurrentPlatform() != PlatformType.Google) return "N/A (not Google platform).";
         if (!AdMobInitializer.IsAdMobInitialized) return "AdMob not initialized (timeout or not yet started).";
         if (_rewardedLoading) return "Loading rewarded ad...";
-        if (_rewardedAd != null && _rewardedAd.CanShowAd()) return "Available.";
+        if (RewardedReady) return "Available.";
         if (_rewardedAd != null) return "Ad expired or already shown (reload in progress).";
         if (_lastRewardedLoadError != null) return "Load failed: " + _lastRewardedLoadError;
         return "Not loaded yet.";
     }
 
-    private bool CanShowAdMobRewarded() => AdMobInitializer.IsAdMobInitialized && _rewardedAd != null && _rewardedAd.CanShowAd();
+    private bool CanShowAdMobRewarded() => AdMobInitializer.IsAdMobInitialized && RewardedReady;
 
     private bool InterstitialReady => _interstitialAd != null && _interstitialAd.CanShowAd();
 

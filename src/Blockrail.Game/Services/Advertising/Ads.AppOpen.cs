@@ -31,7 +31,7 @@ public sealed partial class Ads
             return;
         }
         if (SkinBundleManager.AreForcedAdsDisabled()) return;
-        ShowAppOpenIfAvailable(static () => { }, onShown);
+        ShowAppOpenIfAvailable(onShown);
     }
 
     private bool AppOpenAvailable => _appOpenAd != null && _appOpenAd.CanShowAd()
@@ -78,24 +78,21 @@ public sealed partial class Ads
         LoadAppOpenAd();
     }
 
-    private void ShowAppOpenIfAvailable(Action onComplete, Action? onShown)
+    private void ShowAppOpenIfAvailable(Action? onShown)
     {
         if (_appOpenAdShowing)
         {
             Info("[Ads] AdMob App Open already showing.");
-            onComplete();
             return;
         }
         if (!AppOpenAvailable)
         {
             Info("[Ads] AdMob App Open not ready yet.");
-            onComplete();
             LoadAppOpenAd();
             return;
         }
         _appOpenAdShowing = true;
         _appOpenAd!.Show();
-        onComplete();
         onShown?.Invoke();
     }
 
