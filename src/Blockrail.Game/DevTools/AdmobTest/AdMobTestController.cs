@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.UI.Controls;
@@ -111,30 +112,9 @@ public sealed class AdMobTestController : Behaviour
         interstitialAd = null;
         InterstitialAd.Load(interstitialAdUnitId, AdRequest.Create(), (ad, error) =>
         {
-            if (IsDestroyed) return;
-            if (error != null)
-            {
-                LogLoadError("Interstitial Ad", error);
-                return;
-            }
-            if (ad == null)
-            {
-                Error("✗ Interstitial Ad loaded but ad object is null!");
-                return;
-            }
+            if (!Loaded("Interstitial Ad", ad, error)) return;
             interstitialAd = ad;
-            Info("✓ Interstitial Ad loaded successfully!");
-            ad.OnAdFullScreenContentOpened += () => Info("→ Interstitial Ad opened");
-            ad.OnAdFullScreenContentClosed += () =>
-            {
-                Info("← Interstitial Ad closed. Reloading...");
-                LoadInterstitialAd();
-            };
-            ad.OnAdFullScreenContentFailed += e =>
-            {
-                Error($"✗ Interstitial Ad failed to show: {e.Message} (Code: {e.Code})");
-                LoadInterstitialAd();
-            };
+            WatchShowing(ad, "Interstitial Ad", LoadInterstitialAd);
         });
     }
 
@@ -150,31 +130,44 @@ public sealed class AdMobTestController : Behaviour
         rewardedAd = null;
         RewardedAd.Load(rewardedAdUnitId, AdRequest.Create(), (ad, error) =>
         {
-            if (IsDestroyed) return;
-            if (error != null)
-            {
-                LogLoadError("Rewarded Ad", error);
-                return;
-            }
-            if (ad == null)
-            {
-                Error("✗ Rewarded Ad loaded but ad object is null!");
-                return;
-            }
+            if (!Loaded("Rewarded Ad", ad, error)) return;
             rewardedAd = ad;
-            Info("✓ Rewarded Ad loaded successfully!");
-            ad.OnAdFullScreenContentOpened += () => Info("→ Rewarded Ad opened");
-            ad.OnAdFullScreenContentClosed += () =>
-            {
-                Info("← Rewarded Ad closed. Reloading...");
-                LoadRewardedAd();
-            };
-            ad.OnAdFullScreenContentFailed += e =>
-            {
-                Error($"✗ Rewarded Ad failed to show: {e.Message} (Code: {e.Code})");
-                LoadRewardedAd();
-            };
+            WatchShowing(ad, "Rewarded Ad", LoadRewardedAd);
         });
+    }
+
+    // The answer to a load: logged, and true only for an advertisement this live component can keep.
+    private bool Loaded(string what, [NotNullWhen(true)] FullScreenAd? ad, AdError? error)
+    {
+        if (IsDestroyed) return false;
+        if (error != null)
+        {
+            LogLoadError(what, error);
+            return false;
+        }
+        if (ad == null)
+        {
+            Error("✗ " + what + " loaded but ad object is null!");
+            return false;
+        }
+        Info("✓ " + what + " loaded successfully!");
+        return true;
+    }
+
+    // A held advertisement is replaced by a fresh load once it closed or could not show.
+    private void WatchShowing(FullScreenAd ad, string what, Action reload)
+    {
+        ad.OnAdFullScreenContentOpened += () => Info("→ " + what + " opened");
+        ad.OnAdFullScreenContentClosed += () =>
+        {
+            Info("← " + what + " closed. Reloading...");
+            reload();
+        };
+        ad.OnAdFullScreenContentFailed += e =>
+        {
+            Error($"✗ {what} failed to show: {e.Message} (Code: {e.Code})");
+            reload();
+        };
     }
 
     private static bool ReadyForButtons()
