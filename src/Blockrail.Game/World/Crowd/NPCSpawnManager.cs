@@ -114,8 +114,7 @@ public sealed partial class NPCSpawnManager : Behaviour
     /// <summary>The number of NPCs the crowd may hold now: the smaller of the map's cap and the global cap.</summary>
     public int GetSpawnCap()
     {
-        CartMapManager? maps = CartMapManager.Instance;
-        MapData? active = maps != null ? maps.activeMapData : null;
+        MapData? active = CartMapManager.ActiveMap;
         int cap = active != null ? active.maxActiveNPCs : DefaultMapCap;
         if (overrideNpcSpawnLimit >= 0) return Math.Min(cap, overrideNpcSpawnLimit);
         return npcSpawnLimit > 0 ? Math.Min(cap, npcSpawnLimit) : cap;
@@ -176,8 +175,7 @@ public sealed partial class NPCSpawnManager : Behaviour
     {
         if (cartGameController == null) cartGameController = FindObjectOfType<CartGameController>();
         if (cartGameController != null && cartGameController.savePointSequencer != null) return cartGameController.savePointSequencer;
-        CartMapManager? maps = CartMapManager.Instance;
-        MapData? active = maps != null ? maps.activeMapData : null;
+        MapData? active = CartMapManager.ActiveMap;
         if (active != null && active.savePointSequencer != null) return active.savePointSequencer;
         if (savePointSequencer != null) return savePointSequencer;
         return FindObjectOfType<SavePointSequencer>();

@@ -40,6 +40,9 @@ public sealed partial class CartMapManager : Behaviour
     /// <summary>The manager, or null.</summary>
     public static CartMapManager? Instance => instance;
 
+    /// <summary>The active map's record; null without a manager or while no map is active.</summary>
+    public static MapData? ActiveMap => instance != null ? instance.activeMapData : null;
+
     /// <summary>The index of the active map.</summary>
     public int GetCurrentMapIndex() => currentMapIndex;
 
@@ -57,17 +60,9 @@ public sealed partial class CartMapManager : Behaviour
     /// <summary>The first non-empty entry of a sequencer's chain.</summary>
     public bool TryGetFirstSavePointTransform(SavePointSequencer? sequencer, out SavePoint? savePoint, out Transform? point)
     {
-        savePoint = null;
-        point = null;
-        if (sequencer == null || sequencer.orderedPoints == null) return false;
-        foreach (SavePoint? candidate in sequencer.orderedPoints)
-        {
-            if (candidate == null) continue;
-            savePoint = candidate;
-            point = candidate.Transform;
-            return true;
-        }
-        return false;
+        savePoint = sequencer != null ? sequencer.GetFirstPoint() : null;
+        point = savePoint != null ? savePoint.Transform : null;
+        return savePoint != null;
     }
 
     /// <inheritdoc />
