@@ -88,11 +88,7 @@ public sealed partial class CartGameController
         if (shownProgress != (collected, total))
         {
             shownProgress = (collected, total);
-            int percent = total <= 0 ? 0 : (int)Math.Round(ratio * 100.0, MidpointRounding.ToEven);
-            if (levelProgressText != null)
-            {
-                levelProgressText.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1} ({2:00}%)", collected, total, percent);
-            }
+            if (levelProgressText != null) levelProgressText.Value = CheckpointProgressLabel.Format(collected, total);
             if (levelProgressFillImage != null) levelProgressFillImage.FillAmount = total <= 0 ? 0f : Math.Clamp(ratio, 0f, 1f);
         }
         if (collected == 0 || (lastCollectedCount >= 0 && collected < lastCollectedCount))
