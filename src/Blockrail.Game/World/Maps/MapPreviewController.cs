@@ -83,15 +83,20 @@ public sealed partial class MapPreviewController : Behaviour
     protected override void Start()
     {
         if (mapSelector == null) mapSelector = FindObjectOfType<MapSelector>(includeInactive: true);
-        if (mapSelector == null) return;
-        foreach (MapUnitSlot slot in mapSelector.mapSlots) Hide(slot.previewModel);
-        if (mapSelector.devMapSlot != null) Hide(mapSelector.devMapSlot.previewModel);
+        HideAllModels();
     }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    private void HideAllModels()
+    {
+        if (mapSelector == null) return;
+        foreach (MapUnitSlot slot in mapSelector.mapSlots) Hide(slot.previewModel);
+        if (mapSelector.devMapSlot != null) Hide(mapSelector.devMapSlot.previewModel);
     }
 
     private static void Hide(SceneObject? model)
