@@ -136,9 +136,14 @@ public sealed partial class NPCSpawnManager : Behaviour
     public void OnNPCDestroyed(NPC? npc)
     {
         if (npc is null) return;
-        // Destroyed objects compare equal to each other, so the list is searched by reference.
-        int index = activeNPCs.FindIndex(n => ReferenceEquals(n, npc));
-        if (index >= 0) activeNPCs.RemoveAt(index);
+        // Destroyed objects compare equal to each other, so the list is searched by reference, in a loop that
+        // needs no closure.
+        for (int i = 0; i < activeNPCs.Count; i++)
+        {
+            if (!ReferenceEquals(activeNPCs[i], npc)) continue;
+            activeNPCs.RemoveAt(i);
+            break;
+        }
         StopDriveRoutine(npc);
         stuckNPCData.Remove(npc);
         npcOriginSavePoints.Remove(npc);
