@@ -88,11 +88,7 @@ public sealed partial class CartGameController
         if (shownProgress != (collected, total))
         {
             shownProgress = (collected, total);
-            int percent = total <= 0 ? 0 : (int)Math.Round(ratio * 100.0, MidpointRounding.ToEven);
-            if (levelProgressText != null)
-            {
-                levelProgressText.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1} ({2:00}%)", collected, total, percent);
-            }
+            if (levelProgressText != null) levelProgressText.Value = CheckpointProgressLabel.Format(collected, total);
             if (levelProgressFillImage != null) levelProgressFillImage.FillAmount = total <= 0 ? 0f : Math.Clamp(ratio, 0f, 1f);
         }
         if (collected == 0 || (lastCollectedCount >= 0 && collected < lastCollectedCount))
@@ -130,7 +126,12 @@ public sealed partial class CartGameController
             return;
         }
         float finalTime = timer.StopForMap(map);
-        LeaderboardInfo(string.Format(CultureInfo.InvariantCulture, "[CartGameController] Map completed! Final time: {0:F3}s", finalTime));
+        // This runs every frame while a completed map stays unsubmitted (a lobby, boards off), so the log text is
+        // only built when it is logged.
+        if (enableLeaderboardDebugLogs)
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "[CartGameController] Map completed! Final time: {0:F3}s", finalTime));
+        }
         string? reason = SubmissionRefusal();
         if (reason != null)
         {
@@ -141,7 +142,10 @@ public sealed partial class CartGameController
         // to rank; a 0 s entry would top the board for ever.
         if (finalTime <= 0f) return;
         string board = leaderboardId!;
-        LeaderboardInfo(string.Format(CultureInfo.InvariantCulture, "[CartGameController] Submitting to leaderboard '{0}' with time {1:F3}s", board, finalTime));
+        if (enableLeaderboardDebugLogs)
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "[CartGameController] Submitting to leaderboard '{0}' with time {1:F3}s", board, finalTime));
+        }
         hasSubmittedForCurrentCompletion = true;
         LeaderboardService.SubmitTime(board, finalTime, () => LeaderboardDisplay.RefreshAllForBoard(leaderboardId));
     }

@@ -56,9 +56,7 @@ public sealed class MapTypeGameControllerLogic : Behaviour
     /// <summary>The active map's type; none without a map manager or an active map.</summary>
     internal static MapType? ActiveType()
     {
-        CartMapManager? manager = CartMapManager.Instance;
-        if (manager == null) return null;
-        MapData? active = manager.activeMapData;
+        MapData? active = CartMapManager.ActiveMap;
         return active != null ? active.mapType : null;
     }
 }

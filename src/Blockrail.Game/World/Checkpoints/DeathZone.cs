@@ -74,9 +74,7 @@ public sealed class DeathZone : Behaviour
             if (crowd != null && climb != null && climb.isSliding && ActiveMapHasClimbSequence())
             {
                 cart.ExitCart(npc);
-                climb.isClimbing = false;
-                climb.isSliding = false;
-                climb.currentCart = null;
+                climb.EndRide();
                 crowd.RespawnNPCAtClimbFallFirstPoint(npc);
             }
             else if (crowd != null)
@@ -116,8 +114,7 @@ public sealed class DeathZone : Behaviour
 
     private static bool ActiveMapHasClimbSequence()
     {
-        CartMapManager? manager = CartMapManager.Instance;
-        MapData? active = manager != null ? manager.activeMapData : null;
+        MapData? active = CartMapManager.ActiveMap;
         return active != null && active.mapType == MapType.ClimbFall && active.climbFallSequenceController != null;
     }
 

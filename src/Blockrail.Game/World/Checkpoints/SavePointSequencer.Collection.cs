@@ -40,9 +40,7 @@ public sealed partial class SavePointSequencer
     /// <summary>True when the active map is a lobby and this is its sequencer.</summary>
     public bool IsLobbyMap()
     {
-        CartMapManager? manager = CartMapManager.Instance;
-        if (manager == null) return false;
-        MapData? active = manager.activeMapData;
+        MapData? active = CartMapManager.ActiveMap;
         return active != null && active.mapType == MapType.Lobby && active.savePointSequencer == this;
     }
 

@@ -29,10 +29,7 @@ public sealed partial class SavePointSequencer
         if (savedTotal > 0 && index >= 0 && savedTotal == index + 1)
         {
             currentCollectedIndex = length - 1;
-            foreach (SavePoint? point in orderedPoints)
-            {
-                if (point != null) point.SetCollectedSilently(true);
-            }
+            ApplyLoadedProgressSilently();
             SaveProgress();
             NotifyProgressChanged();
             if (!IsLobbyMap()) CheckAndInvokeCompletionOnLoad();
@@ -63,7 +60,6 @@ public sealed partial class SavePointSequencer
         GameData? record = GameData.Instance;
         if (record != null) record.SetMapSavePoint(sequencerId, -1);
         NotifyProgressChanged();
-        UpdateTutorialPointer();
     }
 
     /// <summary>

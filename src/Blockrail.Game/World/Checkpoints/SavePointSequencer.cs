@@ -97,6 +97,17 @@ public sealed partial class SavePointSequencer : Behaviour
     /// <summary>The furthest collected index; -1 when none.</summary>
     public int GetCurrentCollectedIndex() => currentCollectedIndex;
 
+    /// <summary>The first non-empty entry of the chain, or null when there is none.</summary>
+    public SavePoint? GetFirstPoint()
+    {
+        if (orderedPoints == null) return null;
+        foreach (SavePoint? point in orderedPoints)
+        {
+            if (point != null) return point;
+        }
+        return null;
+    }
+
     /// <summary>The checkpoint's transform; null for an index out of range or an empty entry.</summary>
     public Transform? GetPointTransform(int index)
     {
@@ -155,8 +166,8 @@ public sealed partial class SavePointSequencer : Behaviour
 
     private void TrimForLobby()
     {
-        CartMapManager? manager = CartMapManager.Instance;
-        if (manager == null || manager.activeMapData == null || manager.activeMapData.mapType != MapType.Lobby) return;
+        MapData? active = CartMapManager.ActiveMap;
+        if (active == null || active.mapType != MapType.Lobby) return;
         if (orderedPoints == null || orderedPoints.Count <= 1) return;
         int oldLength = orderedPoints.Count;
         SavePoint? first = orderedPoints[0];

@@ -19,8 +19,8 @@ public sealed class SplineSegmentsSavePoint : Behaviour
     /// <summary>Carries the segment's exit anchor.</summary>
     public SceneObject? endObject;
 
-    /// <summary>Mirror of the list's length, refreshed when the list changes.</summary>
-    public int savePointCount;
+    /// <summary>How many checkpoints the segment holds; the same as <see cref="Count"/>.</summary>
+    public int savePointCount => Count;
 
     /// <summary>Builds a fresh copy of this segment at a pose; a level cannot hold the pool's own copy.</summary>
     public Prefab? template;
@@ -39,13 +39,8 @@ public sealed class SplineSegmentsSavePoint : Behaviour
         orderedSavePoints ??= new List<SavePoint?>();
         if (orderedSavePoints.Contains(point)) return;
         orderedSavePoints.Add(point);
-        savePointCount = orderedSavePoints.Count;
     }
 
     /// <summary>Empties the list.</summary>
-    public void Clear()
-    {
-        orderedSavePoints?.Clear();
-        savePointCount = 0;
-    }
+    public void Clear() => orderedSavePoints?.Clear();
 }

@@ -125,7 +125,6 @@ public sealed partial class NPC : BaseCharacterController
         if (navAgent != null && navAgent.Enabled && navAgent.IsOnNavMesh)
         {
             moveInput = Vec3.Normalized(Vec3.Flat(navAgent.DesiredVelocity));
-            if (moveInput.Length() <= 1e-5f) moveInput = Vector3.Zero;
             if (characterController != null) navAgent.NextPosition = Transform.Position;
             if (enableDebugLogs) LogAgentInput();
             return;
@@ -179,8 +178,7 @@ public sealed partial class NPC : BaseCharacterController
         Vector3 d = Vec3.Flat(button.Transform.Position - Transform.Position);
         if (d.LengthSquared() > stoppingDistance * stoppingDistance)
         {
-            float length = d.Length();
-            moveInput = length > 1e-5f ? d / length : Vector3.Zero;
+            moveInput = Vec3.Normalized(d);
             return;
         }
         hasTarget = false;

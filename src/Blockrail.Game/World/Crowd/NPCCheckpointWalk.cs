@@ -36,8 +36,7 @@ internal static class NPCCheckpointWalk
         {
             Vector3 d = Vec3.Flat(target.Position - npc.Transform.Position);
             if (d.LengthSquared() <= ArrivalRadius * ArrivalRadius) break;
-            float length = d.Length();
-            Vector3 direction = length > 1e-5f ? d / length : Vector3.Zero;
+            Vector3 direction = Vec3.Normalized(d);
             npc.SetExternalMoveInput(direction);
             if (direction != Vector3.Zero)
                 npc.Transform.Rotation = Quat.Slerp(npc.Transform.Rotation, Quat.LookRotation(direction, Vec3.Up), TurnRate * Time.DeltaTime);

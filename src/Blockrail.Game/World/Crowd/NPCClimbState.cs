@@ -57,7 +57,10 @@ public sealed partial class NPCClimbState : Behaviour
     }
 
     /// <summary>The slide is over; the state is idle again.</summary>
-    public void OnSlideFinished()
+    public void OnSlideFinished() => EndRide();
+
+    /// <summary>Forgets the current climb or slide and its cart, however the ride ended; the state is idle again.</summary>
+    public void EndRide()
     {
         isClimbing = false;
         isSliding = false;
@@ -72,8 +75,8 @@ public sealed partial class NPCClimbState : Behaviour
         SplineContainer? slide = climbFall.slideDownTrack;
         SplineContainer? climb = currentCart.splineContainer;
         if (slide == null || climb == null) return;
-        float climbLength = FirstSplineLength(climb);
-        float slideLength = FirstSplineLength(slide);
+        float climbLength = climb.CalculateLength();
+        float slideLength = slide.CalculateLength();
         float position = 0f;
         if (climbLength > 0.001f) position = Mathx.Clamp(climbLength - currentCart.currentDistance, 0f, MathF.Max(slideLength, 0f));
         currentCart.AttachToSlideTrackAtPosition(slide, position);
@@ -93,6 +96,4 @@ public sealed partial class NPCClimbState : Behaviour
         float progress = Mathx.Clamp01(Mathx.Clamp(currentCart.currentDistance, 0f, length) / length);
         if (chosenDropNormalizedDistance <= progress) TriggerRandomFall();
     }
-
-    private static float FirstSplineLength(SplineContainer container) => container.Splines.Count > 0 ? container.CalculateLength() : 0f;
 }

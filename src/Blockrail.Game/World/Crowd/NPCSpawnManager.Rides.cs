@@ -34,12 +34,7 @@ public sealed partial class NPCSpawnManager
     {
         if (npc == null || cart == null) return;
         NPCClimbState? climb = npc.GetComponent<NPCClimbState>();
-        if (climb != null)
-        {
-            climb.isClimbing = false;
-            climb.isSliding = false;
-            climb.currentCart = null;
-        }
+        if (climb != null) climb.EndRide();
         if (cart.occupant == npc) cart.ExitCart(npc);
         if (npc.Transform.Parent != null) npc.Transform.SetParent(null, true);
         if (TryFindNextCheckpoint(npc, out Handoff next))
@@ -54,7 +49,7 @@ public sealed partial class NPCSpawnManager
     public void RespawnNPCAtClimbFallFirstPoint(NPC? npc)
     {
         if (npc == null || !TryClimbFallHandoff(requireClimbFallMap: false, out Handoff start)) return;
-        ClimbFallSequenceController climb = ActiveMap()!.climbFallSequenceController!;
+        ClimbFallSequenceController climb = CartMapManager.ActiveMap!.climbFallSequenceController!;
         Transform first = climb.firstPoint!;
         npc.Transform.SetPositionAndRotation(first.Position + Vec3.Up * ClimbSpawnHeight(climb), first.Rotation);
         npcOriginSavePoints[npc] = start.Point;
@@ -101,7 +96,7 @@ public sealed partial class NPCSpawnManager
     private bool TryClimbFallHandoff(bool requireClimbFallMap, out Handoff start)
     {
         start = default;
-        MapData? map = ActiveMap();
+        MapData? map = CartMapManager.ActiveMap;
         if (map == null || (requireClimbFallMap && map.mapType != MapType.ClimbFall)) return false;
         ClimbFallSequenceController? climb = map.climbFallSequenceController;
         Transform? first = climb != null ? climb.firstPoint : null;

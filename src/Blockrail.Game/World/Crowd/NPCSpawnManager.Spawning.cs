@@ -74,7 +74,7 @@ public sealed partial class NPCSpawnManager
         pick = default;
         int total = sequencer.GetTotalPoints();
         int collected = sequencer.currentCollectedIndex;
-        int range = Math.Max(0, ActiveMap() is { } map ? map.savePointSpawnRange : 1);
+        int range = Math.Max(0, CartMapManager.ActiveMap is { } map ? map.savePointSpawnRange : 1);
         int lo = collected - range;
         int hi = Math.Min(total - 1, collected + range);
         int extra = lo < 0 ? 1 : 0;
@@ -103,21 +103,15 @@ public sealed partial class NPCSpawnManager
 
     private static bool TryFirstCheckpoint(SavePointSequencer sequencer, out SpawnPick pick)
     {
-        pick = default;
-        if (sequencer.orderedPoints == null) return false;
-        foreach (SavePoint? point in sequencer.orderedPoints)
-        {
-            if (point == null) continue;
-            pick = new SpawnPick(point.Transform.Position, point.Transform.Rotation, point);
-            return true;
-        }
-        return false;
+        SavePoint? point = sequencer.GetFirstPoint();
+        pick = point != null ? new SpawnPick(point.Transform.Position, point.Transform.Rotation, point) : default;
+        return point != null;
     }
 
     private bool TryClimbFallSpawn(out SpawnPick pick)
     {
         pick = default;
-        MapData? map = ActiveMap();
+        MapData? map = CartMapManager.ActiveMap;
         ClimbFallSequenceController? climb = map != null && map.mapType == MapType.ClimbFall ? map.climbFallSequenceController : null;
         Transform? first = climb != null ? climb.firstPoint : null;
         if (climb == null || first == null) return false;
@@ -147,12 +141,6 @@ public sealed partial class NPCSpawnManager
 
     private float ClimbSpawnHeight(ClimbFallSequenceController climb) =>
         MathF.Max(climb.spawnUpOffset > 0f ? climb.spawnUpOffset : npcCartSpawnUpOffset, 0.1f);
-
-    private static MapData? ActiveMap()
-    {
-        CartMapManager? maps = CartMapManager.Instance;
-        return maps != null ? maps.activeMapData : null;
-    }
 
     /// <summary>
     /// The checkpoint of the climb-and-fall start: on the start point or its parents, else its children, else the

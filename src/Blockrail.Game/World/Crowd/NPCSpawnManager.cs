@@ -114,8 +114,7 @@ public sealed partial class NPCSpawnManager : Behaviour
     /// <summary>The number of NPCs the crowd may hold now: the smaller of the map's cap and the global cap.</summary>
     public int GetSpawnCap()
     {
-        CartMapManager? maps = CartMapManager.Instance;
-        MapData? active = maps != null ? maps.activeMapData : null;
+        MapData? active = CartMapManager.ActiveMap;
         int cap = active != null ? active.maxActiveNPCs : DefaultMapCap;
         if (overrideNpcSpawnLimit >= 0) return Math.Min(cap, overrideNpcSpawnLimit);
         return npcSpawnLimit > 0 ? Math.Min(cap, npcSpawnLimit) : cap;
@@ -137,9 +136,14 @@ public sealed partial class NPCSpawnManager : Behaviour
     public void OnNPCDestroyed(NPC? npc)
     {
         if (npc is null) return;
-        // Destroyed objects compare equal to each other, so the list is searched by reference.
-        int index = activeNPCs.FindIndex(n => ReferenceEquals(n, npc));
-        if (index >= 0) activeNPCs.RemoveAt(index);
+        // Destroyed objects compare equal to each other, so the list is searched by reference, in a loop that
+        // needs no closure.
+        for (int i = 0; i < activeNPCs.Count; i++)
+        {
+            if (!ReferenceEquals(activeNPCs[i], npc)) continue;
+            activeNPCs.RemoveAt(i);
+            break;
+        }
         StopDriveRoutine(npc);
         stuckNPCData.Remove(npc);
         npcOriginSavePoints.Remove(npc);
@@ -176,8 +180,7 @@ public sealed partial class NPCSpawnManager : Behaviour
     {
         if (cartGameController == null) cartGameController = FindObjectOfType<CartGameController>();
         if (cartGameController != null && cartGameController.savePointSequencer != null) return cartGameController.savePointSequencer;
-        CartMapManager? maps = CartMapManager.Instance;
-        MapData? active = maps != null ? maps.activeMapData : null;
+        MapData? active = CartMapManager.ActiveMap;
         if (active != null && active.savePointSequencer != null) return active.savePointSequencer;
         if (savePointSequencer != null) return savePointSequencer;
         return FindObjectOfType<SavePointSequencer>();

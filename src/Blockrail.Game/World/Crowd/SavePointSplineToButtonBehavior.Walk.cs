@@ -94,7 +94,7 @@ public sealed partial class SavePointSplineToButtonBehavior
             direction = Vec3.Flat(path.EvaluateTangent(Mathx.Clamp01(t + LookAhead)));
             if (direction.LengthSquared() <= 0.0001f) direction = Vec3.Forward;
         }
-        return NormalizeOrZero(direction);
+        return Vec3.Normalized(direction);
     }
 
     /// <summary>Every so often the NPC stops by chance or takes a new sideways lean; while stopped the path runs on.</summary>
@@ -119,16 +119,10 @@ public sealed partial class SavePointSplineToButtonBehavior
         if (!state.Moving) return Vector3.Zero;
         if (MathF.Abs(state.Offset) <= 0.0001f) return direction;
         direction += state.Offset * new Vector3(-direction.Z, 0f, direction.X);
-        return direction.LengthSquared() > 0.0001f ? NormalizeOrZero(direction) : direction;
+        return direction.LengthSquared() > 0.0001f ? Vec3.Normalized(direction) : direction;
     }
 
     private float DrawChangeInterval() => Rand.Range(behaviorChangeIntervalRange.X, behaviorChangeIntervalRange.Y);
-
-    private static Vector3 NormalizeOrZero(Vector3 v)
-    {
-        float length = v.Length();
-        return length > 1e-5f ? v / length : Vector3.Zero;
-    }
 
     private void LogStep(NPC npc, WalkState state, Vector3 p, Vector3 q, Vector3 direction)
     {

@@ -101,9 +101,12 @@ public sealed class CameraPanAnimator : Behaviour
             Info("[CameraPanAnimator] Cannot play pan for current map - cameraPanSpline is not assigned on MapData.");
             return;
         }
-        PlaySplinePan(record.cameraPanSpline, record.cameraPanStartT, record.cameraPanEndT, record.cameraPanCurve,
-            record.cameraPanDuration, record.cameraPanAngleOffset);
+        PlayPan(record);
     }
+
+    /// <summary>Plays a map record's pan with the record's path, span, curve, length and angle.</summary>
+    public void PlayPan(MapData record) => PlaySplinePan(record.cameraPanSpline, record.cameraPanStartT, record.cameraPanEndT,
+        record.cameraPanCurve, record.cameraPanDuration, record.cameraPanAngleOffset);
 
     /// <summary>Click of the skip button: the pan ends at once.</summary>
     public void OnSkipButtonClicked() => SkipPan();

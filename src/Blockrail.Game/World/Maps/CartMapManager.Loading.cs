@@ -153,10 +153,7 @@ public sealed partial class CartMapManager
         if (store) StoreCurrentMap();
         if (mapIndex >= 0) MapPlaytimeTracker.Instance?.StartTrackingMap(mapIndex, record);
         Info("[CartMapManager] Loaded " + (mapIndex < 0 ? "dev map" : $"map {mapIndex + 1}"));
-        if (record.autoPlayCameraPanOnLoad && record.cameraPanSpline != null && cameraPanAnimator != null)
-        {
-            cameraPanWillPlayOrPlaying = true;
-        }
+        if (PansOnLoad(record)) cameraPanWillPlayOrPlaying = true;
         return sequencerStartedBefore;
     }
 

@@ -20,11 +20,7 @@ public sealed partial class CartMapManager
     public void NotifyMapChangeRequested(int mapIndex)
     {
         if (mapIndex >= maps.Count) return;
-        MapData? record = mapIndex < 0 ? devMap : maps[mapIndex];
-        if (record != null && record.autoPlayCameraPanOnLoad && record.cameraPanSpline != null && cameraPanAnimator != null)
-        {
-            cameraPanWillPlayOrPlaying = true;
-        }
+        if (PansOnLoad(mapIndex < 0 ? devMap : maps[mapIndex])) cameraPanWillPlayOrPlaying = true;
     }
 
     /// <summary>
@@ -63,9 +59,12 @@ public sealed partial class CartMapManager
             return;
         }
         cameraPanWillPlayOrPlaying = true;
-        cameraPanAnimator.PlaySplinePan(record.cameraPanSpline, record.cameraPanStartT, record.cameraPanEndT,
-            record.cameraPanCurve, record.cameraPanDuration, record.cameraPanAngleOffset);
+        cameraPanAnimator.PlayPan(record);
     }
+
+    /// <summary>Whether activating the map will play its intro pan.</summary>
+    private bool PansOnLoad(MapData? record)
+        => record != null && record.autoPlayCameraPanOnLoad && record.cameraPanSpline != null && cameraPanAnimator != null;
 
     private void OnCameraPanFinishedForPoki()
     {

@@ -1,5 +1,6 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.Checkpoints;
 
@@ -12,7 +13,7 @@ namespace Blockrail.Game.World.Maps;
 /// </summary>
 public sealed partial class CartMapManager : Behaviour
 {
-    private static CartMapManager? instance;
+    private static readonly InstanceSlot<CartMapManager> slot = new();
 
     /// <summary>The playable maps; the list position is the map index.</summary>
     public List<MapData> maps = new();
@@ -38,7 +39,17 @@ public sealed partial class CartMapManager : Behaviour
     static CartMapManager() => StaticState.Register(ResetStatics);
 
     /// <summary>The manager, or null.</summary>
-    public static CartMapManager? Instance => instance;
+    public static CartMapManager? Instance => slot.Current;
+
+    /// <summary>The active map's record; null without a manager or while no map is active.</summary>
+    public static MapData? ActiveMap
+    {
+        get
+        {
+            CartMapManager? manager = slot.Current;
+            return manager != null ? manager.activeMapData : null;
+        }
+    }
 
     /// <summary>The index of the active map.</summary>
     public int GetCurrentMapIndex() => currentMapIndex;
@@ -57,50 +68,34 @@ public sealed partial class CartMapManager : Behaviour
     /// <summary>The first non-empty entry of a sequencer's chain.</summary>
     public bool TryGetFirstSavePointTransform(SavePointSequencer? sequencer, out SavePoint? savePoint, out Transform? point)
     {
-        savePoint = null;
-        point = null;
-        if (sequencer == null || sequencer.orderedPoints == null) return false;
-        foreach (SavePoint? candidate in sequencer.orderedPoints)
-        {
-            if (candidate == null) continue;
-            savePoint = candidate;
-            point = candidate.Transform;
-            return true;
-        }
-        return false;
+        savePoint = sequencer != null ? sequencer.GetFirstPoint() : null;
+        point = savePoint != null ? savePoint.Transform : null;
+        return savePoint != null;
     }
 
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (instance != null && instance != this)
-        {
-            Warn("[CartMapManager] Multiple instances detected, ignoring duplicate.");
-            Destroy(this);
-            return;
-        }
-        instance = this;
+        if (slot.Claim(this)) return;
+        Warn("[CartMapManager] Multiple instances detected, ignoring duplicate.");
+        Destroy(this);
     }
 
     /// <inheritdoc />
     protected override void Start()
     {
-        if (instance == this) LoadCurrentMap();
+        if (slot.Current == this) LoadCurrentMap();
     }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (instance != this) return;
-        instance = null;
+        if (slot.Current != this) return;
+        slot.Release(this);
         UnsubscribeFromRecordLoad();
     }
 
-    private static void ResetStatics()
-    {
-        instance = null;
-        startMapOverride = null;
-    }
+    private static void ResetStatics() => startMapOverride = null;
 
     private void Info(string message)
     {

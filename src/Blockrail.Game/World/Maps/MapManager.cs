@@ -1,5 +1,6 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Core.Shared;
 
 namespace Blockrail.Game.World.Maps;
 
@@ -9,7 +10,7 @@ namespace Blockrail.Game.World.Maps;
 /// </summary>
 public sealed class MapManager : Behaviour
 {
-    private static MapManager? instance;
+    private static readonly InstanceSlot<MapManager> slot = new();
 
     /// <summary>The map objects.</summary>
     public List<SceneObject?> maps = new();
@@ -20,10 +21,8 @@ public sealed class MapManager : Behaviour
     /// <summary>Logs each operation.</summary>
     public bool enableDebugLogs = true;
 
-    static MapManager() => StaticState.Register(() => instance = null);
-
     /// <summary>The registered switch, or null.</summary>
-    public static MapManager? Instance => instance;
+    public static MapManager? Instance => slot.Current;
 
     /// <summary>Activates a listed map and makes it current.</summary>
     public void ShowMap(SceneObject? map)
@@ -103,12 +102,11 @@ public sealed class MapManager : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (instance != null && instance != this)
+        if (!slot.Claim(this))
         {
             Log.Info("MapManager: Multiple instances detected, ignoring duplicate.");
             return;
         }
-        instance = this;
     }
 
     /// <inheritdoc />
@@ -121,7 +119,7 @@ public sealed class MapManager : Behaviour
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        slot.Release(this);
     }
 
     private bool Listed(SceneObject? map) => map != null && maps.Contains(map);

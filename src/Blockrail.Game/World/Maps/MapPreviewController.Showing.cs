@@ -108,11 +108,7 @@ public sealed partial class MapPreviewController
 
     private void ShowModel(MapUnitSlot slot)
     {
-        if (mapSelector != null)
-        {
-            foreach (MapUnitSlot other in mapSelector.mapSlots) Hide(other.previewModel);
-            if (mapSelector.devMapSlot != null) Hide(mapSelector.devMapSlot.previewModel);
-        }
+        HideAllModels();
         SceneObject model = slot.previewModel!;
         model.SetActive(true);
         currentPreviewSlot = slot;

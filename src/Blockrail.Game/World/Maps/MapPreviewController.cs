@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
 
@@ -12,7 +13,7 @@ namespace Blockrail.Game.World.Maps;
 /// </summary>
 public sealed partial class MapPreviewController : Behaviour
 {
-    private static MapPreviewController? instance;
+    private static readonly InstanceSlot<MapPreviewController> slot = new();
 
     /// <summary>Shown with the preview; hidden when the controller is created.</summary>
     public SceneObject? previewOverlayObject;
@@ -47,10 +48,8 @@ public sealed partial class MapPreviewController : Behaviour
     /// <summary>Yaw added by dragging and spinning, in degrees.</summary>
     public float previewYawOffset;
 
-    static MapPreviewController() => StaticState.Register(() => instance = null);
-
     /// <summary>The first controller, or null.</summary>
-    public static MapPreviewController? Instance => instance;
+    public static MapPreviewController? Instance => slot.Current;
 
     /// <summary>The preview is open.</summary>
     public bool IsPreviewActive() => isPreviewActive;
@@ -70,12 +69,11 @@ public sealed partial class MapPreviewController : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (instance != null && instance != this)
+        if (!slot.Claim(this))
         {
             Log.Info("MapPreviewController: Multiple instances detected, ignoring duplicate.");
             return;
         }
-        instance = this;
         if (previewOverlayObject != null) previewOverlayObject.SetActive(false);
     }
 
@@ -83,15 +81,20 @@ public sealed partial class MapPreviewController : Behaviour
     protected override void Start()
     {
         if (mapSelector == null) mapSelector = FindObjectOfType<MapSelector>(includeInactive: true);
-        if (mapSelector == null) return;
-        foreach (MapUnitSlot slot in mapSelector.mapSlots) Hide(slot.previewModel);
-        if (mapSelector.devMapSlot != null) Hide(mapSelector.devMapSlot.previewModel);
+        HideAllModels();
     }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        slot.Release(this);
+    }
+
+    private void HideAllModels()
+    {
+        if (mapSelector == null) return;
+        foreach (MapUnitSlot mapSlot in mapSelector.mapSlots) Hide(mapSlot.previewModel);
+        if (mapSelector.devMapSlot != null) Hide(mapSelector.devMapSlot.previewModel);
     }
 
     private static void Hide(SceneObject? model)

@@ -3,6 +3,7 @@ using Blockrail.Engine.Logging;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Services.Analytics;
+using Blockrail.Game.World.Checkpoints;
 
 namespace Blockrail.Game.World.Maps;
 
@@ -112,8 +113,7 @@ public sealed partial class MapSelector
     private void ShowProgress(int reached, int total)
     {
         float ratio = total > 0 ? (float)reached / total : 0f;
-        int percent = total > 0 ? (int)Math.Round(ratio * 100.0, MidpointRounding.ToEven) : 0;
-        if (mapProgressText != null) mapProgressText.Value = $"{reached}/{total} ({percent:00}%)";
+        if (mapProgressText != null) mapProgressText.Value = CheckpointProgressLabel.Format(reached, total);
         if (mapProgressFillImage != null) mapProgressFillImage.FillAmount = Math.Clamp(ratio, 0f, 1f);
         bool completed = total > 0 && reached == total;
         SetAll(notCompletedObjects, !completed);

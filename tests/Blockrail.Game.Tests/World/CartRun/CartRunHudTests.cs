@@ -139,6 +139,24 @@ public sealed class CartRunHudTests : IDisposable
         Assert.Contains(rig.Fixture.Logs, l => l == "[CartGameController] NOT submitting to leaderboard: platform does not support leaderboards");
     }
 
+    [Fact]
+    public void AFinishedRunThatStaysUnsubmittedIsLookedAtEveryFrameWithoutAllocating()
+    {
+        rig.Launch([2]);
+        Run.enableLeaderboardDebugLogs = false;
+        Blockrail.Game.Core.Platform.PlatformConfig.self!.hasLeaderboards = false;
+        rig.Fixture.Sequencer(0).CollectPoint(rig.Fixture.Point(0, 0));
+        rig.Fixture.Host.Step();
+        rig.Fixture.Sequencer(0).CollectPoint(rig.Fixture.Point(0, 1));
+        rig.Fixture.Host.Step();
+        Run.UpdateProgressUIFromSequencer();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 10; frame++) Run.UpdateProgressUIFromSequencer();
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
     private static List<LBEntry> Board()
     {
         var rows = new List<LBEntry>();
