@@ -9,6 +9,7 @@ namespace Blockrail.Engine.Raylib;
 public static partial class DisplayProbe
 {
     private static IntPtr probeConnection;
+    private static string? probedDisplay;
 
     /// <summary>What to tell the user when there is no display.</summary>
     public const string Advice = "run with --headless, or under xvfb-run";
@@ -42,11 +43,15 @@ public static partial class DisplayProbe
 
     private static bool XServerAnswers(string display)
     {
+        // The host asks before it opens the window and the window asks again: the connection the first answer
+        // left open to the same display already says yes, without a second connection.
+        if (probeConnection != IntPtr.Zero && probedDisplay == display) return true;
         try
         {
             // The connection stays open for the life of the process: an X server that loses its last client
             // resets itself, and a window opened during that reset fails as if there were no display.
             probeConnection = XOpenDisplay(display);
+            probedDisplay = display;
             return probeConnection != IntPtr.Zero;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

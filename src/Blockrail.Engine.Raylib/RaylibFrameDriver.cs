@@ -64,7 +64,7 @@ public sealed class RaylibFrameDriver : IFrameDriver, IDisposable
     }
 
     /// <inheritdoc />
-    public void BetweenFrames() => input.PollBetweenFrames();
+    public void BetweenFrames() => RaylibInput.TakeEvents();
 
     /// <inheritdoc />
     public void Render(World world)

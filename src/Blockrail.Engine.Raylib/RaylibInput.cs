@@ -22,8 +22,7 @@ internal sealed class RaylibInput
     /// <summary>Takes the devices' latest events into <see cref="Input.Feed"/> at the start of a frame.</summary>
     public void Poll(World world)
     {
-        PollInputEvents();
-        ReadDevices();
+        TakeEvents();
         Screen.Width = GetScreenWidth();
         Screen.Height = GetScreenHeight();
         ApplyCursor();
@@ -32,10 +31,11 @@ internal sealed class RaylibInput
     }
 
     /// <summary>
-    /// Lets raylib take the events that came in while the loop waits for the next frame and records them, so
-    /// a button pressed and released within one frame's time is seen as two changes instead of none.
+    /// Lets raylib take the events that came in since its last poll and records them; also called while the
+    /// loop waits for the next frame, so a button pressed and released within one frame's time is seen as two
+    /// changes instead of none.
     /// </summary>
-    public void PollBetweenFrames()
+    public static void TakeEvents()
     {
         PollInputEvents();
         ReadDevices();

@@ -90,10 +90,11 @@ public static class CommandLineParser
     private static bool IsFlag(string name) => name is "--headless" or "--android" or "--touch" or "--ui-demo" or "--engine-demo" or "--playground"
         or "--portal-guest" or "--dev";
 
-    private static bool IsKnown(string name)
-        => name is "--frames" or "--screenshot" or "--headless" or "--data-dir" or "--seed" or "--page-url" or "--android" or "--ads"
-           or "--device-type" or "--portal-player" or "--portal-guest"
-           or "--touch" or "--window" or "--map" or "--ui-demo" or "--engine-demo" or "--playground" or "--dev";
+    private static bool TakesValue(string name)
+        => name is "--frames" or "--screenshot" or "--data-dir" or "--seed" or "--page-url" or "--ads" or "--device-type"
+           or "--portal-player" or "--window" or "--map";
+
+    private static bool IsKnown(string name) => IsFlag(name) || TakesValue(name);
 
     private static string? Apply(ref LaunchOptions options, string name, string value)
     {

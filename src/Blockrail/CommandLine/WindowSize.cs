@@ -11,6 +11,9 @@ public readonly record struct WindowSize(int Width, int Height)
     /// <summary>The largest size accepted from the command line.</summary>
     public static readonly WindowSize Maximum = new(16384, 16384);
 
+    /// <summary>True when neither side is smaller than <see cref="Minimum"/>'s.</summary>
+    public bool IsAtLeastMinimum => Width >= Minimum.Width && Height >= Minimum.Height;
+
     /// <summary>Reads "WxH" (for example "1024x768") within <see cref="Minimum"/> and <see cref="Maximum"/>.</summary>
     public static bool TryParse(string text, out WindowSize size)
     {
@@ -19,8 +22,9 @@ public readonly record struct WindowSize(int Width, int Height)
         if (x <= 0 || x == text.Length - 1) return false;
         if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int width)) return false;
         if (!int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int height)) return false;
-        if (width < Minimum.Width || height < Minimum.Height || width > Maximum.Width || height > Maximum.Height) return false;
-        size = new WindowSize(width, height);
+        var parsed = new WindowSize(width, height);
+        if (!parsed.IsAtLeastMinimum || width > Maximum.Width || height > Maximum.Height) return false;
+        size = parsed;
         return true;
     }
 

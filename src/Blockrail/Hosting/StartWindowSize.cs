@@ -24,7 +24,7 @@ internal static class StartWindowSize
     {
         if (asked != null) return;
         WindowSize size = Current(window);
-        if (size.Width < WindowSize.Minimum.Width || size.Height < WindowSize.Minimum.Height) return;
+        if (!size.IsAtLeastMinimum) return;
         Preferences.Current.SetInt(WidthKey, size.Width);
         Preferences.Current.SetInt(HeightKey, size.Height);
     }

@@ -17,9 +17,7 @@ public static class WindowSizing
     /// <summary>Picks the start size for a monitor (null or empty when unknown) and the remembered size, if any.</summary>
     public static WindowSize Choose(WindowSize? monitor, WindowSize? remembered)
     {
-        WindowSize wanted = remembered is { } r && r.Width >= WindowSize.Minimum.Width && r.Height >= WindowSize.Minimum.Height
-            ? r
-            : Default;
+        WindowSize wanted = remembered is { IsAtLeastMinimum: true } r ? r : Default;
         if (monitor is not { Width: > 0, Height: > 0 } screen) return wanted;
         int maxWidth = (int)(screen.Width * MaxMonitorShare), maxHeight = (int)(screen.Height * MaxMonitorShare);
         if (wanted.Width <= maxWidth && wanted.Height <= maxHeight) return wanted;

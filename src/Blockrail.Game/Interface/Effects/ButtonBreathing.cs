@@ -93,9 +93,9 @@ public sealed class ButtonBreathing : Behaviour
     {
         while (isBreathing)
         {
-            // The breath runs as a routine of its own, so a stop lets it finish at the rest scale.
-            Routine breath = StartRoutine(Breath());
-            yield return Wait.Until(() => !breath.IsRunning);
+            // The breath runs as a routine of its own, so a stop lets it finish at the rest scale; yielding
+            // the routine waits for it without a condition object for every breath.
+            yield return StartRoutine(Breath());
         }
     }
 

@@ -110,7 +110,7 @@ public sealed class UICashFlyEffect : Behaviour
             if (routine != null) StopRoutine(routine);
         runningCoroutines.Clear();
         foreach (RectTransform coin in spawnedCash)
-            if (coin != null && !coin.IsDestroyed) Destroy(coin.SceneObject);
+            if (IsAlive(coin)) Destroy(coin.SceneObject);
         spawnedCash.Clear();
     }
 
@@ -145,7 +145,7 @@ public sealed class UICashFlyEffect : Behaviour
         {
             if (!IsActiveAndEnabled) yield break;
             RectTransform coin = spawnedCash[j];
-            if (Alive(coin)) runningCoroutines.Add(StartRoutine(Flight(coin)));
+            if (IsAlive(coin)) runningCoroutines.Add(StartRoutine(Flight(coin)));
             yield return Wait.RealSeconds(flyStaggerDelay);
         }
         runningCoroutines.Clear();
@@ -174,7 +174,7 @@ public sealed class UICashFlyEffect : Behaviour
         Vector2 start = coin.AnchoredPosition;
         Vector2 end = start + offset;
         float t = 0f;
-        while (t < 1f && IsActiveAndEnabled && Alive(coin))
+        while (t < 1f && IsActiveAndEnabled && IsAlive(coin))
         {
             t += Time.UnscaledDeltaTime / ScatterSeconds;
             coin.AnchoredPosition = start + (end - start) * Math.Clamp(t, 0f, 1f);
@@ -184,27 +184,25 @@ public sealed class UICashFlyEffect : Behaviour
 
     private IEnumerator Flight(RectTransform coin)
     {
-        if (!Alive(coin) || target == null || target.IsDestroyed) yield break;
+        if (!IsAlive(coin) || target == null || target.IsDestroyed) yield break;
         float t = 0f;
         Vector2 p0 = coin.AnchoredPosition;
         Vector2 p2 = Vector2.Zero;
         Vector2 p1 = (p0 + p2) / 2f + new Vector2(0f, ArcHeight);
         while (t < 1f)
         {
-            if (!IsActiveAndEnabled || !Alive(coin) || target == null || target.IsDestroyed) yield break;
+            if (!IsActiveAndEnabled || !IsAlive(coin) || target == null || target.IsDestroyed) yield break;
             t += Time.UnscaledDeltaTime / flyTime;
             float u = 1f - t;
             coin.AnchoredPosition = u * u * p0 + 2f * u * t * p1 + t * t * p2;
             yield return null;
         }
-        if (Alive(coin) && IsActiveAndEnabled)
+        if (IsAlive(coin) && IsActiveAndEnabled)
         {
             PlaySound(arriveSFX);
             Destroy(coin.SceneObject);
         }
     }
-
-    private static bool Alive(RectTransform? coin) => coin != null && !coin.IsDestroyed;
 
     private void PlaySound(AudioClip? clip)
         => OneShotSound.PlayInterface(clip, null, minVolume, maxVolume, minPitch, maxPitch, audioGroup);

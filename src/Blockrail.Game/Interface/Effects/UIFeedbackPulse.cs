@@ -114,13 +114,10 @@ public abstract class UIFeedbackPulse : Behaviour
             elapsed += dt;
             float a = Math.Clamp(elapsed / Duration, 0f, 1f);
             float c = Envelope.Evaluate(a);
-            used = MoveTowards(used, aimed, dt * ApproachRate);
+            used = Mathx.MoveTowards(used, aimed, dt * ApproachRate);
             ApplyPose(c * used);
-            if (a >= 1f) aimed = MoveTowards(aimed, 0f, dt * DecayRate);
+            if (a >= 1f) aimed = Mathx.MoveTowards(aimed, 0f, dt * DecayRate);
             yield return null;
         }
     }
-
-    private static float MoveTowards(float from, float to, float maxStep)
-        => MathF.Abs(to - from) <= maxStep ? to : from + MathF.Sign(to - from) * maxStep;
 }

@@ -6,6 +6,7 @@ using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Routines;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Core.Audio;
 
 namespace Blockrail.Game.Interface.Indicators;
 
@@ -75,21 +76,15 @@ public sealed partial class CollisionUIAnimator
     {
         if (clip == null) return;
         if (Time.GameTime - lastSoundTime < soundCooldown || activeSounds.Count >= maxConcurrentSounds) return;
-        var holder = new SceneObject(name);
-        AudioSource source = holder.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        source.Clip = clip;
-        source.Volume = volume;
-        source.Pitch = Rand.Range(pitchMin, pitchMax);
-        source.OutputAudioMixerGroup = group;
-        source.SpatialBlend = 0f;
-        source.Play();
+        AudioSource source = OneShotSound.PlayWorld(clip, name, Vector3.Zero, volume, pitchMin, pitchMax, group)!;
+        SceneObject holder = source.SceneObject;
         activeSounds.Add(holder);
         lastSoundTime = Time.GameTime;
-        StartRoutine(RemoveSound(holder, clip.Length / MathF.Max(source.Pitch, 0.01f) + 0.1f));
+        StartRoutine(RemoveSound(holder, clip.Length / MathF.Max(source.Pitch, 0.01f) + OneShotSound.RemovalPadding));
     }
 
-    // A lowered pitch plays the clip for longer than its length, so the wait is measured at the pitch.
+    // The one-shot removes its own object; this wait, measured at the pitch as the one-shot's is, frees the
+    // sound's place in the count of live sounds.
     private IEnumerator RemoveSound(SceneObject holder, float seconds)
     {
         yield return Wait.Seconds(seconds);

@@ -23,7 +23,7 @@ public sealed partial class CollisionUIAnimator
     {
         if (ownCollider == null || !ownCollider.Enabled) return false;
         Bounds own = ownCollider.Bounds;
-        if (playerCollider != null && playerCollider.SceneObject.ActiveInHierarchy && Touches(own, playerCollider.Bounds)) return true;
+        if (playerCollider != null && playerCollider.SceneObject.ActiveInHierarchy && own.Intersects(playerCollider.Bounds)) return true;
         if (nearbyCartWithPlayer != null && nearbyCartWithPlayer.containsPlayerIndicator && CartTouches(nearbyCartWithPlayer, own)) return true;
         // Only reached when the player left on foot and no known cart holds them: a rare frame, not every frame.
         foreach (SplineCartController cart in FindObjectsOfType<SplineCartController>())
@@ -40,10 +40,6 @@ public sealed partial class CollisionUIAnimator
     {
         Collider? collider = cart.GetComponent<Collider>();
         if (collider == null) collider = cart.GetComponentInChildren<Collider>();
-        return collider != null && collider.SceneObject.ActiveInHierarchy && Touches(own, collider.Bounds);
+        return collider != null && collider.SceneObject.ActiveInHierarchy && own.Intersects(collider.Bounds);
     }
-
-    // Boxes that only touch count as overlapping.
-    private static bool Touches(Bounds a, Bounds b)
-        => a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
 }

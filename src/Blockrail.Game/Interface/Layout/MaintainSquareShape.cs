@@ -69,12 +69,12 @@ public sealed class MaintainSquareShape : Behaviour
             float w = rectTransform.Rect.Width, h = rectTransform.Rect.Height;
             if (matchDimension == MatchDimension.WidthToHeight && !Mathx.Approximately(w, h))
             {
-                SetSize(0, h, w);
+                rectTransform.SetSizeWithCurrentAnchors(RectAxis.Horizontal, h);
                 if (enableDebugLogs) Log.Info($"[MaintainSquareShape] {SceneObject.Name}: Adjusted width from {w:F2} to {h:F2} to match height {h:F2}");
             }
             else if (matchDimension == MatchDimension.HeightToWidth && !Mathx.Approximately(w, h))
             {
-                SetSize(1, w, h);
+                rectTransform.SetSizeWithCurrentAnchors(RectAxis.Vertical, w);
                 if (enableDebugLogs) Log.Info($"[MaintainSquareShape] {SceneObject.Name}: Adjusted height from {h:F2} to {w:F2} to match width {w:F2}");
             }
             lastWidth = rectTransform.Rect.Width;
@@ -84,16 +84,5 @@ public sealed class MaintainSquareShape : Behaviour
         {
             isUpdating = false;
         }
-    }
-
-    // A rectangle pinned on that axis takes the size as its size delta; a stretched one grows its delta by the difference.
-    private void SetSize(int axis, float wanted, float current)
-    {
-        RectTransform rect = rectTransform!;
-        float anchorMin = axis == 0 ? rect.AnchorMin.X : rect.AnchorMin.Y;
-        float anchorMax = axis == 0 ? rect.AnchorMax.X : rect.AnchorMax.Y;
-        System.Numerics.Vector2 delta = rect.SizeDelta;
-        float value = Mathx.Approximately(anchorMin, anchorMax) ? wanted : (axis == 0 ? delta.X : delta.Y) + wanted - current;
-        rect.SizeDelta = axis == 0 ? new System.Numerics.Vector2(value, delta.Y) : new System.Numerics.Vector2(delta.X, value);
     }
 }

@@ -1,7 +1,7 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Game.Core.Platform;
-using Blockrail.Game.Interface.Leaderboards;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Services.Leaderboards;
 
 namespace Blockrail.Game.Interface.Leaderboards;
@@ -64,16 +64,7 @@ public sealed class LeaderboardDisplay : Behaviour
 
     /// <summary>Shows the board-only objects while boards are available, the others while not.</summary>
     public static void ApplyAvailability(bool available, List<SceneObject?> onlyObjects, List<SceneObject?> otherObjects)
-    {
-        foreach (SceneObject? obj in onlyObjects)
-        {
-            if (obj != null) obj.SetActive(available);
-        }
-        foreach (SceneObject? obj in otherObjects)
-        {
-            if (obj != null) obj.SetActive(!available);
-        }
-    }
+        => ObjectSwitch.ShowEither(available, onlyObjects, otherObjects);
 
     /// <summary>Shows or hides this display's objects by availability.</summary>
     public void UpdateVisibility() => ApplyAvailability(BoardsAvailable(), leaderboardOnlyObjects, nonLeaderboardObjects);

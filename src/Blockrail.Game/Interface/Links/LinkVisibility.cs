@@ -2,6 +2,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Timing;
 using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Core.Shared;
 using Blockrail.Sdk.Links;
 
 namespace Blockrail.Game.Interface.Links;
@@ -123,7 +124,6 @@ public sealed class LinkVisibility : Behaviour
     {
         if (active != lastActive && enableDebugLogs) Log.Info($"[LinkVisibility] Visibility changed: {active}");
         lastActive = active;
-        foreach (SceneObject? o in linkObjects) if (o != null) o.SetActive(active);
-        foreach (SceneObject? o in nonLinkObjects) if (o != null) o.SetActive(!active);
+        ObjectSwitch.ShowEither(active, linkObjects, nonLinkObjects);
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Blockrail.Engine.Audio;
-using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Game.Core.Saving;
@@ -65,26 +64,6 @@ public sealed partial class SettingsToggleUI
         forcedSoundMuteCount--;
         Log.Info($"[SettingsToggleUI] EndForcedSoundMute (count: {forcedSoundMuteCount})");
         if (forcedSoundMuteCount == 0) ApplyAudioSettings(false);
-    }
-
-    /// <summary>
-    /// Plays a clip once on a new "TempUISound" object, also while the listener is paused, and removes the
-    /// object when the clip has run out at its pitch (length ÷ pitch + 0.1 s). Nothing for a missing clip.
-    /// </summary>
-    public static void PlayUISound(AudioClip? clip, AudioMixerGroup? group, float volume, float pitch)
-    {
-        if (clip == null) return;
-        var holder = new SceneObject("TempUISound");
-        AudioSource source = holder.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        source.Clip = clip;
-        source.OutputAudioMixerGroup = group;
-        source.Volume = volume;
-        source.Pitch = pitch;
-        source.SpatialBlend = 0f;
-        source.IgnoreListenerPause = true;
-        source.Play();
-        Destroy(holder, clip.Length / MathF.Max(MathF.Abs(pitch), 0.01f) + 0.1f);
     }
 
     /// <summary>Writes the volumes, their groups and the haptics choice to the log.</summary>

@@ -10,17 +10,18 @@ public sealed partial class SettingsToggleUI
 
     private void InitializeAudioSliders()
     {
-        SetupAudioSlider(soundVolumeSlider, soundVolume);
-        SetupAudioSlider(musicVolumeSlider, musicVolume);
+        SetupFractionSlider(soundVolumeSlider, soundVolume);
+        SetupFractionSlider(musicVolumeSlider, musicVolume);
     }
 
-    private static void SetupAudioSlider(Slider? slider, float volume)
+    // The volume and camera sensitivity sliders run continuously from 0 to 1.
+    private static void SetupFractionSlider(Slider? slider, float fraction)
     {
         if (slider == null) return;
         slider.MinValue = 0f;
         slider.MaxValue = 1f;
         slider.WholeNumbers = false;
-        slider.SetValueWithoutNotify(Math.Clamp(volume, 0f, 1f));
+        slider.SetValueWithoutNotify(Math.Clamp(fraction, 0f, 1f));
     }
 
     private void InitializeGraphicsTierSlider()
@@ -36,14 +37,7 @@ public sealed partial class SettingsToggleUI
         graphicsTierSlider.SetValueWithoutNotify(Math.Clamp(graphicsTierIndex, 0, graphicsTiers.Count - 1));
     }
 
-    private void InitializeCameraSensitivitySlider()
-    {
-        if (cameraSensitivitySlider == null) return;
-        cameraSensitivitySlider.MinValue = 0f;
-        cameraSensitivitySlider.MaxValue = 1f;
-        cameraSensitivitySlider.WholeNumbers = false;
-        cameraSensitivitySlider.SetValueWithoutNotify(Math.Clamp(cameraSensitivityNormalized, 0f, 1f));
-    }
+    private void InitializeCameraSensitivitySlider() => SetupFractionSlider(cameraSensitivitySlider, cameraSensitivityNormalized);
 
     private void RegisterUIListeners()
     {

@@ -31,5 +31,4 @@ public static class StoredPercent
         Log.Warning($"[SettingsToggleUI] Stored {key} is not a whole number; using {defaultPercent}");
         return ToFraction(defaultPercent, key);
     }
-
 }

@@ -30,6 +30,19 @@ public sealed class AmbientAnimationTests : IDisposable
         Assert.InRange(button.Transform.LocalScale.X, 1f, 1.001f);
     }
 
+    [Fact]
+    public void ABreathingButtonTakesTheNextBreathOnceOneEnds()
+    {
+        var button = new SceneObject("Play");
+        button.AddComponent<ButtonBreathing>();
+        host.AdvanceRealTime(3.05);
+        Assert.InRange(button.Transform.LocalScale.X, 1f, 1.001f);
+
+        host.AdvanceRealTime(1.5);
+
+        Assert.InRange(button.Transform.LocalScale.X, 1.04f, 1.05f);
+    }
+
     [Theory]
     [InlineData(0.05f, 0.02f, 0.1f, 0.11f)]
     [InlineData(0.9f, 1.2f, 0.9f, 1.2f)]
