@@ -145,8 +145,11 @@ public sealed partial class World
         foreach (SceneObject o in objects)
         {
             if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
-            foreach (Component c in o.Components)
+            // By index: a foreach over the read-only list would box its enumerator for every object searched.
+            IReadOnlyList<Component> components = o.Components;
+            for (int i = 0; i < components.Count; i++)
             {
+                Component c = components[i];
                 if (c is T t && !c.IsDestroyed && (includeInactive || c.IsEnabledFlag)) return t;
             }
         }
@@ -159,8 +162,10 @@ public sealed partial class World
         foreach (SceneObject o in objects)
         {
             if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
-            foreach (Component c in o.Components)
+            IReadOnlyList<Component> components = o.Components;
+            for (int i = 0; i < components.Count; i++)
             {
+                Component c = components[i];
                 if (c is T t && !c.IsDestroyed && (includeInactive || c.IsEnabledFlag)) list.Add(t);
             }
         }
