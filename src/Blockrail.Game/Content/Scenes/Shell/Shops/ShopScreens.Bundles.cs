@@ -103,18 +103,11 @@ internal static partial class ShopScreens
         display.currencyAmountX2Text = was;
         display.purchaseButton = purchase;
 
-        Button close = ui.Button("skins.close", card.Transform, Orange, () => CloseBundlePopup(root), fontSize: 22);
+        Button close = ui.Button("skins.close", card.Transform, Orange, () => CloseShopPopup(root), fontSize: 22);
         Pin(close.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(180f, 52f));
         config.onPopupOpened.AddListener(static () => MouseLockManager.Instance?.OnMenuOpened());
-        config.onPurchase.AddListener(() => CloseBundlePopup(root));
+        config.onPurchase.AddListener(() => CloseShopPopup(root));
         return config;
-    }
-
-    private static void CloseBundlePopup(SceneObject root)
-    {
-        if (!root.ActiveSelf) return;
-        root.SetActive(false);
-        MouseLockManager.Instance?.OnMenuClosed();
     }
 
     /// <summary>A carousel badge: the bundle's name and price; a click reports it and opens its popup.</summary>

@@ -23,10 +23,11 @@ internal static partial class ShopScreens
     {
         WheelManager? wheels = WheelManager.Instance;
         if (wheels == null) return;
-        SceneObject shop = BuildWheelShop(ui, wheels, out _);
-        Button open = ui.Button("hud.wheels", hudFrame, Teal, () => OpenWheelShop(shop), fontSize: 22);
+        SceneObject shop = BuildWheelShop(ui, wheels, out WheelEquipUI panel);
+        Action openShop = () => OpenWheelShop(shop, panel);
+        Button open = ui.Button("hud.wheels", hudFrame, Teal, openShop, fontSize: 22);
         Pin(open.Rect(), new Vector2(1f, 0f), new Vector2(-16f, 80f), new Vector2(150f, 52f));
-        WireKiosk(LobbyKiosks.WheelsKiosk, () => OpenWheelShop(shop));
+        WireKiosk(LobbyKiosks.WheelsKiosk, openShop);
     }
 
     /// <summary>The wheel shop popup: a card per wheel, the selected wheel's icon and climb factor, the buy section and close.</summary>
@@ -88,9 +89,9 @@ internal static partial class ShopScreens
         return root;
     }
 
-    private static void OpenWheelShop(SceneObject root)
+    private static void OpenWheelShop(SceneObject root, WheelEquipUI panel)
     {
-        if (OpenShopPopup(root)) root.GetComponentsInChildren<WheelEquipUI>(true).FirstOrDefault()?.ForceRefresh();
+        if (OpenShopPopup(root)) panel.ForceRefresh();
     }
 
     /// <summary>One wheel card: icon, locked overlay, equipped tick and selection frame.</summary>
