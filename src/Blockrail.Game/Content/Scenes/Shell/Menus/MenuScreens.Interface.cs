@@ -46,9 +46,7 @@ internal static partial class MenuScreens
         Pin(mapIcon.RectTransform, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(26f, 26f));
         Text mapsLabel = hudMaps.GetComponentInChildren<Text>(includeInactive: true)!;
         mapsLabel.RectTransform.OffsetMin = new Vector2(36f, mapsLabel.RectTransform.OffsetMin.Y);
-        mapsLabel.ResizeTextForBestFit = true;
-        mapsLabel.ResizeTextMinSize = 12;
-        mapsLabel.ResizeTextMaxSize = 22;
+        mapsLabel.BestFit(12, 22);
         Button pauseMaps = ui.Button("pause.maps", pauseCard, Teal, () => maps.SetActive(true), fontSize: 22);
         Pin(pauseMaps.Rect(), new Vector2(0.5f, 0.5f), new Vector2(-110f, 38f), new Vector2(200f, 56f));
         BuildTutorial(ui, hud);

@@ -114,12 +114,7 @@ internal static partial class ShopScreens
     }
 
     private static void FitLabel(Button button, int min, int max)
-    {
-        Text label = button.GetComponentInChildren<Text>(includeInactive: true)!;
-        label.ResizeTextForBestFit = true;
-        label.ResizeTextMinSize = min;
-        label.ResizeTextMaxSize = max;
-    }
+        => button.GetComponentInChildren<Text>(includeInactive: true)!.BestFit(min, max);
 
     /// <summary>
     /// The reveal over everything but the get-ready screen: a dimmed screen, the egg that shakes and grows, and the
