@@ -53,8 +53,6 @@ internal static partial class MenuScreens
         BuildAmbient(triggers, hud);
     }
 
-
-
     private static Transform PauseCard(GameStateTriggers triggers)
     {
         // Popups hold their card inside the safe-area frame.
