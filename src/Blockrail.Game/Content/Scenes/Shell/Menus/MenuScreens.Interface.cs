@@ -64,15 +64,13 @@ internal static partial class MenuScreens
     private static Button IconButton(ShellWidgets ui, string name, Transform parent, Engine.Rendering.Color color, Sprite icon, Action onClick)
     {
         Image face = Panel(name, parent, color, 18, shadow: true);
-        Button button = face.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = face;
+        Button button = ui.ButtonOn(face);
         Image glyph = Node("Icon", face.Transform).SceneObject.AddComponent<Image>();
         glyph.Sprite = icon;
         glyph.RaycastTarget = false;
         glyph.RectTransform.Stretch();
         glyph.RectTransform.OffsetMin = new Vector2(8f, 8f);
         glyph.RectTransform.OffsetMax = new Vector2(-8f, -8f);
-        ui.AddClick(button);
         button.OnClick.AddListener(onClick);
         return button;
     }

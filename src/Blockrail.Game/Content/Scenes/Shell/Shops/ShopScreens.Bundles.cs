@@ -88,9 +88,7 @@ internal static partial class ShopScreens
 
         Image buy = Panel("Buy.button", card.Transform, Green, 18, shadow: true);
         Pin(buy.RectTransform, new Vector2(0.5f, 0f), new Vector2(40f, 96f), new Vector2(220f, 70f));
-        Button purchase = buy.SceneObject.AddComponent<Button>();
-        purchase.TargetGraphic = buy;
-        ui.AddClick(purchase);
+        Button purchase = ui.ButtonOn(buy);
         Mark(buy.Transform, currency, Yellow, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 38f);
         Text price = Label("0", buy.Transform, 30, White, TextAnchor.MiddleCenter, bold: true);
         price.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(56f, 0f), new Vector2(-8f, 0f));
@@ -116,9 +114,7 @@ internal static partial class ShopScreens
         SkinBundleData bundle = manager.bundlePopups[slot].bundle!;
         Image badge = Panel("Badge_" + bundle.bundleName, carousel.Transform, Pink, 18, shadow: true);
         badge.RectTransform.Stretch();
-        Button button = badge.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = badge;
-        ui.AddClick(button);
+        Button button = ui.ButtonOn(badge);
         ui.Localised("bundle." + bundle.bundleName, badge.Transform, 20, White, bold: true).Fill(10f);
         // The tracker binds when enabled, so it is given its bundle while the badge is hidden.
         badge.SceneObject.SetActive(false);

@@ -59,9 +59,7 @@ internal static partial class ShopScreens
         RectTransform buy = Pin(Node("BuySection", card.Transform), new Vector2(1f, 0f), new Vector2(-28f, 28f), new Vector2(460f, 240f));
         Image buyButton = Panel("Purchase.button", buy.Transform, Green, 18, shadow: true);
         Pin(buyButton.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(300f, 80f));
-        Button purchase = buyButton.SceneObject.AddComponent<Button>();
-        purchase.TargetGraphic = buyButton;
-        ui.AddClick(purchase);
+        Button purchase = ui.ButtonOn(buyButton);
         Image cashIcon = Mark(buyButton.Transform, ShopMarkSprites.Coin, Teal, new Vector2(0f, 0.5f), new Vector2(16f, 0f), 42f);
         Text cost = Label("0", buyButton.Transform, 32, White, TextAnchor.MiddleCenter, bold: true);
         cost.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(64f, 0f), new Vector2(-10f, 0f));

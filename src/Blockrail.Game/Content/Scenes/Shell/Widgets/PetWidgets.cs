@@ -32,9 +32,7 @@ internal static class PetWidgets
     {
         Image face = Panel("Egg" + (index + 1), card, Rgb(0xF2F6FB), 18, shadow: true);
         Pin(face.RectTransform, new Vector2(0f, 1f), new Vector2(28f, -90f - index * (EggButtonSize.Y + 14f)), EggButtonSize);
-        Button button = face.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        ui.AddClick(button);
+        Button button = ui.ButtonOn(face);
         button.OnClick.AddListener(choose);
         Image frame = Panel("Selection", face.Transform, Yellow, 18);
         frame.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(-4f), new Vector2(4f));
@@ -161,9 +159,7 @@ internal static class PetWidgets
         selection.RaycastTarget = false;
         Image back = Panel("BackBox", root.Transform, White, 16, shadow: true);
         back.RectTransform.Stretch();
-        Button select = back.SceneObject.AddComponent<Button>();
-        select.TargetGraphic = back;
-        ui.AddClick(select);
+        Button select = ui.ButtonOn(back);
         Image main = Panel("MainBox", back.Transform, White, 14);
         main.RectTransform.Place(new Vector2(0f, 0.24f), Vector2.One, new Vector2(6f), new Vector2(-6f));
         main.RaycastTarget = false;
