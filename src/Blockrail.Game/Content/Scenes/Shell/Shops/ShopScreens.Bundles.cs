@@ -48,13 +48,9 @@ internal static partial class ShopScreens
     /// <summary>One bundle's popup: name, skin icons, price with twice the price struck through, buy and close.</summary>
     internal static SkinBundlePopupConfig BundlePopup(ShellWidgets ui, SkinBundleData bundle)
     {
-        Canvas canvas = Canvas("Bundle_" + bundle.bundleName, BundlePopupOrder);
-        SceneObject root = canvas.SceneObject;
         // Built hidden: the display and hide object read their bundle when first enabled.
-        root.SetActive(false);
+        Image card = ShadedCard("Bundle_" + bundle.bundleName, BundlePopupOrder, 0.55f, BundleCardSize, out SceneObject root);
         var config = new SkinBundlePopupConfig { bundle = bundle, popupRoot = root };
-        Screen("Shade", canvas.Transform, Rgb(0x1B2438, 0.55f));
-        Image card = Card("Card", canvas.Transform, BundleCardSize);
         Text title = ui.Localised("bundle." + bundle.bundleName, card.Transform, 34, Ink, bold: true);
         Pin(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(560f, 50f));
 
