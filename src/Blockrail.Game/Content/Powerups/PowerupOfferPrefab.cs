@@ -77,7 +77,6 @@ public static class PowerupOfferPrefab
 
     private static void BuildPicture(Transform icon, PowerupType type, Color color)
     {
-        Mesh cube = MeshFactory.Cube();
         switch (type)
         {
             case PowerupType.Cloud:
@@ -87,15 +86,18 @@ public static class PowerupOfferPrefab
                 Mesh(icon, "Puff", MeshFactory.Sphere(0.65f, 16, 10), Color.White, new Vector3(0f, 0.25f, 0f));
                 break;
             case PowerupType.Spring:
-                Mesh(icon, "Plate", MeshFactory.Cylinder(0.5f, 0.08f, 20), Color.FromHex(0xD9E2EC), new Vector3(0f, 0.55f, 0f));
+                // The plates are one mesh and the coils another: the parts differ only in where they sit.
+                Mesh plate = MeshFactory.Cylinder(0.5f, 0.08f, 20), turn = MeshFactory.Cylinder(0.38f, 0.07f, 20);
+                Mesh(icon, "Plate", plate, Color.FromHex(0xD9E2EC), new Vector3(0f, 0.55f, 0f));
                 for (int i = 0; i < 5; i++)
                 {
-                    SceneObject coil = Mesh(icon, "Coil", MeshFactory.Cylinder(0.38f, 0.07f, 20), color, new Vector3(0f, -0.4f + i * 0.2f, 0f));
+                    SceneObject coil = Mesh(icon, "Coil", turn, color, new Vector3(0f, -0.4f + i * 0.2f, 0f));
                     coil.Transform.LocalRotation = Quat.Euler(i % 2 == 0 ? 12f : -12f, 0f, 0f);
                 }
-                Mesh(icon, "Plate", MeshFactory.Cylinder(0.5f, 0.08f, 20), Color.FromHex(0xD9E2EC), new Vector3(0f, -0.6f, 0f));
+                Mesh(icon, "Plate", plate, Color.FromHex(0xD9E2EC), new Vector3(0f, -0.6f, 0f));
                 break;
             case PowerupType.Magnet:
+                Mesh cube = MeshFactory.Cube();
                 Color red = Color.FromHex(0xE8453C), steel = Color.FromHex(0xD9E2EC);
                 Box(icon, cube, red, new Vector3(0f, -0.45f, 0f), new Vector3(1.1f, 0.3f, 0.35f));
                 Box(icon, cube, red, new Vector3(-0.4f, 0f, 0f), new Vector3(0.3f, 0.8f, 0.35f));

@@ -17,7 +17,7 @@ public sealed class CartAssets
     {
         Mesh cube = MeshFactory.Cube();
         Body = BuildBody(cube);
-        Axle = BuildAxle(cube);
+        Axle = BuildAxle(cube, "CartAxle", Rubber, Steel, 0.4f);
         Magnet = BuildMagnet(cube);
     }
 
@@ -49,25 +49,35 @@ public sealed class CartAssets
         const float width = 1.3f, length = 2f, floorY = 0.5f;
         MeshAppender.AppendBox(mesh, cube, new Vector3(0f, floorY, 0f), new Vector3(width, 0.15f, length), Chassis);
         MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 0.34f, 0f), new Vector3(0.25f, 0.18f, length * 0.85f), Chassis);
-        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 0.75f, CartPrefab.SeatZ), new Vector3(1f, 0.35f, 0.6f), Wood);
-        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 1f, CartPrefab.SeatZ - 0.36f), new Vector3(1f, 0.4f, 0.12f), Wood);
+        AppendSeat(mesh, cube);
         mesh.MarkChanged();
         return mesh;
     }
 
-    private static Mesh BuildAxle(Mesh cube)
+    /// <summary>The wooden seat with its backrest, where every cart body has it.</summary>
+    internal static void AppendSeat(Mesh mesh, Mesh cube)
     {
-        var mesh = new Mesh("CartAxle");
+        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 0.75f, CartPrefab.SeatZ), new Vector3(1f, 0.35f, 0.6f), Wood);
+        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 1f, CartPrefab.SeatZ - 0.36f), new Vector3(1f, 0.4f, 0.12f), Wood);
+    }
+
+    /// <summary>
+    /// One axle with its two wheels on the track's gauge, each with a hub of <paramref name="hubRadius"/> times the
+    /// wheel's radius and a spoke in the hub's colour that shows the spin.
+    /// </summary>
+    internal static Mesh BuildAxle(Mesh cube, string name, Color tyre, Color hubColor, float hubRadius)
+    {
+        var mesh = new Mesh(name);
         Mesh wheel = MeshFactory.Cylinder(CartPrefab.WheelRadius, 0.12f, 16, "Wheel");
-        Mesh hub = MeshFactory.Cylinder(CartPrefab.WheelRadius * 0.4f, 0.16f, 10, "Hub");
+        Mesh hub = MeshFactory.Cylinder(CartPrefab.WheelRadius * hubRadius, 0.16f, 10, "Hub");
         Matrix4x4 ontoAxle = Matrix4x4.CreateRotationZ(MathF.PI * 0.5f);
         MeshAppender.AppendBox(mesh, cube, Vector3.Zero, new Vector3(1.1f, 0.08f, 0.08f), Chassis);
         foreach (float side in new[] { -1f, 1f })
         {
             var at = Matrix4x4.CreateTranslation(side * CartPrefab.WheelSpacing * 0.5f, 0f, 0f);
-            MeshAppender.Append(mesh, wheel, ontoAxle * at, Rubber);
-            MeshAppender.Append(mesh, hub, ontoAxle * at, Steel);
-            MeshAppender.AppendBox(mesh, cube, new Vector3(side * CartPrefab.WheelSpacing * 0.5f, 0f, 0f), new Vector3(0.14f, CartPrefab.WheelRadius * 1.6f, 0.06f), Steel);
+            MeshAppender.Append(mesh, wheel, ontoAxle * at, tyre);
+            MeshAppender.Append(mesh, hub, ontoAxle * at, hubColor);
+            MeshAppender.AppendBox(mesh, cube, new Vector3(side * CartPrefab.WheelSpacing * 0.5f, 0f, 0f), new Vector3(0.14f, CartPrefab.WheelRadius * 1.6f, 0.06f), hubColor);
         }
         mesh.MarkChanged();
         return mesh;

@@ -9,7 +9,7 @@ namespace Blockrail.Game.Content.Prefabs;
 /// </summary>
 public sealed class NpcCartAssets
 {
-    private static readonly Color Chassis = Color.FromHex(0x4A4E5A), Wood = Color.FromHex(0x9C6B3F), Rubber = Color.FromHex(0x2F3340);
+    private static readonly Color Chassis = Color.FromHex(0x4A4E5A), Rubber = Color.FromHex(0x2F3340);
 
     private static readonly (string Name, Color Paint, Color Trim, float WallHeight, bool Fins)[] Shells =
     {
@@ -33,7 +33,7 @@ public sealed class NpcCartAssets
     {
         Mesh cube = MeshFactory.Cube();
         Bodies = Shells.Select(s => BuildBody(cube, s.Name, s.Paint, s.Trim, s.WallHeight, s.Fins)).ToArray();
-        Wheels = WheelDesigns.Select(w => BuildAxle(cube, w.Name, w.Tyre, w.Hub)).ToArray();
+        Wheels = WheelDesigns.Select(w => CartAssets.BuildAxle(cube, w.Name, w.Tyre, w.Hub, 0.5f)).ToArray();
     }
 
     /// <summary>The plain cart's meshes, sounds and material.</summary>
@@ -62,27 +62,7 @@ public sealed class NpcCartAssets
             MeshAppender.AppendBox(mesh, cube, new Vector3(x * 1.04f, wallY, 0.2f), new Vector3(0.02f, 0.12f, length * 0.6f), trim);
             if (fins) MeshAppender.AppendBox(mesh, cube, new Vector3(x, topY + 0.25f, -length * 0.42f), new Vector3(0.06f, 0.4f, 0.3f), trim);
         }
-        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 0.75f, CartPrefab.SeatZ), new Vector3(1f, 0.35f, 0.6f), Wood);
-        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 1f, CartPrefab.SeatZ - 0.36f), new Vector3(1f, 0.4f, 0.12f), Wood);
-        mesh.MarkChanged();
-        return mesh;
-    }
-
-    private static Mesh BuildAxle(Mesh cube, string name, Color tyre, Color hubColor)
-    {
-        var mesh = new Mesh(name);
-        Mesh wheel = MeshFactory.Cylinder(CartPrefab.WheelRadius, 0.12f, 16, "Wheel");
-        Mesh hub = MeshFactory.Cylinder(CartPrefab.WheelRadius * 0.5f, 0.16f, 10, "Hub");
-        Matrix4x4 ontoAxle = Matrix4x4.CreateRotationZ(MathF.PI * 0.5f);
-        MeshAppender.AppendBox(mesh, cube, Vector3.Zero, new Vector3(1.1f, 0.08f, 0.08f), Chassis);
-        foreach (float side in new[] { -1f, 1f })
-        {
-            var at = Matrix4x4.CreateTranslation(side * CartPrefab.WheelSpacing * 0.5f, 0f, 0f);
-            MeshAppender.Append(mesh, wheel, ontoAxle * at, tyre);
-            MeshAppender.Append(mesh, hub, ontoAxle * at, hubColor);
-            // A spoke shows the spin.
-            MeshAppender.AppendBox(mesh, cube, new Vector3(side * CartPrefab.WheelSpacing * 0.5f, 0f, 0f), new Vector3(0.14f, CartPrefab.WheelRadius * 1.6f, 0.06f), hubColor);
-        }
+        CartAssets.AppendSeat(mesh, cube);
         mesh.MarkChanged();
         return mesh;
     }

@@ -4,22 +4,27 @@ using Blockrail.Game.Core.Saving;
 
 namespace Blockrail.Game.Content.Scenes.Shell.Behaviours;
 
-/// <summary>Writes the money a run picked up into the round's result, which the victory wheel multiplies.</summary>
+/// <summary>
+/// Counts the money a run picked up: the balance now less the balance when counting began. The victory wheel
+/// multiplies it from the round's result; the victory reward pays it out.
+/// </summary>
 internal sealed class RunMoney : Behaviour
 {
     private int startBalance;
 
-    public void StartCounting()
-    {
-        GameData? data = GameData.Instance;
-        startBalance = data != null ? data.money : 0;
-    }
+    /// <summary>What the balance has grown by since counting began; nothing when it shrank.</summary>
+    public int Earned => Math.Max(0, Balance() - startBalance);
 
+    /// <summary>Counts from the balance as it is now.</summary>
+    public void StartCounting() => startBalance = Balance();
+
+    /// <summary>Writes the money picked up into the round's result.</summary>
     public void Settle()
     {
-        GameData? data = GameData.Instance;
         GameStateValues? round = GameStateValues.Instance;
-        if (data == null || round == null) return;
-        round.currentMoney = Math.Max(0, data.money - startBalance);
+        if (GameData.Instance == null || round == null) return;
+        round.currentMoney = Earned;
     }
+
+    private static int Balance() => GameData.Instance != null ? GameData.Instance.money : 0;
 }

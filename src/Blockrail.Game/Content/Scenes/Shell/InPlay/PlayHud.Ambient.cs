@@ -51,7 +51,10 @@ internal static partial class PlayHud
         if (sparkle != null) sparkle.SceneObject.AddComponent<SparklePulse>().pulseSpeed = 3f;
         CoinGain(hud, coin);
         SlideVictoryRows(triggers.victoryPopup);
-        foreach (CartSpawnerButton spawner in EngineObject.FindObjectsOfType<CartSpawnerButton>(includeInactive: true)) Whirl(spawner.SceneObject);
+        // Every whirl's blades share one cube and one material; each whirl fades through its own renderers' colours.
+        Mesh cube = MeshFactory.Cube();
+        var material = new Material("Whirl", Rgb(0x2EC4C0, 0.85f)) { Unlit = true };
+        foreach (CartSpawnerButton spawner in EngineObject.FindObjectsOfType<CartSpawnerButton>(includeInactive: true)) Whirl(spawner.SceneObject, cube, material);
     }
 
     /// <summary>Every shell canvas scales by device and orientation; the HUD and the popups make room for a banner.</summary>
@@ -104,14 +107,12 @@ internal static partial class PlayHud
         }
     }
 
-    private static void Whirl(SceneObject spawner)
+    private static void Whirl(SceneObject spawner, Mesh cube, Material material)
     {
         var whirl = new SceneObject("Whirl", spawner.Transform);
         whirl.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
         var spin = new SceneObject("Spin", whirl.Transform);
         spin.AddComponent<ConstantSpinner>().rotationSpeed = new Vector3(0f, 140f, 0f);
-        Mesh cube = MeshFactory.Cube();
-        var material = new Material("Whirl", Rgb(0x2EC4C0, 0.85f)) { Unlit = true };
         for (int i = 0; i < 8; i++)
         {
             float angle = i * MathF.Tau / 8f;

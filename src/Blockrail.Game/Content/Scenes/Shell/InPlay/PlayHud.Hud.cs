@@ -86,5 +86,4 @@ internal static partial class PlayHud
         amount.SceneObject.AddComponent<CurrencyUI>().currencyType = type;
         return pill.SceneObject;
     }
-
 }

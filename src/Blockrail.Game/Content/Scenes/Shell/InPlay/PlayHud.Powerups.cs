@@ -108,9 +108,7 @@ internal static partial class PlayHud
         card.RectTransform.Stretch();
         RectTransform icon = Node("Icon", card.Transform).Place(Vector2.Zero, Vector2.One, new Vector2(8f), new Vector2(-8f));
         PowerupIcons.Badge(icon.Transform, type);
-        Button button = card.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = card;
-        button.OnClick.AddListener(() => Core.Audio.OneShotSound.PlayInterface(ui.Sounds.Click, null, 0.9f, 1f, 0.95f, 1.05f, null));
+        Button button = ui.ButtonOn(card);
         return button;
     }
 
@@ -135,9 +133,7 @@ internal static partial class PlayHud
         PowerupIcons.Badge(face.Transform, type);
         Image hit = face.SceneObject.AddComponent<Image>();
         hit.Color = Engine.Rendering.Color.Clear;
-        Button button = face.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = hit;
-        button.OnClick.AddListener(() => Core.Audio.OneShotSound.PlayInterface(ui.Sounds.Click, null, 0.9f, 1f, 0.95f, 1.05f, null));
+        Button button = ui.ButtonOn(hit);
         Image pill = Panel("Duration", popup.Transform, PowerupLook.Of(type), 12, shadow: true);
         Pin(pill.RectTransform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(100f, 30f));
         Label("+" + PowerupTimeFormat.Readout(30), pill.Transform, 19, White, TextAnchor.MiddleCenter, bold: true).Fill();

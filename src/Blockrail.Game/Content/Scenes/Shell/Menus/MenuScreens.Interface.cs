@@ -46,16 +46,12 @@ internal static partial class MenuScreens
         Pin(mapIcon.RectTransform, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(26f, 26f));
         Text mapsLabel = hudMaps.GetComponentInChildren<Text>(includeInactive: true)!;
         mapsLabel.RectTransform.OffsetMin = new Vector2(36f, mapsLabel.RectTransform.OffsetMin.Y);
-        mapsLabel.ResizeTextForBestFit = true;
-        mapsLabel.ResizeTextMinSize = 12;
-        mapsLabel.ResizeTextMaxSize = 22;
+        mapsLabel.BestFit(12, 22);
         Button pauseMaps = ui.Button("pause.maps", pauseCard, Teal, () => maps.SetActive(true), fontSize: 22);
         Pin(pauseMaps.Rect(), new Vector2(0.5f, 0.5f), new Vector2(-110f, 38f), new Vector2(200f, 56f));
         BuildTutorial(ui, hud);
         BuildAmbient(triggers, hud);
     }
-
-
 
     private static Transform PauseCard(GameStateTriggers triggers)
     {
@@ -68,15 +64,13 @@ internal static partial class MenuScreens
     private static Button IconButton(ShellWidgets ui, string name, Transform parent, Engine.Rendering.Color color, Sprite icon, Action onClick)
     {
         Image face = Panel(name, parent, color, 18, shadow: true);
-        Button button = face.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = face;
+        Button button = ui.ButtonOn(face);
         Image glyph = Node("Icon", face.Transform).SceneObject.AddComponent<Image>();
         glyph.Sprite = icon;
         glyph.RaycastTarget = false;
         glyph.RectTransform.Stretch();
         glyph.RectTransform.OffsetMin = new Vector2(8f, 8f);
         glyph.RectTransform.OffsetMax = new Vector2(-8f, -8f);
-        ui.AddClick(button);
         button.OnClick.AddListener(onClick);
         return button;
     }

@@ -128,9 +128,7 @@ internal static partial class MenuScreens
         const float cell = 150f, gap = 20f;
         Image face = Panel("MapUnit" + (index + 1), grid, White, 18, shadow: true);
         Pin(face.RectTransform, new Vector2(0f, 1f), new Vector2((index % 3) * (cell + gap), -(index / 3) * (cell + gap + 20f)), new Vector2(cell, cell + 10f));
-        Button button = face.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        ui.AddClick(button);
+        Button button = ui.ButtonOn(face);
         Image highlight = Panel("Highlight", face.Transform, Orange, 20);
         highlight.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(-5f, -5f), new Vector2(5f, 5f));
         highlight.RaycastTarget = false;

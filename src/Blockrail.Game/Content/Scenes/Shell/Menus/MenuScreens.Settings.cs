@@ -89,9 +89,7 @@ internal static partial class MenuScreens
         ui.Localised("settings.haptics", line.Transform, 24, Ink, alignment: TextAnchor.MiddleLeft).RectTransform.Place(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, new Vector2(220f, 0f));
         Image face = Panel("Haptics.button", line.Transform, Rgb(0xEEF4FA), 16, shadow: true);
         face.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(230f, -22f), new Vector2(370f, 22f));
-        Button button = face.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        ui.AddClick(button);
+        Button button = ui.ButtonOn(face);
         on = ui.Localised("settings.on", face.Transform, 22, Green, bold: true).Fill().SceneObject;
         off = ui.Localised("settings.off", face.Transform, 22, SoftInk, bold: true).Fill().SceneObject;
         return button;

@@ -80,7 +80,7 @@ internal static partial class PopupScreens
     /// </summary>
     private static void AddMapReward(ShellWidgets ui, Transform card)
     {
-        var coins = new RunCoins();
+        RunMoney coins = card.SceneObject.AddComponent<RunMoney>();
         GameController? game = GameController.self;
         if (game != null) game.gameLogicOnGameStart.AddListener(coins.StartCounting);
         RectTransform row = Node("RewardRow", card);
@@ -90,8 +90,8 @@ internal static partial class PopupScreens
         Pin(reward.normalRewardButton.Rect(), new Vector2(0.5f, 0f), new Vector2(-122f, 108f), new Vector2(230f, 44f));
         reward.doubleRewardButton = ui.Button("reward.double", row.Transform, Orange, static () => { }, fontSize: 20);
         Pin(reward.doubleRewardButton.Rect(), new Vector2(0.5f, 0f), new Vector2(122f, 108f), new Vector2(230f, 44f));
-        reward.OnNormalRewardClicked.AddListener(() => coins.PayOut(1, row.SceneObject));
-        reward.OnDoubleRewardGranted.AddListener(() => coins.PayOut(2, row.SceneObject));
+        reward.OnNormalRewardClicked.AddListener(() => PayOut(coins, 1, row.SceneObject));
+        reward.OnDoubleRewardGranted.AddListener(() => PayOut(coins, 2, row.SceneObject));
         RewardedOfferVisibility offer = card.SceneObject.AddComponent<RewardedOfferVisibility>();
         offer.offer = reward.doubleRewardButton.SceneObject;
         offer.rowToRestore = row.SceneObject;
@@ -105,23 +105,14 @@ internal static partial class PopupScreens
         else game.SoftMenuClosed();
     }
 
-    /// <summary>The money the run earned on the map so far: the balance now less the balance at the run's start.</summary>
-    private sealed class RunCoins
+    /// <summary>Pays the run's coins <paramref name="times"/> over and hides the row until the next victory.</summary>
+    private static void PayOut(RunMoney coins, int times, SceneObject row)
     {
-        private int startBalance;
-
-        public void StartCounting() => startBalance = Balance();
-
-        public void PayOut(int times, SceneObject row)
-        {
-            int coins = Math.Max(0, Balance() - startBalance);
-            Currency? currency = Currency.self;
-            if (currency != null && coins > 0) currency.AddMoney(coins * times);
-            // Paid once per victory; the next run counts from the new balance.
-            startBalance = Balance();
-            row.SetActive(false);
-        }
-
-        private static int Balance() => Currency.self != null ? Currency.self.money : 0;
+        int earned = coins.Earned;
+        Currency? currency = Currency.self;
+        if (currency != null && earned > 0) currency.AddMoney(earned * times);
+        // Paid once per victory; the next run counts from the new balance.
+        coins.StartCounting();
+        row.SetActive(false);
     }
 }

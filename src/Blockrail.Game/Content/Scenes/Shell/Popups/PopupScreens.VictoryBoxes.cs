@@ -29,9 +29,7 @@ internal static partial class PopupScreens
         {
             Image chest = Panel("Chest" + i, holder.Transform, Rgb(0xEEF4FA), 18);
             Centre(chest.RectTransform, new Vector2(190f, 250f), new Vector2((i - 1) * 210f, 10f));
-            Button open = chest.SceneObject.AddComponent<Button>();
-            open.TargetGraphic = chest;
-            ui.AddClick(open);
+            Button open = ui.ButtonOn(chest);
             var box = chest.SceneObject.AddComponent<BestRewardBox>();
             box.lockedObject = Picture("Closed", chest.Transform, CoinSprites.CoinBox, new Vector2(120f, 120f), new Vector2(0f, 30f));
             box.openedObject = Picture("Open", chest.Transform, CoinSprites.GemBox, new Vector2(90f, 90f), new Vector2(0f, 70f));

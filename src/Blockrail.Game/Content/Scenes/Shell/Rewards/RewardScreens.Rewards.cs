@@ -191,31 +191,26 @@ internal static partial class RewardScreens
     {
         Image card = Popup("RewardShop", new Vector2(900f, 520f), out SceneObject root, RewardsOrder);
         CloseButton(ui, card.Transform, root);
-        SceneObject free = Node("FreeTab", card.Transform).SceneObject;
-        free.GetComponent<RectTransform>()!.Stretch();
-        SceneObject colours = Node("ColoursTab", card.Transform).SceneObject;
-        colours.GetComponent<RectTransform>()!.Stretch();
-        SceneObject exchange = Node("ExchangeTab", card.Transform).SceneObject;
-        exchange.GetComponent<RectTransform>()!.Stretch();
-        SceneObject upgrades = Node("UpgradesTab", card.Transform).SceneObject;
-        upgrades.GetComponent<RectTransform>()!.Stretch();
+        SceneObject free = ShopPage("FreeTab", card.Transform);
+        SceneObject colours = ShopPage("ColoursTab", card.Transform);
+        SceneObject exchange = ShopPage("ExchangeTab", card.Transform);
+        SceneObject upgrades = ShopPage("UpgradesTab", card.Transform);
         SceneObject[] pages = { free, exchange, upgrades, colours };
         string[] keys = { "rewards.tab_free", "rewards.tab_exchange", "rewards.tab_upgrades", "rewards.tab_colours" };
         Color[] tabColours = { Green, Teal, Orange, Pink };
         for (int i = 0; i < pages.Length; i++)
         {
             SceneObject page = pages[i];
-            Button tab = ui.Button(keys[i], card.Transform, i == 0 ? Green : Pink, () =>
+            Button tab = ui.Button(keys[i], card.Transform, tabColours[i], () =>
             {
                 foreach (SceneObject p in pages) p.SetActive(p == page);
             }, fontSize: 20);
-            tab.GetComponent<Image>()!.Color = tabColours[i];
             Pin(tab.Rect(), new Vector2(0f, 1f), new Vector2(20f + i * 170f, -16f), new Vector2(160f, 44f));
         }
-        BuildDailyRow(ui, free.transformOf(), pills);
+        BuildDailyRow(ui, free.Transform, pills);
         BuildExchange(exchange.Transform, pills);
         BuildUpgrades(ui, upgrades.Transform);
-        BuildColourWheel(ui, colours.transformOf());
+        BuildColourWheel(ui, colours.Transform);
         exchange.SetActive(false);
         upgrades.SetActive(false);
         colours.SetActive(false);
@@ -368,7 +363,13 @@ internal static partial class RewardScreens
         return config;
     }
 
-    private static Transform transformOf(this SceneObject o) => o.Transform;
+    // One page of the reward shop, filling the card; its tab shows it and hides the others.
+    private static SceneObject ShopPage(string name, Transform card)
+    {
+        RectTransform page = Node(name, card);
+        page.Stretch();
+        return page.SceneObject;
+    }
 
     /// <summary>Where coin bursts land: the HUD's money and gem pills.</summary>
     private sealed record CoinTargets(RectTransform Money, RectTransform Gems);

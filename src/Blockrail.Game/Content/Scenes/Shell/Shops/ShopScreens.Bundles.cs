@@ -48,13 +48,9 @@ internal static partial class ShopScreens
     /// <summary>One bundle's popup: name, skin icons, price with twice the price struck through, buy and close.</summary>
     internal static SkinBundlePopupConfig BundlePopup(ShellWidgets ui, SkinBundleData bundle)
     {
-        Canvas canvas = Canvas("Bundle_" + bundle.bundleName, BundlePopupOrder);
-        SceneObject root = canvas.SceneObject;
         // Built hidden: the display and hide object read their bundle when first enabled.
-        root.SetActive(false);
+        Image card = ShadedCard("Bundle_" + bundle.bundleName, BundlePopupOrder, 0.55f, BundleCardSize, out SceneObject root);
         var config = new SkinBundlePopupConfig { bundle = bundle, popupRoot = root };
-        Screen("Shade", canvas.Transform, Rgb(0x1B2438, 0.55f));
-        Image card = Card("Card", canvas.Transform, BundleCardSize);
         Text title = ui.Localised("bundle." + bundle.bundleName, card.Transform, 34, Ink, bold: true);
         Pin(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(560f, 50f));
 
@@ -88,9 +84,7 @@ internal static partial class ShopScreens
 
         Image buy = Panel("Buy.button", card.Transform, Green, 18, shadow: true);
         Pin(buy.RectTransform, new Vector2(0.5f, 0f), new Vector2(40f, 96f), new Vector2(220f, 70f));
-        Button purchase = buy.SceneObject.AddComponent<Button>();
-        purchase.TargetGraphic = buy;
-        ui.AddClick(purchase);
+        Button purchase = ui.ButtonOn(buy);
         Mark(buy.Transform, currency, Yellow, new Vector2(0f, 0.5f), new Vector2(14f, 0f), 38f);
         Text price = Label("0", buy.Transform, 30, White, TextAnchor.MiddleCenter, bold: true);
         price.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(56f, 0f), new Vector2(-8f, 0f));
@@ -103,18 +97,11 @@ internal static partial class ShopScreens
         display.currencyAmountX2Text = was;
         display.purchaseButton = purchase;
 
-        Button close = ui.Button("skins.close", card.Transform, Orange, () => CloseBundlePopup(root), fontSize: 22);
+        Button close = ui.Button("skins.close", card.Transform, Orange, () => CloseShopPopup(root), fontSize: 22);
         Pin(close.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(180f, 52f));
         config.onPopupOpened.AddListener(static () => MouseLockManager.Instance?.OnMenuOpened());
-        config.onPurchase.AddListener(() => CloseBundlePopup(root));
+        config.onPurchase.AddListener(() => CloseShopPopup(root));
         return config;
-    }
-
-    private static void CloseBundlePopup(SceneObject root)
-    {
-        if (!root.ActiveSelf) return;
-        root.SetActive(false);
-        MouseLockManager.Instance?.OnMenuClosed();
     }
 
     /// <summary>A carousel badge: the bundle's name and price; a click reports it and opens its popup.</summary>
@@ -123,9 +110,7 @@ internal static partial class ShopScreens
         SkinBundleData bundle = manager.bundlePopups[slot].bundle!;
         Image badge = Panel("Badge_" + bundle.bundleName, carousel.Transform, Pink, 18, shadow: true);
         badge.RectTransform.Stretch();
-        Button button = badge.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = badge;
-        ui.AddClick(button);
+        Button button = ui.ButtonOn(badge);
         ui.Localised("bundle." + bundle.bundleName, badge.Transform, 20, White, bold: true).Fill(10f);
         // The tracker binds when enabled, so it is given its bundle while the badge is hidden.
         badge.SceneObject.SetActive(false);

@@ -91,9 +91,7 @@ internal static partial class ShopScreens
 
         Image hatch = Panel("Hatch.button", card.Transform, Green, 18, shadow: true);
         Pin(hatch.RectTransform, new Vector2(1f, 0f), new Vector2(-28f, 24f), new Vector2(360f, 84f));
-        Button roll = hatch.SceneObject.AddComponent<Button>();
-        roll.TargetGraphic = hatch;
-        ui.AddClick(roll);
+        Button roll = ui.ButtonOn(hatch);
         roll.OnClick.AddListener(shop.OnRollClicked);
         Text hatchLabel = ui.Localised("eggs.roll", hatch.Transform, 30, White, bold: true, alignment: TextAnchor.MiddleLeft);
         hatchLabel.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(24f, 0f), new Vector2(-150f, 0f));
@@ -114,12 +112,7 @@ internal static partial class ShopScreens
     }
 
     private static void FitLabel(Button button, int min, int max)
-    {
-        Text label = button.GetComponentInChildren<Text>(includeInactive: true)!;
-        label.ResizeTextForBestFit = true;
-        label.ResizeTextMinSize = min;
-        label.ResizeTextMaxSize = max;
-    }
+        => button.GetComponentInChildren<Text>(includeInactive: true)!.BestFit(min, max);
 
     /// <summary>
     /// The reveal over everything but the get-ready screen: a dimmed screen, the egg that shakes and grows, and the

@@ -20,16 +20,22 @@ internal static partial class ShopScreens
     /// </summary>
     internal static SceneObject ShopPopup(ShellWidgets ui, string name, string titleKey, Vector2 size, out Image card)
     {
-        Canvas canvas = Canvas(name, SkinShopOrder);
-        SceneObject root = canvas.SceneObject;
-        root.SetActive(false);
-        Screen("Shade", canvas.Transform, Rgb(0x1B2438, 0.55f));
-        card = Card("Card", canvas.Transform, size);
+        card = ShadedCard(name, SkinShopOrder, 0.55f, size, out SceneObject root);
         Text title = ui.Localised(titleKey, card.Transform, 34, Ink, bold: true, alignment: TextAnchor.MiddleLeft);
         Pin(title.RectTransform, new Vector2(0f, 1f), new Vector2(28f, -18f), new Vector2(360f, 50f));
         Button close = ui.Button("skins.close", card.Transform, Orange, () => CloseShopPopup(root), fontSize: 22);
         Pin(close.Rect(), new Vector2(1f, 1f), new Vector2(-24f, -18f), new Vector2(160f, 50f));
         return root;
+    }
+
+    /// <summary>A hidden canvas at a sorting order: a shade over the whole screen and a white card of a size at its centre.</summary>
+    internal static Image ShadedCard(string name, int order, float shade, Vector2 size, out SceneObject root)
+    {
+        Canvas canvas = Canvas(name, order);
+        root = canvas.SceneObject;
+        root.SetActive(false);
+        Screen("Shade", canvas.Transform, Rgb(0x1B2438, shade));
+        return Card("Card", canvas.Transform, size);
     }
 
     /// <summary>Shows a shop popup over play and frees the cursor; false when it was open already.</summary>

@@ -23,11 +23,7 @@ internal static partial class ShopScreens
     {
         List<SkinPickupReward> pickups = EngineObject.FindObjectsOfType<SkinPickupReward>(true);
         if (pickups.Count == 0) return;
-        Canvas canvas = Canvas("SkinPickupMenu", PopupOrder + 2);
-        SceneObject root = canvas.SceneObject;
-        root.SetActive(false);
-        Screen("Shade", canvas.Transform, Rgb(0x1B2438, 0.45f));
-        Image card = Card("Card", canvas.Transform, new Vector2(460f, 420f));
+        Image card = ShadedCard("SkinPickupMenu", PopupOrder + 2, 0.45f, new Vector2(460f, 420f), out SceneObject root);
         Text title = ui.Localised("pickup.title", card.Transform, 32, Ink, bold: true);
         Pin(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(400f, 46f));
         Image tile = Panel("IconTile", card.Transform, Rgb(0xF2F6FB), 18, shadow: true);

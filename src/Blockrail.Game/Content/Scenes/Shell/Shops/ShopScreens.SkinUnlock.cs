@@ -47,9 +47,7 @@ internal static partial class ShopScreens
         panel.purchaseStateContainer = purchaseGroup.SceneObject;
         Image buy = Panel("Purchase.button", purchaseGroup.Transform, Green, 18, shadow: true);
         buy.RectTransform.Stretch();
-        Button purchase = buy.SceneObject.AddComponent<Button>();
-        purchase.TargetGraphic = buy;
-        ui.AddClick(purchase);
+        Button purchase = ui.ButtonOn(buy);
         panel.purchaseButton = purchase;
         panel.purchaseCurrencyIconImage = Mark(buy.Transform, ShopMarkSprites.Coin, Yellow, new Vector2(0f, 0.5f), new Vector2(12f, 0f), 34f);
         Text cost = Label("0", buy.Transform, 26, White, TextAnchor.MiddleCenter, bold: true);

@@ -23,10 +23,11 @@ internal static partial class ShopScreens
     {
         WheelManager? wheels = WheelManager.Instance;
         if (wheels == null) return;
-        SceneObject shop = BuildWheelShop(ui, wheels, out _);
-        Button open = ui.Button("hud.wheels", hudFrame, Teal, () => OpenWheelShop(shop), fontSize: 22);
+        SceneObject shop = BuildWheelShop(ui, wheels, out WheelEquipUI panel);
+        Action openShop = () => OpenWheelShop(shop, panel);
+        Button open = ui.Button("hud.wheels", hudFrame, Teal, openShop, fontSize: 22);
         Pin(open.Rect(), new Vector2(1f, 0f), new Vector2(-16f, 80f), new Vector2(150f, 52f));
-        WireKiosk(LobbyKiosks.WheelsKiosk, () => OpenWheelShop(shop));
+        WireKiosk(LobbyKiosks.WheelsKiosk, openShop);
     }
 
     /// <summary>The wheel shop popup: a card per wheel, the selected wheel's icon and climb factor, the buy section and close.</summary>
@@ -58,9 +59,7 @@ internal static partial class ShopScreens
         RectTransform buy = Pin(Node("BuySection", card.Transform), new Vector2(1f, 0f), new Vector2(-28f, 28f), new Vector2(460f, 240f));
         Image buyButton = Panel("Purchase.button", buy.Transform, Green, 18, shadow: true);
         Pin(buyButton.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(300f, 80f));
-        Button purchase = buyButton.SceneObject.AddComponent<Button>();
-        purchase.TargetGraphic = buyButton;
-        ui.AddClick(purchase);
+        Button purchase = ui.ButtonOn(buyButton);
         Image cashIcon = Mark(buyButton.Transform, ShopMarkSprites.Coin, Teal, new Vector2(0f, 0.5f), new Vector2(16f, 0f), 42f);
         Text cost = Label("0", buyButton.Transform, 32, White, TextAnchor.MiddleCenter, bold: true);
         cost.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(64f, 0f), new Vector2(-10f, 0f));
@@ -88,9 +87,9 @@ internal static partial class ShopScreens
         return root;
     }
 
-    private static void OpenWheelShop(SceneObject root)
+    private static void OpenWheelShop(SceneObject root, WheelEquipUI panel)
     {
-        if (OpenShopPopup(root)) root.GetComponentsInChildren<WheelEquipUI>(true).FirstOrDefault()?.ForceRefresh();
+        if (OpenShopPopup(root)) panel.ForceRefresh();
     }
 
     /// <summary>One wheel card: icon, locked overlay, equipped tick and selection frame.</summary>

@@ -32,9 +32,7 @@ internal static class PetWidgets
     {
         Image face = Panel("Egg" + (index + 1), card, Rgb(0xF2F6FB), 18, shadow: true);
         Pin(face.RectTransform, new Vector2(0f, 1f), new Vector2(28f, -90f - index * (EggButtonSize.Y + 14f)), EggButtonSize);
-        Button button = face.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        ui.AddClick(button);
+        Button button = ui.ButtonOn(face);
         button.OnClick.AddListener(choose);
         Image frame = Panel("Selection", face.Transform, Yellow, 18);
         frame.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(-4f), new Vector2(4f));
@@ -51,9 +49,7 @@ internal static class PetWidgets
         Pin(icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(104f));
         Text name = ui.Localised("eggs.egg" + (index + 1), face.Transform, 22, Ink, bold: true, alignment: TextAnchor.MiddleLeft);
         Pin(name.RectTransform, new Vector2(0f, 0.5f), new Vector2(128f, 22f), new Vector2(180f, 40f));
-        name.ResizeTextForBestFit = true;
-        name.ResizeTextMinSize = 12;
-        name.ResizeTextMaxSize = 22;
+        name.BestFit(12, 22);
         Mark(face.Transform, ShopMarkSprites.Coin, Teal, new Vector2(0f, 0.5f), new Vector2(128f, -22f), 30f);
         Text price = Label(egg.rollCost.ToString("N0", CultureInfo.InvariantCulture), face.Transform, 26, Ink, TextAnchor.MiddleLeft, bold: true);
         Pin(price.RectTransform, new Vector2(0f, 0.5f), new Vector2(166f, -22f), new Vector2(140f, 40f));
@@ -106,9 +102,7 @@ internal static class PetWidgets
         pill.RaycastTarget = false;
         Pin(pill.RectTransform, anchor, position, size);
         Text name = ui.Localised(TierKeys[t], pill.Transform, 16, White, bold: true).Fill(4f);
-        name.ResizeTextForBestFit = true;
-        name.ResizeTextMinSize = 10;
-        name.ResizeTextMaxSize = 16;
+        name.BestFit(10, 16);
         return pill.SceneObject;
     }
 
@@ -130,9 +124,7 @@ internal static class PetWidgets
         Pin(pill.RectTransform, new Vector2(1f, 1f), position, new Vector2(200f, 50f));
         Text label = ui.Localised(key, pill.Transform, 18, SoftInk, bold: true, alignment: TextAnchor.MiddleLeft);
         label.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(14f, 0f), new Vector2(-80f, 0f));
-        label.ResizeTextForBestFit = true;
-        label.ResizeTextMinSize = 10;
-        label.ResizeTextMaxSize = 18;
+        label.BestFit(10, 18);
         Text value = Label("0/0", pill.Transform, 24, Ink, TextAnchor.MiddleRight, bold: true);
         value.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(100f, 0f), new Vector2(-14f, 0f));
         return value;
@@ -167,9 +159,7 @@ internal static class PetWidgets
         selection.RaycastTarget = false;
         Image back = Panel("BackBox", root.Transform, White, 16, shadow: true);
         back.RectTransform.Stretch();
-        Button select = back.SceneObject.AddComponent<Button>();
-        select.TargetGraphic = back;
-        ui.AddClick(select);
+        Button select = ui.ButtonOn(back);
         Image main = Panel("MainBox", back.Transform, White, 14);
         main.RectTransform.Place(new Vector2(0f, 0.24f), Vector2.One, new Vector2(6f), new Vector2(-6f));
         main.RaycastTarget = false;

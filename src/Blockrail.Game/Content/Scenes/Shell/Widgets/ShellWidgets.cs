@@ -118,11 +118,18 @@ internal sealed class ShellWidgets(TranslationCatalogue catalogue, ShellSounds s
     public Button Button(string key, Transform parent, Color color, Action onClick, int fontSize = 26)
     {
         Image image = Panel(key + ".button", parent, color, 18, shadow: true);
-        Button button = image.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = image;
+        Button button = ButtonOn(image);
         Localised(key, image.Transform, fontSize, White, bold: true).Fill(12f);
-        AddClick(button);
         button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>Makes <paramref name="face"/> a button that clicks audibly before its other listeners act.</summary>
+    public Button ButtonOn(Image face)
+    {
+        Button button = face.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        AddClick(button);
         return button;
     }
 
