@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Blockrail.Engine.Logging;
 using Blockrail.Engine.Storage;
 
 namespace Blockrail.Bench;
@@ -19,38 +18,29 @@ public sealed class StoreFlushBenchmark : IBenchmark
     /// <inheritdoc />
     public void Run(TextWriter output)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "blockrail-bench-" + Guid.NewGuid().ToString("N"));
-        bool console = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        try
+        using QuietConsole logsOff = QuietConsole.Begin();
+        using var folder = new ScratchFolder();
+        PreferenceStore store = Fill(PreferenceStore.Open(Path.Combine(folder.Path, PreferenceStore.DefaultFileName)));
+        double[] flush = Measure(i =>
         {
-            PreferenceStore store = Fill(PreferenceStore.Open(Path.Combine(folder, PreferenceStore.DefaultFileName)));
-            double[] flush = Measure(i =>
-            {
-                store.SetInt("Key_0000", i);
-                if (!store.Flush()) throw new IOException("flush failed; see the log");
-            });
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
-            store.SetInt("Key_0000", -1);
-            store.Flush();
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            store.SetInt("Key_0000", i);
+            if (!store.Flush()) throw new IOException("flush failed; see the log");
+        });
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        store.SetInt("Key_0000", -1);
+        store.Flush();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
-            byte[] bytes = File.ReadAllBytes(store.FilePath!);
-            string rawPath = Path.Combine(folder, "raw.bin");
-            double[] raw = Measure(_ => WriteSynced(rawPath, bytes));
+        byte[] bytes = File.ReadAllBytes(store.FilePath!);
+        string rawPath = Path.Combine(folder.Path, "raw.bin");
+        double[] raw = Measure(_ => WriteSynced(rawPath, bytes));
 
-            double storeMedian = Median(flush), rawMedian = Median(raw);
-            output.WriteLine($"store flush, {Keys} keys ({bytes.Length / 1024.0:F1} KiB file): median {storeMedian:F3} ms, " +
-                             $"min {flush.Min():F3} ms, max {flush.Max():F3} ms over {Repeats} flushes; {allocated} bytes allocated per flush");
-            output.WriteLine($"plain synced write of the same bytes: median {rawMedian:F3} ms");
-            output.WriteLine($"ratio store/plain: {storeMedian / rawMedian:F2}x; the store costs {storeMedian * 1e6 / Keys:F0} ns per key "
-                             + $"({(storeMedian - rawMedian) * 1e6 / Keys:F0} ns per key beside the plain write)");
-        }
-        finally
-        {
-            Log.WriteToConsole = console;
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
+        double storeMedian = Median(flush), rawMedian = Median(raw);
+        output.WriteLine($"store flush, {Keys} keys ({bytes.Length / 1024.0:F1} KiB file): median {storeMedian:F3} ms, " +
+                         $"min {flush.Min():F3} ms, max {flush.Max():F3} ms over {Repeats} flushes; {allocated} bytes allocated per flush");
+        output.WriteLine($"plain synced write of the same bytes: median {rawMedian:F3} ms");
+        output.WriteLine($"ratio store/plain: {storeMedian / rawMedian:F2}x; the store costs {storeMedian * 1e6 / Keys:F0} ns per key "
+                         + $"({(storeMedian - rawMedian) * 1e6 / Keys:F0} ns per key beside the plain write)");
     }
 
     private static PreferenceStore Fill(PreferenceStore store)

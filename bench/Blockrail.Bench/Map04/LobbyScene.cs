@@ -18,7 +18,7 @@ internal sealed class LobbyScene : IDisposable
 {
     private const double FrameSeconds = 1.0 / 60.0;
 
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "blockrail-bench-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder data = new();
     private readonly TestHost host;
     private readonly IFrameDriver driver;
     private readonly BallPushingMinigame game;
@@ -30,9 +30,8 @@ internal sealed class LobbyScene : IDisposable
         host = new TestHost();
         driver = openWindow != null ? openWindow() : new HeadlessFrameDriver();
         Application.IsHeadless = openWindow == null;
-        Directory.CreateDirectory(dataDir);
-        Application.DataPath = dataDir;
-        Preferences.Current = PreferenceStore.Open(Path.Combine(dataDir, PreferenceStore.DefaultFileName));
+        Application.DataPath = data.Path;
+        Preferences.Current = PreferenceStore.Open(Path.Combine(data.Path, PreferenceStore.DefaultFileName));
         GameScene.OpenMapAtStart(3);
         BootScene.Build();
         CartMapManager manager = CartMapManager.Instance!;
@@ -83,7 +82,6 @@ internal sealed class LobbyScene : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        try { Directory.Delete(dataDir, recursive: true); }
-        catch (IOException) { }
+        data.Dispose();
     }
 }

@@ -1,17 +1,13 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
-using Blockrail.Engine.Logging;
 using Blockrail.Engine.Rendering;
-using Blockrail.Engine.Storage;
 using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Collections.Pets;
-using Blockrail.Game.Content.Scenes;
-using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core.Shared;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.ClimbFall;
@@ -39,44 +35,36 @@ public sealed class PetInventoryBenchmark : IBenchmark
     /// <inheritdoc />
     public void Run(TextWriter output)
     {
-        bool console = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        try
-        {
-            (World world, HeadlessFrameDriver driver, PetEquipUI panel) = Build();
-            output.WriteLine($"  {panel.spawnedCards.Count} cards, {panel.petManager!.GetMaxEquippedSlots()} slots");
-            Action refresh = () => panel.RefreshAll();
-            Action equipBest = panel.OnEquipBestClicked;
-            Warmup.All(() => Act(world, driver, refresh), () => Act(world, driver, equipBest));
+        using QuietConsole logsOff = QuietConsole.Begin();
+        (World world, HeadlessFrameDriver driver, PetEquipUI panel) = Build();
+        output.WriteLine($"  {panel.spawnedCards.Count} cards, {panel.petManager!.GetMaxEquippedSlots()} slots");
+        Action refresh = () => panel.RefreshAll();
+        Action equipBest = panel.OnEquipBestClicked;
+        Warmup.All(() => Act(world, driver, refresh), () => Act(world, driver, equipBest));
 
-            var refreshTimes = new FrameStats(Actions);
-            var equipTimes = new FrameStats(Actions);
-            long refreshBytes = 0, equipBytes = 0, refreshCards = 0, equipCards = 0;
-            // Alternated, so a busy machine slows both sides alike.
-            for (int i = 0; i < Actions; i++)
-            {
-                (long bytes, long cards) = Measure(world, driver, refresh, refreshTimes);
-                refreshBytes += bytes;
-                refreshCards += cards;
-                (bytes, cards) = Measure(world, driver, equipBest, equipTimes);
-                equipBytes += bytes;
-                equipCards += cards;
-            }
-            int perRebuild = panel.spawnedCards.Count;
-            Report(output, "RefreshAll", refreshTimes, refreshBytes, refreshCards, perRebuild);
-            Report(output, "Equip best", equipTimes, equipBytes, equipCards, perRebuild);
-            output.WriteLine("  goal: the action under 16.7 ms headless");
-
-            panel.SceneObject.SetActive(false);
-            double closed = IdleBytesPerFrame(world, driver);
-            panel.SceneObject.SetActive(true);
-            double open = IdleBytesPerFrame(world, driver);
-            output.WriteLine($"  idle frames, panel closed: {closed:F1} bytes/frame; panel open: {open:F1} bytes/frame (goal 0 extra)");
-        }
-        finally
+        var refreshTimes = new FrameStats(Actions);
+        var equipTimes = new FrameStats(Actions);
+        long refreshBytes = 0, equipBytes = 0, refreshCards = 0, equipCards = 0;
+        // Alternated, so a busy machine slows both sides alike.
+        for (int i = 0; i < Actions; i++)
         {
-            Log.WriteToConsole = console;
+            (long bytes, long cards) = Measure(world, driver, refresh, refreshTimes);
+            refreshBytes += bytes;
+            refreshCards += cards;
+            (bytes, cards) = Measure(world, driver, equipBest, equipTimes);
+            equipBytes += bytes;
+            equipCards += cards;
         }
+        int perRebuild = panel.spawnedCards.Count;
+        Report(output, "RefreshAll", refreshTimes, refreshBytes, refreshCards, perRebuild);
+        Report(output, "Equip best", equipTimes, equipBytes, equipCards, perRebuild);
+        output.WriteLine("  goal: the action under 16.7 ms headless");
+
+        panel.SceneObject.SetActive(false);
+        double closed = IdleBytesPerFrame(world, driver);
+        panel.SceneObject.SetActive(true);
+        double open = IdleBytesPerFrame(world, driver);
+        output.WriteLine($"  idle frames, panel closed: {closed:F1} bytes/frame; panel open: {open:F1} bytes/frame (goal 0 extra)");
     }
 
     private static void Report(TextWriter output, string what, FrameStats times, long bytes, long cards, int perRebuild)
@@ -113,12 +101,8 @@ public sealed class PetInventoryBenchmark : IBenchmark
 
     private (World, HeadlessFrameDriver, PetEquipUI) Build()
     {
-        StaticState.ResetAll();
-        Preferences.Current = new PreferenceStore();
-        World world = World.CreateCurrent();
         var driver = new HeadlessFrameDriver();
-        CoreServices.Build();
-        for (int i = 0; i < 600 && !GameData.IsDataLoaded; i++) world.RunFrame(FrameSeconds, driver);
+        World world = CoreWorld.Start(driver);
 
         PetManager manager = new SceneObject("PetManager").AddComponent<PetManager>();
         PetData? doubled = null;

@@ -1,9 +1,15 @@
 using System.Globalization;
 using System.Text;
+using Blockrail.Engine.Core;
+using Blockrail.Game.Collections.Skins.Catalogue;
+using Blockrail.Game.Collections.Skins;
 
 namespace Blockrail.Bench.Skins;
 
-/// <summary>The skin catalogues the skin benchmarks read: the shipped one and a generated one of any size.</summary>
+/// <summary>
+/// The skin catalogues the skin benchmarks read (the shipped one and a generated one of any size), and a skin
+/// manager holding one.
+/// </summary>
 internal static class SkinCatalogueFiles
 {
     /// <summary>The shipped catalogue's path.</summary>
@@ -53,5 +59,15 @@ internal static class SkinCatalogueFiles
         string path = Path.Combine(folder, $"skins-{count}{(hatsOnly ? "-hats" : "")}.json");
         File.WriteAllText(path, json.ToString());
         return path;
+    }
+
+    /// <summary>Loads a catalogue, paints its skins' icons and hands the skins to a new skin manager in the current world.</summary>
+    public static SkinManager LoadIntoManager(string catalogue)
+    {
+        List<SkinData> skins = SkinCatalogue.LoadFile(catalogue);
+        SkinIconPainter.AssignIcons(skins);
+        SkinManager manager = new SceneObject("SkinManager").AddComponent<SkinManager>();
+        manager.allSkins = skins;
+        return manager;
     }
 }

@@ -1,17 +1,12 @@
 using System.Diagnostics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
-using Blockrail.Engine.Logging;
-using Blockrail.Engine.Storage;
-using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Content.Scenes.Shell.Shops;
-using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core.Currencies;
-using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Interface.Localisation;
 
 namespace Blockrail.Bench.Skins;
@@ -31,47 +26,30 @@ public sealed class SkinShopMoneyBenchmark : IBenchmark
     /// <inheritdoc />
     public void Run(TextWriter output)
     {
-        bool console = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        string folder = Path.Combine(Path.GetTempPath(), "blockrail-bench-money-" + Guid.NewGuid().ToString("N"));
-        try
+        using QuietConsole logsOff = QuietConsole.Begin();
+        using var folder = new ScratchFolder("money-");
+        string catalogue = SkinCatalogueFiles.Generate(folder.Path, 200, hatsOnly: false);
+        // Alternated, so a busy machine slows both sides alike.
+        var without = new List<(double Ms, double Bytes)>();
+        var with = new List<(double Ms, double Bytes)>();
+        for (int round = 0; round < 3; round++)
         {
-            string catalogue = SkinCatalogueFiles.Generate(folder, 200, hatsOnly: false);
-            // Alternated, so a busy machine slows both sides alike.
-            var without = new List<(double Ms, double Bytes)>();
-            var with = new List<(double Ms, double Bytes)>();
-            for (int round = 0; round < 3; round++)
-            {
-                without.Add(Measure(catalogue, withShop: false, out _));
-                with.Add(Measure(catalogue, withShop: true, out int cards));
-                if (round == 2) output.WriteLine($"  {cards} cards in the hidden shop");
-            }
-            (double baseMs, double baseBytes) = without.OrderBy(r => r.Ms).First();
-            (double shopMs, double shopBytes) = with.OrderBy(r => r.Ms).First();
-            output.WriteLine($"  no shop: {baseMs * 1000:F1} us and {baseBytes:F1} bytes per money change");
-            output.WriteLine($"  hidden shop: {shopMs * 1000:F1} us and {shopBytes:F1} bytes per money change");
-            output.WriteLine($"  extra: {(shopMs - baseMs):F4} ms and {shopBytes - baseBytes:F1} bytes per change (goal under 0.5 ms, 0 bytes)");
+            without.Add(Measure(catalogue, withShop: false, out _));
+            with.Add(Measure(catalogue, withShop: true, out int cards));
+            if (round == 2) output.WriteLine($"  {cards} cards in the hidden shop");
         }
-        finally
-        {
-            Log.WriteToConsole = console;
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+        (double baseMs, double baseBytes) = without.OrderBy(r => r.Ms).First();
+        (double shopMs, double shopBytes) = with.OrderBy(r => r.Ms).First();
+        output.WriteLine($"  no shop: {baseMs * 1000:F1} us and {baseBytes:F1} bytes per money change");
+        output.WriteLine($"  hidden shop: {shopMs * 1000:F1} us and {shopBytes:F1} bytes per money change");
+        output.WriteLine($"  extra: {(shopMs - baseMs):F4} ms and {shopBytes - baseBytes:F1} bytes per change (goal under 0.5 ms, 0 bytes)");
     }
 
     private static (double Ms, double Bytes) Measure(string catalogue, bool withShop, out int cards)
     {
-        StaticState.ResetAll();
-        Preferences.Current = new PreferenceStore();
-        World world = World.CreateCurrent();
         HeadlessFrameDriver driver = new();
-        CoreServices.Build();
-        for (int i = 0; i < 600 && !GameData.IsDataLoaded; i++) world.RunFrame(FrameSeconds, driver);
-        List<SkinData> skins = SkinCatalogue.LoadFile(catalogue);
-        SkinIconPainter.AssignIcons(skins);
-        SkinManager manager = new SceneObject("SkinManager").AddComponent<SkinManager>();
-        manager.allSkins = skins;
+        World world = CoreWorld.Start(driver);
+        SkinManager manager = SkinCatalogueFiles.LoadIntoManager(catalogue);
         for (int i = 0; i < 10; i++) world.RunFrame(FrameSeconds, driver);
         if (withShop)
         {
@@ -79,7 +57,7 @@ public sealed class SkinShopMoneyBenchmark : IBenchmark
             screen.Open();
             for (int i = 0; i < 5; i++) world.RunFrame(FrameSeconds, driver);
             // A locked skin selected, so every change runs the whole unlock decision.
-            screen.panel!.FocusOnSkin(skins.Find(s => !s.isUnlocked));
+            screen.panel!.FocusOnSkin(manager.allSkins.Find(s => !s.isUnlocked));
             screen.Close();
             world.RunFrame(FrameSeconds, driver);
         }

@@ -1,18 +1,13 @@
 using System.Diagnostics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
-using Blockrail.Engine.Logging;
-using Blockrail.Engine.Storage;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI;
-using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Content.Scenes.Shell.Shops;
-using Blockrail.Game.Content.Scenes;
-using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Interface.Localisation;
 
 namespace Blockrail.Bench.Skins;
@@ -32,37 +27,21 @@ public sealed class SkinShopPageBenchmark : IBenchmark
     /// <inheritdoc />
     public void Run(TextWriter output)
     {
-        bool console = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        string folder = Path.Combine(Path.GetTempPath(), "blockrail-bench-shop-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            Measure(output, "shipped shop (hats page)", SkinCatalogueFiles.Shipped());
-            Measure(output, "500-card page", SkinCatalogueFiles.Generate(folder, 500, hatsOnly: true));
-        }
-        finally
-        {
-            Log.WriteToConsole = console;
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+        using QuietConsole logsOff = QuietConsole.Begin();
+        using var folder = new ScratchFolder("shop-");
+        Measure(output, "shipped shop (hats page)", SkinCatalogueFiles.Shipped());
+        Measure(output, "500-card page", SkinCatalogueFiles.Generate(folder.Path, 500, hatsOnly: true));
     }
 
     private static void Measure(TextWriter output, string label, string catalogue)
     {
-        StaticState.ResetAll();
-        Preferences.Current = new PreferenceStore();
-        World world = World.CreateCurrent();
+        World world = CoreWorld.Create();
         using UiWindow? window = UiWindow.TryOpen(1280, 720, output);
         HeadlessFrameDriver headless = new();
         HeadlessFrameDriver driver = window ?? headless;
-        CoreServices.Build();
-        for (int i = 0; i < 600 && !GameData.IsDataLoaded; i++) world.RunFrame(FrameSeconds, headless);
+        CoreWorld.StartServices(world, headless);
 
-        List<SkinData> skins = SkinCatalogue.LoadFile(catalogue);
-        SkinIconPainter.AssignIcons(skins);
-        SkinManager manager = new SceneObject("SkinManager").AddComponent<SkinManager>();
-        manager.allSkins = skins;
+        SkinManager manager = SkinCatalogueFiles.LoadIntoManager(catalogue);
         var ui = new ShellWidgets(TranslationCatalogue.LoadShipped(), new ShellSounds());
         long start = Stopwatch.GetTimestamp();
         SkinShopScreen screen = ShopScreens.BuildSkinShop(ui, manager);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Typography;
@@ -37,8 +38,6 @@ public sealed class PurchasablePowerupUnit : Behaviour
     /// <summary>The running state shown last.</summary>
     public bool isActive;
 
-    private static readonly string[] amountStrings = Enumerable.Range(0, 1000).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-
     private readonly Action clickHandler;
     private int writtenAmount = -1;
 
@@ -59,9 +58,10 @@ public sealed class PurchasablePowerupUnit : Behaviour
     {
         currentAmount = Math.Max(amount, 0);
         isActive = active;
+        // The menu redraws every frame, but the count changes only with a click, so the text is written only then.
         if (amountText != null && (writtenAmount != currentAmount || amountText.Value.Length == 0))
         {
-            amountText.Value = currentAmount < amountStrings.Length ? amountStrings[currentAmount] : currentAmount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            amountText.Value = currentAmount.ToString(CultureInfo.InvariantCulture);
             writtenAmount = currentAmount;
         }
         SetShown(purchaseRoot, !active);

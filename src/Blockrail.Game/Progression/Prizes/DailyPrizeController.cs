@@ -294,17 +294,7 @@ public sealed class DailyPrizeController : Behaviour
             nextRewardTimer.autoReset = false;
             unlockInterval = nextRewardTimer.durationSeconds;
         }
-        for (int i = 0; i < prizeBoxes.Count; i++)
-        {
-            DailyPrizeBox box = prizeBoxes[i];
-            if (box.rewardAmount < 0) box.rewardAmount = PrizePayout.Checked(box.rewardAmount, $"[DailyPrize] box {i}");
-            if (box.giftCard == null) continue;
-            int index = i;
-            box.giftCard.OnCollectClicked += _ => CollectReward(index, true);
-            box.giftCard.SetRewardAmount(box.rewardAmount);
-            box.giftCard.includeSkin = box.includeSkin;
-            box.giftCard.bonusSkin = box.bonusSkin;
-        }
+        prizeBoxes.BindCards("[DailyPrize]", index => CollectReward(index, true));
         isInitialized = true;
     }
 
@@ -468,9 +458,7 @@ public sealed class DailyPrizeController : Behaviour
         if (card == null) return;
         DailyGiftState state = box.isCollected ? DailyGiftState.Collected : box.isUnlocked ? DailyGiftState.Ready : DailyGiftState.Locked;
         if (card.CurrentState != state) card.SetState(state);
-        card.SetRewardAmount(box.rewardAmount);
-        card.includeSkin = box.includeSkin;
-        card.bonusSkin = box.bonusSkin;
+        box.ShowRewardOnCard(card);
     }
 
     private void RefreshBadge()

@@ -136,18 +136,7 @@ public sealed class MinutePrizesController : Behaviour
     protected override void Awake()
     {
         if (!KeptSingleton.Claim(ref instance, this)) return;
-        for (int i = 0; i < prizeBoxes.Count; i++)
-        {
-            PrizeBox box = prizeBoxes[i];
-            if (box == null) continue;
-            if (box.rewardAmount < 0) box.rewardAmount = PrizePayout.Checked(box.rewardAmount, $"[MinutePrizes] box {i}");
-            if (box.giftCard == null) continue;
-            int index = i;
-            box.giftCard.OnCollectClicked += _ => CollectReward(index, true);
-            box.giftCard.SetRewardAmount(box.rewardAmount);
-            box.giftCard.includeSkin = box.includeSkin;
-            box.giftCard.bonusSkin = box.bonusSkin;
-        }
+        prizeBoxes.BindCards("[MinutePrizes]", index => CollectReward(index, true));
         isInitialized = true;
     }
 
@@ -192,9 +181,7 @@ public sealed class MinutePrizesController : Behaviour
         if (box.isCollected) card.SetAsCollected();
         else if (box.isUnlocked) card.SetAsReady();
         else card.SetAsLocked(box.TimeRemaining);
-        card.SetRewardAmount(box.rewardAmount);
-        card.includeSkin = box.includeSkin;
-        card.bonusSkin = box.bonusSkin;
+        box.ShowRewardOnCard(card);
     }
 
     private void Info(string message)

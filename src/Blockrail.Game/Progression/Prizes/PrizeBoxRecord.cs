@@ -36,6 +36,25 @@ public static class PrizeBoxRows
             if (b != null && b.IsWaitingForCollection) return true;
         return false;
     }
+
+    /// <summary>
+    /// Readies a row of boxes once, when its controller wakes: a negative amount is refused (logged under
+    /// <paramref name="owner"/>), and each card gets its box's reward and calls <paramref name="collect"/> with
+    /// the box's index when clicked.
+    /// </summary>
+    public static void BindCards<TCard>(this IReadOnlyList<PrizeBoxRecord<TCard>> boxes, string owner, Action<int> collect) where TCard : PrizeCard
+    {
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            PrizeBoxRecord<TCard> box = boxes[i];
+            if (box == null) continue;
+            if (box.rewardAmount < 0) box.rewardAmount = PrizePayout.Checked(box.rewardAmount, $"{owner} box {i}");
+            if (box.giftCard == null) continue;
+            int index = i;
+            box.giftCard.OnCollectClicked += _ => collect(index);
+            box.ShowRewardOnCard(box.giftCard);
+        }
+    }
 }
 
 /// <summary>What the daily and minute prize boxes share: the reward, the bonus skin, the card and the state flags.</summary>
@@ -66,4 +85,11 @@ public abstract class PrizeBoxRecord<TCard> : PrizeBoxState where TCard : PrizeC
         }
     }
 
+    /// <summary>Gives the card this box's amount and bonus skin.</summary>
+    public void ShowRewardOnCard(TCard card)
+    {
+        card.SetRewardAmount(amount);
+        card.includeSkin = includeSkin;
+        card.bonusSkin = bonusSkin;
+    }
 }

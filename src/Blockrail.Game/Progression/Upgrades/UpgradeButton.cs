@@ -61,6 +61,9 @@ public sealed class UpgradeButton : Behaviour
 
     private Currency? wallet;
     private bool adPending;
+    private float writtenCost = float.NaN;
+    private int writtenLevel = -1;
+    private bool writtenAtMax;
 
     /// <summary>Levels bought.</summary>
     public int GetCurrentLevel() => currentLevel;
@@ -187,14 +190,25 @@ public sealed class UpgradeButton : Behaviour
     private void Refresh()
     {
         if (upgradeData == null) return;
-        string cost = FormatCost(currentCost);
-        if (costText != null) costText.Value = cost;
-        if (adRewardText != null) adRewardText.Value = currentLevel < upgradeData.maxLevel ? "+" + cost : "MAX";
-        if (levelText != null) levelText.Value = currentLevel.ToString(CultureInfo.InvariantCulture);
+        WriteTexts(currentLevel >= upgradeData.maxLevel);
         bool affordable = CanAfford();
         Show(availableCard, affordable);
         Show(unavailableCard, !affordable);
         Show(watchAdButtonObject, currentLevel < upgradeData.maxLevel && !affordable && !isAdOnCooldown);
+    }
+
+    // Every money change (each coin picked up) refreshes the card, but its texts follow only the level and the
+    // cost, so they are formatted again only when one of those has changed.
+    private void WriteTexts(bool atMax)
+    {
+        if (currentCost == writtenCost && currentLevel == writtenLevel && atMax == writtenAtMax) return;
+        writtenCost = currentCost;
+        writtenLevel = currentLevel;
+        writtenAtMax = atMax;
+        string cost = FormatCost(currentCost);
+        if (costText != null) costText.Value = cost;
+        if (adRewardText != null) adRewardText.Value = atMax ? "MAX" : "+" + cost;
+        if (levelText != null) levelText.Value = currentLevel.ToString(CultureInfo.InvariantCulture);
     }
 
     private static void Show(SceneObject? target, bool active)
