@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Blockrail.Engine.Logging;
 
 namespace Blockrail.Bench.Skins;
 
@@ -15,6 +16,28 @@ internal static class SkinCatalogueFiles
             if (File.Exists(candidate)) return candidate;
         }
         throw new FileNotFoundException("assets/data/skins.json not found above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="body"/> with a fresh scratch folder (named after <paramref name="purpose"/>) for generated
+    /// catalogues and the console log off, so the log's lines neither cost time nor mix with the figures; then puts
+    /// the log back and deletes the folder.
+    /// </summary>
+    public static void InScratchFolder(string purpose, Action<string> body)
+    {
+        bool console = Log.WriteToConsole;
+        Log.WriteToConsole = false;
+        string folder = Path.Combine(Path.GetTempPath(), "blockrail-bench-" + purpose + "-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            body(folder);
+        }
+        finally
+        {
+            Log.WriteToConsole = console;
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Blockrail.Engine.Logging;
 using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
 
@@ -20,20 +19,11 @@ public sealed class SkinCatalogueLoadBenchmark : IBenchmark
     /// <inheritdoc />
     public void Run(TextWriter output)
     {
-        bool console = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        string folder = Path.Combine(Path.GetTempPath(), "blockrail-bench-skins-" + Guid.NewGuid().ToString("N"));
-        try
+        SkinCatalogueFiles.InScratchFolder("skins", folder =>
         {
             Report(output, "shipped", SkinCatalogueFiles.Shipped(), 400);
             Report(output, "500 entries", SkinCatalogueFiles.Generate(folder, 500, hatsOnly: false), 100);
-        }
-        finally
-        {
-            Log.WriteToConsole = console;
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+        });
     }
 
     // The two are measured in turns, so a busy machine slows both alike.

@@ -1,17 +1,13 @@
 using System.Diagnostics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
-using Blockrail.Engine.Logging;
-using Blockrail.Engine.Storage;
 using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Content.Scenes.Shell.Shops;
-using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core.Currencies;
-using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Interface.Localisation;
 
 namespace Blockrail.Bench.Skins;
@@ -31,10 +27,7 @@ public sealed class SkinShopMoneyBenchmark : IBenchmark
     /// <inheritdoc />
     public void Run(TextWriter output)
     {
-        bool console = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        string folder = Path.Combine(Path.GetTempPath(), "blockrail-bench-money-" + Guid.NewGuid().ToString("N"));
-        try
+        SkinCatalogueFiles.InScratchFolder("money", folder =>
         {
             string catalogue = SkinCatalogueFiles.Generate(folder, 200, hatsOnly: false);
             // Alternated, so a busy machine slows both sides alike.
@@ -51,27 +44,15 @@ public sealed class SkinShopMoneyBenchmark : IBenchmark
             output.WriteLine($"  no shop: {baseMs * 1000:F1} us and {baseBytes:F1} bytes per money change");
             output.WriteLine($"  hidden shop: {shopMs * 1000:F1} us and {shopBytes:F1} bytes per money change");
             output.WriteLine($"  extra: {(shopMs - baseMs):F4} ms and {shopBytes - baseBytes:F1} bytes per change (goal under 0.5 ms, 0 bytes)");
-        }
-        finally
-        {
-            Log.WriteToConsole = console;
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+        });
     }
 
     private static (double Ms, double Bytes) Measure(string catalogue, bool withShop, out int cards)
     {
-        StaticState.ResetAll();
-        Preferences.Current = new PreferenceStore();
-        World world = World.CreateCurrent();
+        World world = SkinBenchWorld.Fresh();
         HeadlessFrameDriver driver = new();
-        CoreServices.Build();
-        for (int i = 0; i < 600 && !GameData.IsDataLoaded; i++) world.RunFrame(FrameSeconds, driver);
-        List<SkinData> skins = SkinCatalogue.LoadFile(catalogue);
-        SkinIconPainter.AssignIcons(skins);
-        SkinManager manager = new SceneObject("SkinManager").AddComponent<SkinManager>();
-        manager.allSkins = skins;
+        SkinManager manager = SkinBenchWorld.AddManager(world, driver, catalogue);
+        List<SkinData> skins = manager.allSkins;
         for (int i = 0; i < 10; i++) world.RunFrame(FrameSeconds, driver);
         if (withShop)
         {

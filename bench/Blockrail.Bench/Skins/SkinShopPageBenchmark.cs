@@ -1,18 +1,13 @@
 using System.Diagnostics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
-using Blockrail.Engine.Logging;
-using Blockrail.Engine.Storage;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI;
-using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Content.Scenes.Shell.Shops;
-using Blockrail.Game.Content.Scenes;
-using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Interface.Localisation;
 
 namespace Blockrail.Bench.Skins;
@@ -32,37 +27,20 @@ public sealed class SkinShopPageBenchmark : IBenchmark
     /// <inheritdoc />
     public void Run(TextWriter output)
     {
-        bool console = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        string folder = Path.Combine(Path.GetTempPath(), "blockrail-bench-shop-" + Guid.NewGuid().ToString("N"));
-        try
+        SkinCatalogueFiles.InScratchFolder("shop", folder =>
         {
             Measure(output, "shipped shop (hats page)", SkinCatalogueFiles.Shipped());
             Measure(output, "500-card page", SkinCatalogueFiles.Generate(folder, 500, hatsOnly: true));
-        }
-        finally
-        {
-            Log.WriteToConsole = console;
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+        });
     }
 
     private static void Measure(TextWriter output, string label, string catalogue)
     {
-        StaticState.ResetAll();
-        Preferences.Current = new PreferenceStore();
-        World world = World.CreateCurrent();
+        World world = SkinBenchWorld.Fresh();
         using UiWindow? window = UiWindow.TryOpen(1280, 720, output);
         HeadlessFrameDriver headless = new();
         HeadlessFrameDriver driver = window ?? headless;
-        CoreServices.Build();
-        for (int i = 0; i < 600 && !GameData.IsDataLoaded; i++) world.RunFrame(FrameSeconds, headless);
-
-        List<SkinData> skins = SkinCatalogue.LoadFile(catalogue);
-        SkinIconPainter.AssignIcons(skins);
-        SkinManager manager = new SceneObject("SkinManager").AddComponent<SkinManager>();
-        manager.allSkins = skins;
+        SkinManager manager = SkinBenchWorld.AddManager(world, headless, catalogue);
         var ui = new ShellWidgets(TranslationCatalogue.LoadShipped(), new ShellSounds());
         long start = Stopwatch.GetTimestamp();
         SkinShopScreen screen = ShopScreens.BuildSkinShop(ui, manager);
