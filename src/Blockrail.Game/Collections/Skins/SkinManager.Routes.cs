@@ -145,7 +145,15 @@ public sealed partial class SkinManager
     }
 
     /// <summary>Whether a type has a skin the random roll could draw (with <paramref name="adUnlockOnly"/>, one that allows the advertisement unlock).</summary>
-    public bool HasUnlockableSkins(SkinType type, bool adUnlockOnly = false) => CollectCandidates(type, adUnlockOnly).Count > 0;
+    public bool HasUnlockableSkins(SkinType type, bool adUnlockOnly = false)
+    {
+        // Asked on every shop redraw, so it looks without building the candidate list.
+        foreach (SkinData skin in GetAllSkins(type))
+        {
+            if (IsRollCandidate(skin, adUnlockOnly)) return true;
+        }
+        return false;
+    }
 
     /// <summary>A random candidate of a type, without tiers; null when there is none.</summary>
     public SkinData? GetRandomLockedSkinCandidate(SkinType type = SkinType.Hat)
@@ -196,11 +204,14 @@ public sealed partial class SkinManager
         var candidates = new List<SkinData>();
         foreach (SkinData skin in GetAllSkins(type))
         {
-            if (adUnlockOnly && skin is { canWatchAdToGet: false }) continue;
-            if (skin != null && !skin.isUnlocked && !skin.isBundleOnly && !skin.excludedFromRandomUnlock && IsPriced(skin.unlockCurrencyType)) candidates.Add(skin);
+            if (IsRollCandidate(skin, adUnlockOnly)) candidates.Add(skin);
         }
         return candidates;
     }
+
+    private static bool IsRollCandidate(SkinData? skin, bool adUnlockOnly) =>
+        skin != null && (!adUnlockOnly || skin.canWatchAdToGet) && !skin.isUnlocked && !skin.isBundleOnly && !skin.excludedFromRandomUnlock
+        && IsPriced(skin.unlockCurrencyType);
 
     private void ApplyDeferredUnlocks()
     {
