@@ -78,7 +78,7 @@ public sealed partial class SkinManager
         if (Refused(skin, skin.isUnlocked, " is already unlocked!")
             || Refused(skin, skin.isBundleOnly, " is bundle-only and cannot be unlocked via ad!")
             || Refused(skin, !skin.canWatchAdToGet, " does not allow ad unlock!")) return;
-        bool priced = IsPriced(skin.unlockCurrencyType) || (skin.hasAlternativeUnlock && IsPriced(skin.alternativeUnlockCurrency));
+        bool priced = skin.unlockCurrencyType.IsPriced() || (skin.hasAlternativeUnlock && skin.alternativeUnlockCurrency.IsPriced());
         if (Refused(skin, !priced, " is not purchasable with Money/Gems and cannot be unlocked via ad!")) return;
         UnlockSkin(skin, true);
         Info("Unlocked skin via ad: " + skin.name + " (saved with flush=true)");
@@ -211,7 +211,7 @@ public sealed partial class SkinManager
 
     private static bool IsRollCandidate(SkinData? skin, bool adUnlockOnly) =>
         skin != null && (!adUnlockOnly || skin.canWatchAdToGet) && !skin.isUnlocked && !skin.isBundleOnly && !skin.excludedFromRandomUnlock
-        && IsPriced(skin.unlockCurrencyType);
+        && skin.unlockCurrencyType.IsPriced();
 
     private void ApplyDeferredUnlocks()
     {
@@ -220,8 +220,6 @@ public sealed partial class SkinManager
         deferredUnlocks.Clear();
         foreach ((SkinData skin, bool fromAd) in pending) UnlockSkin(skin, fromAd);
     }
-
-    private static bool IsPriced(SkinCurrencyType currency) => currency is SkinCurrencyType.Money or SkinCurrencyType.Gems;
 
     private bool Refused(SkinData skin, bool refused, string ending)
     {
