@@ -1,3 +1,4 @@
+using System.Globalization;
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
@@ -27,6 +28,9 @@ public sealed class ProgressiveSkinUnlocker : Behaviour
     private bool initialized;
     private bool stepPending;
     private float animationStart, animationElapsed, lastSoundPoint;
+    // What the meter shows, so the fill animation's frames rewrite the text only when the whole percentage moves.
+    private int shownPercent = -1;
+    private SkinData? iconShownFor;
 
     /// <summary>Creates the unlocker.</summary>
     public ProgressiveSkinUnlocker() => unlockedElsewhereHandler = HandleSkinUnlockedElsewhere;
@@ -270,7 +274,12 @@ public sealed class ProgressiveSkinUnlocker : Behaviour
 
     private void UpdateUI()
     {
-        if (percentageText != null) percentageText.Value = string.Format("{0}%", (int)MathF.Round(currentProgress, MidpointRounding.ToEven));
+        int percent = (int)MathF.Round(currentProgress, MidpointRounding.ToEven);
+        if (percentageText != null && percent != shownPercent)
+        {
+            percentageText.Value = percent.ToString(CultureInfo.InvariantCulture) + "%";
+            shownPercent = percent;
+        }
         UpdateSkinIcon();
         if (currentProgress >= 100f && !hasReached100) OnReached100Percent();
     }
@@ -279,11 +288,13 @@ public sealed class ProgressiveSkinUnlocker : Behaviour
     {
         SkinData? skin = targetSkin;
         if (skin == null) return;
-        Sprite? sprite = LoadSkinSprite(skin);
+        // The cards are searched for a target without its own picture once per target, not on every frame of the fill.
+        Sprite? sprite = skin.skinIcon ?? (skin != iconShownFor ? LoadSkinSprite(skin) : null);
         if (sprite != null)
         {
             if (skinIcon != null) skinIcon.Sprite = sprite;
             if (skinSilhouette != null) skinSilhouette.Sprite = sprite;
+            iconShownFor = skin;
         }
         float fill = currentProgress / 100f;
         if (skinIcon != null)

@@ -237,23 +237,14 @@ public sealed class SkinPickupReward : Behaviour
         return true;
     }
 
+    // Hidden objects count: the model of a skin not worn stays hidden on the avatar, and that is the one to copy.
     private static SceneObject? FindByName(string name)
     {
         foreach (SceneObject root in Engine.Core.World.Current.RootObjects())
         {
-            SceneObject? found = Find(root, name);
-            if (found != null) return found;
-        }
-        return null;
-    }
-
-    private static SceneObject? Find(SceneObject node, string name)
-    {
-        if (node.Name == name) return node;
-        foreach (Transform child in node.Transform.Children)
-        {
-            SceneObject? found = Find(child.SceneObject, name);
-            if (found != null) return found;
+            if (root.Name == name) return root;
+            Transform? found = root.Transform.FindDeep(name);
+            if (found != null) return found.SceneObject;
         }
         return null;
     }

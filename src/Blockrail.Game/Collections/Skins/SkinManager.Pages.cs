@@ -259,17 +259,7 @@ public sealed partial class SkinManager
     private void UpdatePreviewForPage(int index)
     {
         SkinPreviewController? preview = SkinPreviewController.Instance;
-        if (preview == null || !preview.IsPreviewActive()) return;
-        if (IsCartPage(index))
-        {
-            preview.ShowCartPreview();
-            preview.HidePlayerPreview();
-        }
-        else
-        {
-            preview.ShowPlayerPreview();
-            preview.HideCartPreview();
-        }
+        if (preview != null && preview.IsPreviewActive()) preview.ShowCopyForPage(IsCartPage(index));
     }
 
     /// <summary>Whether the page at an index covers cart or trail skins.</summary>

@@ -198,7 +198,8 @@ public sealed partial class SkinManager
         changedUnlockedSkins.Clear();
         changedEquippedTypes.Clear();
         store.Save(flush);
-        Info($"Saved skin data (flush={flush}) - Unlocked skins: {allSkins.Count(static s => s.isUnlocked)}");
+        // The count walks the whole catalogue, so it is taken only when the line is logged.
+        if (enableDebugLogs) Log.Info($"Saved skin data (flush={flush}) - Unlocked skins: {allSkins.Count(static s => s.isUnlocked)}");
         UpdatePageIndicators();
     }
 

@@ -78,7 +78,7 @@ public sealed partial class SkinManager
         if (Refused(skin, skin.isUnlocked, " is already unlocked!")
             || Refused(skin, skin.isBundleOnly, " is bundle-only and cannot be unlocked via ad!")
             || Refused(skin, !skin.canWatchAdToGet, " does not allow ad unlock!")) return;
-        bool priced = IsPriced(skin.unlockCurrencyType) || (skin.hasAlternativeUnlock && IsPriced(skin.alternativeUnlockCurrency));
+        bool priced = skin.unlockCurrencyType.IsPriced() || (skin.hasAlternativeUnlock && skin.alternativeUnlockCurrency.IsPriced());
         if (Refused(skin, !priced, " is not purchasable with Money/Gems and cannot be unlocked via ad!")) return;
         UnlockSkin(skin, true);
         Info("Unlocked skin via ad: " + skin.name + " (saved with flush=true)");
@@ -145,7 +145,15 @@ public sealed partial class SkinManager
     }
 
     /// <summary>Whether a type has a skin the random roll could draw (with <paramref name="adUnlockOnly"/>, one that allows the advertisement unlock).</summary>
-    public bool HasUnlockableSkins(SkinType type, bool adUnlockOnly = false) => CollectCandidates(type, adUnlockOnly).Count > 0;
+    public bool HasUnlockableSkins(SkinType type, bool adUnlockOnly = false)
+    {
+        // Asked on every shop redraw, so it looks without building the candidate list.
+        foreach (SkinData skin in GetAllSkins(type))
+        {
+            if (IsRollCandidate(skin, adUnlockOnly)) return true;
+        }
+        return false;
+    }
 
     /// <summary>A random candidate of a type, without tiers; null when there is none.</summary>
     public SkinData? GetRandomLockedSkinCandidate(SkinType type = SkinType.Hat)
@@ -196,11 +204,14 @@ public sealed partial class SkinManager
         var candidates = new List<SkinData>();
         foreach (SkinData skin in GetAllSkins(type))
         {
-            if (adUnlockOnly && skin is { canWatchAdToGet: false }) continue;
-            if (skin != null && !skin.isUnlocked && !skin.isBundleOnly && !skin.excludedFromRandomUnlock && IsPriced(skin.unlockCurrencyType)) candidates.Add(skin);
+            if (IsRollCandidate(skin, adUnlockOnly)) candidates.Add(skin);
         }
         return candidates;
     }
+
+    private static bool IsRollCandidate(SkinData? skin, bool adUnlockOnly) =>
+        skin != null && (!adUnlockOnly || skin.canWatchAdToGet) && !skin.isUnlocked && !skin.isBundleOnly && !skin.excludedFromRandomUnlock
+        && skin.unlockCurrencyType.IsPriced();
 
     private void ApplyDeferredUnlocks()
     {
@@ -209,8 +220,6 @@ public sealed partial class SkinManager
         deferredUnlocks.Clear();
         foreach ((SkinData skin, bool fromAd) in pending) UnlockSkin(skin, fromAd);
     }
-
-    private static bool IsPriced(SkinCurrencyType currency) => currency is SkinCurrencyType.Money or SkinCurrencyType.Gems;
 
     private bool Refused(SkinData skin, bool refused, string ending)
     {

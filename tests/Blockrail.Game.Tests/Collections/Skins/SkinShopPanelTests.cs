@@ -1,17 +1,9 @@
-using System.Numerics;
 using Blockrail.Engine.Core;
-using Blockrail.Engine.Rendering;
 using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins.Preview;
 using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
-using Blockrail.Game.Content.Prefabs;
-using Blockrail.Game.Content.Scenes.Shell.Sounds;
-using Blockrail.Game.Content.Scenes.Shell.Widgets;
-using Blockrail.Game.Content.Scenes.Shell.Shops;
-using Blockrail.Game.Content.Scenes;
-using Blockrail.Game.Interface.Localisation;
 using Blockrail.Game.Tests.Core;
 
 namespace Blockrail.Game.Tests.Collections.Skins;
@@ -26,16 +18,7 @@ public sealed class SkinShopPanelTests : IDisposable
 
     public void Dispose() => core.Dispose();
 
-    private void Build()
-    {
-        core.Launch().UntilLoaded();
-        var kit = new SkinModelKit(SkinCatalogue.LoadShipped());
-        new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        player = AvatarPrefab.Create(Vector3.Zero, kit);
-        manager = SkinStage.Build(kit, player, CartPrefab.CreateTemplate(kit));
-        screen = ShopScreens.BuildSkinShop(new ShellWidgets(TranslationCatalogue.LoadShipped(), new ShellSounds()), manager);
-        core.Host.Step(2);
-    }
+    private void Build() => (player, manager, screen) = SkinShopFixture.Launch(core);
 
     private SkinData LockedHat(int skip = 0) => manager.allSkins.Where(s => s.skinType == SkinType.Hat && !s.isUnlocked).Skip(skip).First();
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Rendering;
@@ -8,13 +7,7 @@ using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins.Preview;
 using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
-using Blockrail.Game.Content.Prefabs;
-using Blockrail.Game.Content.Scenes.Shell.Sounds;
-using Blockrail.Game.Content.Scenes.Shell.Widgets;
-using Blockrail.Game.Content.Scenes.Shell.Shops;
-using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core.Platform;
-using Blockrail.Game.Interface.Localisation;
 using Blockrail.Game.Tests.Core;
 
 namespace Blockrail.Game.Tests.Collections.Skins;
@@ -31,14 +24,7 @@ public sealed class SkinShopTests : IDisposable
     private void Build(Action<Engine.Storage.PreferenceStore>? seed = null)
     {
         if (seed != null) core.Seed(seed);
-        core.Launch().UntilLoaded();
-        var kit = new SkinModelKit(SkinCatalogue.LoadShipped());
-        new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        player = AvatarPrefab.Create(Vector3.Zero, kit);
-        manager = SkinStage.Build(kit, player, CartPrefab.CreateTemplate(kit));
-        screen = ShopScreens.BuildSkinShop(new ShellWidgets(TranslationCatalogue.LoadShipped(), new ShellSounds()), manager);
-        manager.mainMenuSkinNewIndicator = new SceneObject("MenuMark");
-        core.Host.Step(2);
+        (player, manager, screen) = SkinShopFixture.Launch(core, m => m.mainMenuSkinNewIndicator = new SceneObject("MenuMark"));
     }
 
     private SkinData Skin(string name) => manager.allSkins.Find(s => s.name == name)!;

@@ -157,7 +157,13 @@ public sealed partial class SkinPreviewController : Behaviour
         if (previewPlayerCopy == null) CreatePlayerCopy();
         if (previewCartCopy == null && cartPrefab != null) CreateCartCopy();
         SkinManager? skins = SkinManager.Instance;
-        if (skins != null && skins.IsCartPage(skins.GetActivePageIndex()))
+        ShowCopyForPage(skins != null && skins.IsCartPage(skins.GetActivePageIndex()));
+    }
+
+    /// <summary>Shows the cart copy for a cart or trail page and the avatar copy for any other, hiding the other copy.</summary>
+    public void ShowCopyForPage(bool cartPage)
+    {
+        if (cartPage)
         {
             ShowCartPreview();
             HidePlayerPreview();

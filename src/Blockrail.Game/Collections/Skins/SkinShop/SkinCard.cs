@@ -105,10 +105,8 @@ public sealed class SkinCard : Behaviour
         }
         wheelData = null;
         DrawVisuals();
-        UpdateOwnedView();
-        UpdateEquippedView();
         isNew = ReadNewFlag();
-        DrawNewMark();
+        DrawStateViews();
         if (enableDebugLogs) Log.Info("SkinCard refreshed for: " + skinData.name);
     }
 
@@ -122,21 +120,18 @@ public sealed class SkinCard : Behaviour
         }
         skinData = null;
         DrawVisuals();
-        UpdateOwnedView();
-        UpdateEquippedView();
         isNew = false;
-        DrawNewMark();
+        DrawStateViews();
         if (enableDebugLogs) Log.Info("SkinCard refreshed for wheel: " + wheelData.name);
     }
 
     /// <summary>Redraws from the assigned item, then the owned, equipped, new and selection views.</summary>
     public void RefreshState()
     {
+        // Cards redraw on every balance change, so each view is drawn once: the assigned item's redraw covers them.
         if (wheelData != null) RefreshFromAssignedWheel();
         else if (skinData != null) RefreshFromAssignedSkin();
-        UpdateOwnedView();
-        UpdateEquippedView();
-        DrawNewMark();
+        else DrawStateViews();
         if (selectionHighlight != null) selectionHighlight.SetActive(isSelected);
     }
 
@@ -282,6 +277,13 @@ public sealed class SkinCard : Behaviour
         if (skinIcon == null || sprite == null) return;
         skinIcon.Sprite = sprite;
         skinIcon.Color = skinData != null && skinData.featureKind == SkinFeatureKind.MaterialColor ? skinData.skinColor : Color.White;
+    }
+
+    private void DrawStateViews()
+    {
+        UpdateOwnedView();
+        UpdateEquippedView();
+        DrawNewMark();
     }
 
     private void UpdateOwnedView()

@@ -51,7 +51,7 @@ public sealed partial class SkinUI
         SceneObject? copy = skin.skinType is SkinType.Cart or SkinType.Trail ? preview?.GetPreviewCartCopy() : preview?.GetPreviewPlayerCopy();
         if (copy == null) return;
         previewModelScratch.Clear();
-        previewModelScratch.AddRange(copy.GetComponentsInChildren<SkinModel>(true));
+        copy.CollectInChildren(previewModelScratch, true);
         foreach (SkinModel model in previewModelScratch)
         {
             if (model.skinData == skin) model.SceneObject.SetActive(shown);

@@ -200,11 +200,11 @@ public sealed partial class SkinUI
         int cost = alternative ? effectiveCostForSelected : skin.unlockCost;
         SkinCurrencyType currency = alternative ? effectiveCurrencyForSelected : skin.unlockCurrencyType;
         string currencyName = currency == SkinCurrencyType.Gems ? "gems" : "money";
-        if (IsPriced(currency)) GameAnalyticsEvents.TrackSkinPurchaseClicked(skin.name, currencyName, cost, skin.skinType.ToString());
+        if (currency.IsPriced()) GameAnalyticsEvents.TrackSkinPurchaseClicked(skin.name, currencyName, cost, skin.skinType.ToString());
         if (alternative)
         {
             Currency? wallet = Currency.self;
-            if (wallet == null || !IsPriced(currency)) return;
+            if (wallet == null || !currency.IsPriced()) return;
             int balance = currency == SkinCurrencyType.Gems ? wallet.gems : wallet.money;
             if (balance < cost) return;
             if (currency == SkinCurrencyType.Gems) wallet.AddGems(-cost);
@@ -353,7 +353,7 @@ public sealed partial class SkinUI
     {
         SkinCurrencyType currency = effectiveCurrencyForSelected;
         Currency? wallet = Currency.self;
-        bool priced = IsPriced(currency);
+        bool priced = currency.IsPriced();
         bool affordable = wallet != null && priced
             && (currency == SkinCurrencyType.Money ? wallet.money : wallet.gems) >= effectiveCostForSelected;
         if (watchAdCooldownEndTime > 0f && Time.UnscaledTime >= watchAdCooldownEndTime) watchAdCooldownEndTime = 0f;
@@ -433,6 +433,4 @@ public sealed partial class SkinUI
             ? config.rewardedCooldownSecondsOverride
             : seconds;
     }
-
-    private static bool IsPriced(SkinCurrencyType currency) => currency is SkinCurrencyType.Money or SkinCurrencyType.Gems;
 }
