@@ -67,7 +67,7 @@ public sealed partial class SkinBundleManager : Behaviour
         if (manager == null) return false;
         foreach (SkinBundleData bundle in manager.GetAllBundles())
         {
-            if (!bundle.disablesForcedAds || !manager.IsOwned(bundle)) continue;
+            if (!bundle.disablesForcedAds || !IsOwned(bundle)) continue;
             if (manager.enableDebugLogs) Log.Info("Forced ads disabled by bundle: " + bundle.bundleName);
             return true;
         }
@@ -319,8 +319,11 @@ public sealed partial class SkinBundleManager : Behaviour
         Info(string.Format("[SkinBundleManager] Saved all bundle data - Unlocked bundles: {0}", GetUnlockedBundles().Count));
     }
 
-    /// <summary>Owned by the run-time flag or by the game record.</summary>
-    private bool IsOwned(SkinBundleData bundle)
+    /// <summary>
+    /// Owned by the run-time flag or by the game record: a returning owner's flag is false until the manager has
+    /// read the record after start-up, so the record counts too.
+    /// </summary>
+    public static bool IsOwned(SkinBundleData bundle)
     {
         GameData? data = GameData.Instance;
         return bundle.isUnlocked || (data != null && data.IsBundleUnlocked(bundle.bundleName));
