@@ -16,8 +16,8 @@ namespace Blockrail.Bench.Pets;
 
 /// <summary>
 /// The pet inventory, headless, on a full inventory (30 copies over six pets, 5 slots) with a simple card
-/// template: "Equip best" (each manager event it raises rebuilds the whole panel) against a single RefreshAll,
-/// per action the time (median, p99), the rebuilds and the bytes allocated; then the open panel idle, bytes
+/// template: "Equip best" (it raises a manager event per slot, yet should rebuild the panel once) against a single
+/// RefreshAll, per action the time (median, p99), the rebuilds and the bytes allocated; then the open panel idle, bytes
 /// per frame, against the same scene with the panel closed.
 /// </summary>
 public sealed class PetInventoryBenchmark : IBenchmark

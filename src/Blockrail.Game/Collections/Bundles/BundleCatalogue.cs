@@ -1,3 +1,4 @@
+using Blockrail.Engine.Logging;
 using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Core.Saving;
@@ -19,7 +20,7 @@ public static class BundleCatalogue
 
     /// <summary>Reads the shipped catalogue over the given skins.</summary>
     public static List<SkinBundleData> LoadShipped(IReadOnlyList<SkinData> skins)
-        => Checked(CatalogueEntry.ReadAll(Prefix, CatalogueEntry.Shipped(ShippedFile), "bundles", e => Read(e, skins)), "bundles.json");
+        => Checked(CatalogueEntry.ReadAll(Prefix, CatalogueEntry.Shipped(ShippedFile), "bundles", e => Read(e, skins)), Path.GetFileName(ShippedFile));
 
     /// <summary>Reads a catalogue's text over the given skins; <paramref name="fileName"/> names it in reports.</summary>
     public static List<SkinBundleData> Parse(string fileName, string json, IReadOnlyList<SkinData> skins)
@@ -32,7 +33,7 @@ public static class BundleCatalogue
         for (int i = 0; i < bundles.Count; i++)
         {
             if (names.Add(bundles[i].bundleName)) kept.Add(bundles[i]);
-            else Blockrail.Engine.Logging.Log.Error($"{Prefix}{fileName}: entry ({bundles[i].bundleName}), field \"bundleName\" is already used by an earlier entry; entry skipped");
+            else Log.Error($"{Prefix}{fileName}: entry ({bundles[i].bundleName}), field \"bundleName\" is already used by an earlier entry; entry skipped");
         }
         return kept;
     }

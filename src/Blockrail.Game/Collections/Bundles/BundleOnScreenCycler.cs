@@ -43,7 +43,6 @@ public sealed class BundleOnScreenCycler : Behaviour
     {
         HideAll();
         StateDump("OnEnable after initial hide");
-        HideAll();
         running = true;
         waitingForData = waitForGameData;
         pass.Clear();

@@ -3,7 +3,6 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Typography;
-using Blockrail.Game.Core.Saving;
 
 namespace Blockrail.Game.Collections.Bundles;
 
@@ -57,7 +56,6 @@ public sealed class SkinBundleDisplay : Behaviour
         RefreshDisplay();
     }
 
-    // A returning owner's run-time flag is false until the manager has read the record, so the record counts too.
     private void OnPurchaseButtonClicked()
     {
         if (bundleData == null)
@@ -65,8 +63,7 @@ public sealed class SkinBundleDisplay : Behaviour
             LogWarning("Cannot purchase: bundle data not assigned");
             return;
         }
-        GameData? data = GameData.Instance;
-        if (bundleData.isUnlocked || (data != null && data.IsBundleUnlocked(bundleData.bundleName)))
+        if (SkinBundleManager.IsOwned(bundleData))
         {
             LogInfo("Bundle already unlocked");
             return;

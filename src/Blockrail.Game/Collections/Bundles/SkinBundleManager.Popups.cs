@@ -17,7 +17,7 @@ public sealed partial class SkinBundleManager
             Warn("ShowBundlePopupForSkin called with null skin");
             return;
         }
-        SkinBundleData? bundle = GetAllBundles().Find(b => b.skinsInBundle.Contains(skin));
+        SkinBundleData? bundle = FirstBundleWith(skin);
         if (bundle == null)
         {
             Warn("No bundle found for skin: " + skin.name);

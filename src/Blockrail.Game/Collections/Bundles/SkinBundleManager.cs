@@ -65,9 +65,11 @@ public sealed partial class SkinBundleManager : Behaviour
     {
         SkinBundleManager? manager = instance;
         if (manager == null) return false;
-        foreach (SkinBundleData bundle in manager.GetAllBundles())
+        // Every advertisement decision asks, so the popups are walked rather than the bundle list built.
+        foreach (SkinBundlePopupConfig config in manager.bundlePopups)
         {
-            if (!bundle.disablesForcedAds || !manager.IsOwned(bundle)) continue;
+            SkinBundleData? bundle = config?.bundle;
+            if (bundle == null || !bundle.disablesForcedAds || !IsOwned(bundle)) continue;
             if (manager.enableDebugLogs) Log.Info("Forced ads disabled by bundle: " + bundle.bundleName);
             return true;
         }
@@ -83,6 +85,16 @@ public sealed partial class SkinBundleManager : Behaviour
             if (config?.bundle != null && !bundles.Contains(config.bundle)) bundles.Add(config.bundle);
         }
         return bundles;
+    }
+
+    // Asked by every skin card on each refresh, so it walks the popups rather than building the bundle list.
+    private SkinBundleData? FirstBundleWith(SkinData skin)
+    {
+        foreach (SkinBundlePopupConfig config in bundlePopups)
+        {
+            if (config?.bundle != null && config.bundle.skinsInBundle.Contains(skin)) return config.bundle;
+        }
+        return null;
     }
 
     /// <summary>The bundles whose run-time flag says owned.</summary>
@@ -106,7 +118,7 @@ public sealed partial class SkinBundleManager : Behaviour
     public bool IsBundleAvailableForSkin(SkinData? skin)
     {
         if (skin == null) return false;
-        SkinBundleData? bundle = GetAllBundles().Find(b => b.skinsInBundle.Contains(skin));
+        SkinBundleData? bundle = FirstBundleWith(skin);
         return bundle != null && IsBundleAvailable(bundle);
     }
 
@@ -319,8 +331,11 @@ public sealed partial class SkinBundleManager : Behaviour
         Info(string.Format("[SkinBundleManager] Saved all bundle data - Unlocked bundles: {0}", GetUnlockedBundles().Count));
     }
 
-    /// <summary>Owned by the run-time flag or by the game record.</summary>
-    private bool IsOwned(SkinBundleData bundle)
+    /// <summary>
+    /// Owned by the run-time flag or by the game record: a returning owner's flag is false until the manager has
+    /// read the record after start-up, so the record counts too.
+    /// </summary>
+    public static bool IsOwned(SkinBundleData bundle)
     {
         GameData? data = GameData.Instance;
         return bundle.isUnlocked || (data != null && data.IsBundleUnlocked(bundle.bundleName));

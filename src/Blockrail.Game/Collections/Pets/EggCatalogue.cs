@@ -4,7 +4,6 @@ using Blockrail.Engine.Logging;
 using Blockrail.Engine.Rendering;
 using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
-using Blockrail.Game.Interface.Localisation;
 using static Blockrail.Game.Collections.Pets.PetRollUI;
 
 namespace Blockrail.Game.Collections.Pets;
@@ -26,12 +25,7 @@ public static class EggCatalogue
     private const string Prefix = "[EggCatalogue] ";
 
     /// <summary>Reads the shipped eggs against the given pet catalogue.</summary>
-    public static EggRollSettings[] LoadShipped(IReadOnlyList<PetData> pets)
-    {
-        string? folder = TranslationCatalogue.FindFolder(Path.GetDirectoryName(ShippedFile)!);
-        string path = folder != null ? Path.Combine(folder, Path.GetFileName(ShippedFile)) : ShippedFile;
-        return LoadFile(path, pets);
-    }
+    public static EggRollSettings[] LoadShipped(IReadOnlyList<PetData> pets) => LoadFile(CatalogueEntry.Shipped(ShippedFile), pets);
 
     /// <summary>Reads one egg file; a missing or unreadable one gives three empty eggs and an error.</summary>
     public static EggRollSettings[] LoadFile(string path, IReadOnlyList<PetData> pets)

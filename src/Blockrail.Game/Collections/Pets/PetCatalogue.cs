@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Blockrail.Engine.Logging;
-using Blockrail.Game.Interface.Localisation;
 
 namespace Blockrail.Game.Collections.Pets;
 
@@ -19,12 +18,7 @@ public static class PetCatalogue
     internal const string Prefix = "[PetCatalogue] ";
 
     /// <summary>Reads the shipped catalogue.</summary>
-    public static List<PetData> LoadShipped()
-    {
-        string? folder = TranslationCatalogue.FindFolder(Path.GetDirectoryName(ShippedFile)!);
-        string path = folder != null ? Path.Combine(folder, Path.GetFileName(ShippedFile)) : ShippedFile;
-        return LoadFile(path);
-    }
+    public static List<PetData> LoadShipped() => LoadFile(CatalogueEntry.Shipped(ShippedFile));
 
     /// <summary>Reads one catalogue file; a missing or unreadable one gives an empty list and an error.</summary>
     public static List<PetData> LoadFile(string path)

@@ -9,12 +9,16 @@ public sealed partial class PetEquipUI
     private static readonly Comparison<EquippedPetCard> copiesByMultiplierHighFirst =
         (a, b) => b.Pet.petMultiplier.CompareTo(a.Pet.petMultiplier);
     private readonly List<EquippedPetCard> copiesScratch = new();
+    private bool rebuildsHeld;
 
     /// <summary>Equips the selected copy when a slot is free.</summary>
     public void OnEquipClicked()
     {
         if (petManager == null || selectedPet == null || selectedCard == null) return;
-        if (EquippedCount < SlotLimit) petManager.EquipCard(selectedPet, selectedCard.GetCardIndex());
+        using (HoldRebuilds())
+        {
+            if (EquippedCount < SlotLimit) petManager.EquipCard(selectedPet, selectedCard.GetCardIndex());
+        }
         RefreshAll();
     }
 
@@ -22,7 +26,7 @@ public sealed partial class PetEquipUI
     public void OnUnequipClicked()
     {
         if (petManager == null || selectedPet == null || selectedCard == null) return;
-        petManager.UnequipCard(selectedPet, selectedCard.GetCardIndex());
+        using (HoldRebuilds()) petManager.UnequipCard(selectedPet, selectedCard.GetCardIndex());
         RefreshAll();
     }
 
@@ -33,7 +37,6 @@ public sealed partial class PetEquipUI
         if (petManager == null) return;
         int slots = SlotLimit;
         if (slots <= 0) return;
-        petManager.ClearAllEquipped();
         copiesScratch.Clear();
         foreach (PetData pet in petManager.allPets)
         {
@@ -43,7 +46,11 @@ public sealed partial class PetEquipUI
         }
         copiesScratch.Sort(copiesByMultiplierHighFirst);
         int count = Math.Min(slots, copiesScratch.Count);
-        for (int i = 0; i < count; i++) petManager.EquipCard(copiesScratch[i].Pet, copiesScratch[i].CardIndex);
+        using (HoldRebuilds())
+        {
+            petManager.ClearAllEquipped();
+            for (int i = 0; i < count; i++) petManager.EquipCard(copiesScratch[i].Pet, copiesScratch[i].CardIndex);
+        }
         RefreshAll();
     }
 
@@ -55,22 +62,25 @@ public sealed partial class PetEquipUI
         PetData? doubled = pet.doubledVersion;
         int owned = petManager.GetAmountOwned(pet);
         if (doubled == null || owned < 1) return;
-        for (int copy = 0; copy < owned; copy++) petManager.UnequipCard(pet, copy);
-        float chance = MergeChancePercent(owned);
-        float r = mergeRandom.Value(100f);
-        // A need of 0 or less would otherwise consume a negative number of copies and add them.
-        int consumed = Math.Clamp(amountNeededForConversion, 0, owned);
-        // A chance of 0 must never succeed, even on a draw of exactly 0.
-        if (chance > 0f && r <= chance)
+        using (HoldRebuilds())
         {
-            PlaySound(mergeSuccessSound, mergeSuccessVolume, mergeSuccessPitchMin, mergeSuccessPitchMax, mergeSuccessMixerGroup);
-            petManager.SetAmountOwned(pet, owned - consumed);
-            petManager.AddPet(doubled, 1);
-        }
-        else
-        {
-            PlaySound(mergeFailSound, mergeFailVolume, mergeFailPitchMin, mergeFailPitchMax, mergeFailMixerGroup);
-            petManager.SetAmountOwned(pet, owned - consumed);
+            for (int copy = 0; copy < owned; copy++) petManager.UnequipCard(pet, copy);
+            float chance = MergeChancePercent(owned);
+            float r = mergeRandom.Value(100f);
+            // A need of 0 or less would otherwise consume a negative number of copies and add them.
+            int consumed = Math.Clamp(amountNeededForConversion, 0, owned);
+            // A chance of 0 must never succeed, even on a draw of exactly 0.
+            if (chance > 0f && r <= chance)
+            {
+                PlaySound(mergeSuccessSound, mergeSuccessVolume, mergeSuccessPitchMin, mergeSuccessPitchMax, mergeSuccessMixerGroup);
+                petManager.SetAmountOwned(pet, owned - consumed);
+                petManager.AddPet(doubled, 1);
+            }
+            else
+            {
+                PlaySound(mergeFailSound, mergeFailVolume, mergeFailPitchMin, mergeFailPitchMax, mergeFailMixerGroup);
+                petManager.SetAmountOwned(pet, owned - consumed);
+            }
         }
         selectedCard = null;
         selectedPet = null;
@@ -84,18 +94,38 @@ public sealed partial class PetEquipUI
         PetData pet = selectedPet;
         int owned = petManager.GetAmountOwned(pet);
         if (owned < 1) return;
-        // Taken before the unequip: its rebuild moves the selection to the pet's first card.
         int position = selectedCard != null ? spawnedCards.IndexOf(selectedCard) : -1;
-        if (selectedCard != null && petManager.IsCardSlotEquipped(pet, selectedCard.GetCardIndex()))
+        using (HoldRebuilds())
         {
-            petManager.UnequipCard(pet, selectedCard.GetCardIndex());
+            if (selectedCard != null && petManager.IsCardSlotEquipped(pet, selectedCard.GetCardIndex()))
+            {
+                petManager.UnequipCard(pet, selectedCard.GetCardIndex());
+            }
+            PlaySound(deleteSound, deleteVolume, deletePitchMin, deletePitchMax, deleteMixerGroup);
+            petManager.SetAmountOwned(pet, owned - 1);
         }
-        PlaySound(deleteSound, deleteVolume, deletePitchMin, deletePitchMax, deleteMixerGroup);
-        petManager.SetAmountOwned(pet, owned - 1);
         selectedCard = null;
         selectedPet = null;
         _selectCardIndexAfterRefresh = position;
         RefreshAll();
+    }
+
+    // Every step of an action raises a manager event, and each would rebuild every card; the action's own
+    // RefreshAll afterwards is the one rebuild it needs.
+    private RebuildHold HoldRebuilds()
+    {
+        rebuildsHeld = true;
+        return new RebuildHold(this);
+    }
+
+    private void RefreshUnlessHeld()
+    {
+        if (!rebuildsHeld) RefreshAll();
+    }
+
+    private readonly ref struct RebuildHold(PetEquipUI panel)
+    {
+        public void Dispose() => panel.rebuildsHeld = false;
     }
 
     private static void PlaySound(AudioClip? clip, float volume, float pitchMin, float pitchMax, AudioMixerGroup? group)

@@ -123,10 +123,6 @@ public sealed partial class PetEquipUI
             if (pet != null) multiplierText.Value = string.Format(CultureInfo.InvariantCulture, "x{0:F2}", pet.petMultiplier);
             SetShown(multiplierText, pet != null);
         }
-        SetShown(tierDisplayCommon, pet != null && pet.petTier == PetTier.Common);
-        SetShown(tierDisplayUncommon, pet != null && pet.petTier == PetTier.Uncommon);
-        SetShown(tierDisplayRare, pet != null && pet.petTier == PetTier.Rare);
-        SetShown(tierDisplayEpic, pet != null && pet.petTier == PetTier.Epic);
-        SetShown(tierDisplayLegendary, pet != null && pet.petTier == PetTier.Legendary);
+        PetTierMarkers.Show(pet?.petTier, tierDisplayCommon, tierDisplayUncommon, tierDisplayRare, tierDisplayEpic, tierDisplayLegendary);
     }
 }

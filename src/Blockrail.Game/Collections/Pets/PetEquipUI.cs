@@ -43,8 +43,8 @@ public sealed partial class PetEquipUI : Behaviour
     {
         cardClickedHandler = OnCardClicked;
         dataLoadedHandler = OnPetDataLoaded;
-        amountChangedHandler = (_, _) => RefreshAll();
-        refreshHandler = RefreshAll;
+        amountChangedHandler = (_, _) => RefreshUnlessHeld();
+        refreshHandler = RefreshUnlessHeld;
         awardedHandler = _ => RefreshAll();
         equipHandler = OnEquipClicked;
         unequipHandler = OnUnequipClicked;

@@ -292,11 +292,7 @@ public sealed class PetRewardPopup : Behaviour
             petIcon.Enabled = pet.icon != null;
         }
         if (multiplierText != null) multiplierText.Value = string.Format(CultureInfo.InvariantCulture, "x{0:F2}", pet.petMultiplier);
-        SetShown(tierDisplayCommon, pet.petTier == PetTier.Common);
-        SetShown(tierDisplayUncommon, pet.petTier == PetTier.Uncommon);
-        SetShown(tierDisplayRare, pet.petTier == PetTier.Rare);
-        SetShown(tierDisplayEpic, pet.petTier == PetTier.Epic);
-        SetShown(tierDisplayLegendary, pet.petTier == PetTier.Legendary);
+        PetTierMarkers.Show(pet.petTier, tierDisplayCommon, tierDisplayUncommon, tierDisplayRare, tierDisplayEpic, tierDisplayLegendary);
     }
 
     private void StopReveal()

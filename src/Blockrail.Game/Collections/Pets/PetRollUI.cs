@@ -198,7 +198,7 @@ public sealed class PetRollUI : Behaviour
             climbFallController.SyncPetCountsFromManager();
             return climbFallController.currentPetsNumber >= climbFallController.maximumPetsNumber;
         }
-        int cap = ClimbFallController.Instance?.maximumPetsNumber ?? 30;
+        int cap = ClimbFallController.Instance?.maximumPetsNumber ?? PetEquipUI.DefaultOwnedCap;
         return manager.GetTotalPetsOwned() >= cap;
     }
 

@@ -16,7 +16,7 @@ public static class WheelCatalogue
     private const string Prefix = "[WheelCatalogue] ";
 
     /// <summary>Reads the shipped catalogue.</summary>
-    public static List<WheelData> LoadShipped() => Checked(CatalogueEntry.ReadAll(Prefix, CatalogueEntry.Shipped(ShippedFile), "wheels", Read), "wheels.json");
+    public static List<WheelData> LoadShipped() => Checked(CatalogueEntry.ReadAll(Prefix, CatalogueEntry.Shipped(ShippedFile), "wheels", Read), Path.GetFileName(ShippedFile));
 
     /// <summary>Reads a catalogue's text; <paramref name="fileName"/> names it in reports.</summary>
     public static List<WheelData> Parse(string fileName, string json) => Checked(CatalogueEntry.Parse(Prefix, fileName, json, "wheels", Read), fileName);

@@ -200,7 +200,6 @@ public sealed class BestRewardBox : Behaviour
             if (currentState != RewardBoxState.Locked) return;
             OnWatchAdClicked?.Invoke(this);
             Log.Info("Ad watched successfully, giving reward!");
-            GiveReward();
             OpenBox();
         });
     }

@@ -339,6 +339,44 @@ public class PetEquipUITests
         Assert.Equal(2, rig.Cards.Count);
     }
 
+    [Theory]
+    [InlineData("equip", 2)]
+    [InlineData("unequip", 0)]
+    [InlineData("equip best", -1)]
+    [InlineData("merge", 0)]
+    [InlineData("delete", 0)]
+    public void An_action_builds_the_cards_once_however_many_changes_the_manager_reports(string action, int selected)
+    {
+        PetData top = Pet("Top", 4f);
+        PetData a = Pet("A", 1f, doubled: top);
+        int built = 0;
+        using var rig = new PetInventoryRig(new[] { a, top },
+            setUp: p => p.petCardPrefab = new Blockrail.Game.Core.Shared.Prefab("PetCard", (_, _) =>
+            {
+                built++;
+                return BuildCard();
+            }),
+            own: m =>
+            {
+                m.SetAmountOwned(a, 5);
+                m.EquipCard(a, 0);
+                m.EquipCard(a, 1);
+            });
+        if (selected >= 0) rig.Select(selected);
+        built = 0;
+        switch (action)
+        {
+            case "equip": rig.Press(rig.Panel.equipButton); break;
+            case "unequip": rig.Press(rig.Panel.unequipButton); break;
+            case "equip best": rig.Press(rig.Panel.equipBestButton); break;
+            case "merge": rig.Press(rig.Panel.mergeButton); break;
+            case "delete": rig.Press(rig.Panel.deleteButton); break;
+        }
+
+        Assert.NotEmpty(rig.Cards);
+        Assert.Equal(rig.Cards.Count, built);
+    }
+
     [Fact]
     public void A_count_change_rebuilds_the_panel_while_it_is_enabled_only()
     {
