@@ -10,6 +10,7 @@ using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core;
+using Blockrail.Game.Interface.Leaderboards;
 using Blockrail.Game.World.Checkpoints;
 using Blockrail.Game.World.Maps;
 using Blockrail.Game.World.Pickups;
@@ -212,6 +213,10 @@ internal sealed class MapKit
         var options = new TrackOptions { Name = name, SupportGroundY = groundY, SharpCorners = sharpCorners };
         return TrackFactory.Create(Root, points, rolls, options);
     }
+
+    /// <summary>The best-times board beside a map's finish, facing back along the course.</summary>
+    public LeaderboardDisplay FinishBoard(Vector3 floor, string boardId)
+        => Assets.Signs.Board("FinishBoard", Root, floor, 180f, "board.best_times", boardId, LeaderboardDisplayType.Time);
 
     /// <summary>A trigger at the end of a ride that takes the player out of the cart.</summary>
     public CartPlayerUnseatTrigger UnseatTrigger(Vector3 center, Vector3 size, Transform? placement)

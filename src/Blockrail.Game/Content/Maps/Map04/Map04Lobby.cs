@@ -22,7 +22,7 @@ internal static class Map04Lobby
     public static MapData Build(Transform manager, CourseAssets assets, VexboPlayerController? player)
     {
         MapKit kit = MapKit.Create(manager, "Map04", assets);
-        var texts = new MapSigns();
+        MapSigns texts = assets.Signs;
         kit.Island("Plaza", Top, new Vector3(HalfSize * 2f, 10f, HalfSize * 2f), MapColors.Plaza);
         SavePoint start = kit.Checkpoint(Top + new Vector3(0f, 0f, -24f), 0f, spawnCart: false, new Vector3(4f, 2.5f, 4f), Vector3.Zero);
         LobbyDecor.Build(kit);
