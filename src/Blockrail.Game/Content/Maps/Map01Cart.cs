@@ -129,8 +129,7 @@ internal static class Map01Cart
     {
         Transform landing = kit.Marker("FinishLanding", new Vector3(12f, 8.2f, 23f), -90f);
         kit.UnseatTrigger(new Vector3(13.5f, 9.5f, 19f), new Vector3(3f, 3f, 3f), landing);
-        kit.Block("Chest", new Vector3(9f, 8.6f, 24f), new Vector3(2f, 1.2f, 1.4f), MapColors.Chest);
-        kit.Visual("ChestLid", kit.Root, new Vector3(9f, 9.35f, 24f), new Vector3(2.1f, 0.3f, 1.5f), MapColors.Gold);
+        kit.Chest(new Vector3(9f, 8f, 24f));
         kit.FinishBoard(new Vector3(17f, 8f, 25f), "map01_time");
     }
 }

@@ -103,6 +103,13 @@ internal sealed class MapKit
         Visual("Leaves", Root, ground + new Vector3(0f, 4.6f, 0f), new Vector3(1.6f, 1f, 1.6f), MapColors.Leaves);
     }
 
+    /// <summary>A solid chest standing on a floor point, the mark of a finish; with a gold lid unless asked for none.</summary>
+    public void Chest(Vector3 floor, bool withLid = true)
+    {
+        Block("Chest", floor + new Vector3(0f, 0.6f, 0f), new Vector3(2f, 1.2f, 1.4f), MapColors.Chest);
+        if (withLid) Visual("ChestLid", Root, floor + new Vector3(0f, 1.35f, 0f), new Vector3(2.1f, 0.3f, 1.5f), MapColors.Gold);
+    }
+
     /// <summary>
     /// The next checkpoint of the map's chain at a pose: a trigger volume of <paramref name="triggerSize"/>
     /// around the point, and a pad with a flag and the checkpoint's number at <paramref name="padOffset"/>
