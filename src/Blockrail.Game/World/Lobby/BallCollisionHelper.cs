@@ -8,8 +8,7 @@ using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation.Contacts;
 using Blockrail.Engine.Simulation.Queries;
 using Blockrail.Engine.Timing;
-using Blockrail.Game.Avatar.Carts;
-using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.World.Pickups;
 
 namespace Blockrail.Game.World.Lobby;
 
@@ -197,13 +196,7 @@ public sealed class BallCollisionHelper : Behaviour
 
     /// <summary>The player's collider, anything under the player avatar, or a cart that carries the player.</summary>
     internal bool IsPlayerContact(Collider? other)
-    {
-        if (other == null) return false;
-        if (playerCollider != null && other == playerCollider) return true;
-        if (other.GetComponentInParent<VexboPlayerController>() != null) return true;
-        SplineCartController? cart = other.GetComponentInParent<SplineCartController>();
-        return cart != null && cart.containsPlayerIndicator;
-    }
+        => other != null && ((playerCollider != null && other == playerCollider) || PlayerContact.IsPlayer(other));
 
     private void Info(string message)
     {
