@@ -6,7 +6,7 @@ using Blockrail.Game.Core.Shared;
 
 namespace Blockrail.Game.Content.Maps;
 
-/// <summary>What every map's builder shares: meshes, generated clips and the cart template, made once per scene.</summary>
+/// <summary>What every map's builder shares: meshes, generated clips, the cart template and the sign maker, made once per scene.</summary>
 internal sealed class CourseAssets
 {
     public Mesh Cube { get; } = MeshFactory.Cube();
@@ -30,4 +30,9 @@ internal sealed class CourseAssets
     public CourseAssets(SkinModelKit? skins = null) => Cart = CartPrefab.CreateTemplate(skins);
 
     public Prefab Cart { get; }
+
+    /// <summary>The sign maker every map's signs come from, so the translation files are read once per scene, on first use.</summary>
+    public MapSigns Signs => signs ??= new MapSigns();
+
+    private MapSigns? signs;
 }

@@ -3,7 +3,6 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Splines;
 using Blockrail.Game.World;
 using Blockrail.Game.World.Maps;
-using Blockrail.Game.Interface.Leaderboards;
 
 namespace Blockrail.Game.Content.Maps;
 
@@ -130,8 +129,7 @@ internal static class Map01Cart
     {
         Transform landing = kit.Marker("FinishLanding", new Vector3(12f, 8.2f, 23f), -90f);
         kit.UnseatTrigger(new Vector3(13.5f, 9.5f, 19f), new Vector3(3f, 3f, 3f), landing);
-        kit.Block("Chest", new Vector3(9f, 8.6f, 24f), new Vector3(2f, 1.2f, 1.4f), MapColors.Chest);
-        kit.Visual("ChestLid", kit.Root, new Vector3(9f, 9.35f, 24f), new Vector3(2.1f, 0.3f, 1.5f), MapColors.Gold);
-        new MapSigns().Board("FinishBoard", kit.Root, new Vector3(17f, 8f, 25f), 180f, "board.best_times", "map01_time", LeaderboardDisplayType.Time);
+        kit.Chest(new Vector3(9f, 8f, 24f));
+        kit.FinishBoard(new Vector3(17f, 8f, 25f), "map01_time");
     }
 }

@@ -7,7 +7,6 @@ using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
-using Blockrail.Game.Interface.Leaderboards;
 
 namespace Blockrail.Game.Content.Maps;
 
@@ -46,8 +45,8 @@ internal static class Map02Parkour
         Stones(kit, new Vector3(2f, 1f, 2f), new(6f, 21.5f, 207.5f), new(6f, 22f, 213.5f), new(6f, 22.5f, 219.5f));
         Shuttle(kit, new Vector3(6f, 21.7f, 226.6f), new Vector3(-4f, 21.7f, 226.6f), 8f, MoverSize);
         Checkpoint(kit, new Vector3(-4f, 22f, 236f), new Vector3(14f, 3f, 14f), "GoalIsland");
-        kit.Block("Chest", new Vector3(-8f, 22.6f, 240f), new Vector3(2f, 1.2f, 1.4f), MapColors.Chest);
-        new MapSigns().Board("FinishBoard", kit.Root, new Vector3(1f, 22f, 241.5f), 180f, "board.best_times", "map02_time", LeaderboardDisplayType.Time);
+        kit.Chest(new Vector3(-8f, 22f, 240f), withLid: false);
+        kit.FinishBoard(new Vector3(1f, 22f, 241.5f), "map02_time");
         Coins(kit);
         MapPowerupOffers.Map02(kit);
         MapSkinPickups.Map02(kit);

@@ -60,8 +60,7 @@ internal static class Map03Random
         var kit = new MapKit(island.Transform, map.Assets, null);
         kit.Island("FinishPlatform", new Vector3(0f, 0f, 9f), new Vector3(18f, 6f, 18f), MapColors.Plaza);
         goal = kit.CheckpointAt("SavePointGoal", new Vector3(0f, 0f, 7f), 0f, spawnCart: false, new Vector3(8f, 2.5f, 6f), new Vector3(-3.6f, 0f, 0f), number: null);
-        kit.Block("Chest", new Vector3(3f, 0.6f, 13f), new Vector3(2f, 1.2f, 1.4f), MapColors.Chest);
-        kit.Visual("ChestLid", kit.Root, new Vector3(3f, 1.35f, 13f), new Vector3(2.1f, 0.3f, 1.5f), MapColors.Gold);
+        kit.Chest(new Vector3(3f, 0f, 13f));
         kit.Tree(new Vector3(-6f, 0f, 15f));
         kit.Tree(new Vector3(7f, 0f, 16f));
         island.Transform.Position = new Vector3(0f, StartTop, 200f);

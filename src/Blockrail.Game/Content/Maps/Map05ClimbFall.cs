@@ -69,9 +69,8 @@ internal static class Map05ClimbFall
         sequence.step3Target = menu;
         sequence.step5PlayerTrigger = Area(kit, "FinalArea", TowerCentre + new Vector3(0f, Summit, 3.5f), new Vector3(12f, 3f, 5f));
         sequence.step4Target = sequence.lastPoint;
-        Goal(kit, sequence, TowerCentre + new Vector3(0f, Summit, 4f));
-
         ClimbFallController? controller = EngineObject.FindObjectOfType<ClimbFallController>();
+        Goal(kit, sequence, TowerCentre + new Vector3(0f, Summit, 4f), controller);
         if (controller != null) controller.slideDownTrack = slide;
         kit.Tree(new Vector3(-24f, Plaza, -14f));
         kit.Tree(new Vector3(22f, Plaza, -12f));
@@ -147,8 +146,11 @@ internal static class Map05ClimbFall
         return obj.AddComponent<PlayerTrigger>();
     }
 
-    /// <summary>The goal on the summit; its flag shows until the map is completed, its chest once it is.</summary>
-    private static void Goal(MapKit kit, ClimbFallSequenceController sequence, Vector3 floor)
+    /// <summary>
+    /// The goal on the summit; its flag shows until the map is completed, its chest once it is (the scene's
+    /// climb-and-fall controller switches the two).
+    /// </summary>
+    private static void Goal(MapKit kit, ClimbFallSequenceController sequence, Vector3 floor, ClimbFallController? controller)
     {
         var obj = new SceneObject("GoalSavePoint", kit.Root);
         obj.Transform.Position = floor;
@@ -166,7 +168,6 @@ internal static class Map05ClimbFall
         goal.isClimbFallGoal = true;
         goal.climbFallSequenceController = sequence;
         goal.collectionSound = kit.Assets.CheckpointSound;
-        ClimbFallController? controller = EngineObject.FindObjectOfType<ClimbFallController>();
         if (controller == null) return;
         controller.notCompletedObjects.Add(flag);
         controller.completedObjects.Add(chest);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Splines;
-using Blockrail.Game.Interface.Leaderboards;
 using Blockrail.Game.World;
 using Blockrail.Game.World.Maps;
 
@@ -101,9 +100,8 @@ internal static class Map06Traps
         kit.Island("FinishPlatform", new Vector3(end.X, Ground, 360f), new Vector3(16f, 1.2f, 14f), MapColors.Plaza);
         Transform landing = kit.Marker("FinishLanding", new Vector3(end.X - 4f, Rail, 362f), 0f);
         kit.UnseatTrigger(new Vector3(end.X, Rail + 1.3f, TrackEnd - 2.5f), new Vector3(3f, 3f, 3f), landing);
-        kit.Block("Chest", new Vector3(end.X - 5f, 8.6f, 365f), new Vector3(2f, 1.2f, 1.4f), MapColors.Chest);
-        kit.Visual("ChestLid", kit.Root, new Vector3(end.X - 5f, 9.35f, 365f), new Vector3(2.1f, 0.3f, 1.5f), MapColors.Gold);
-        new MapSigns().Board("FinishBoard", kit.Root, new Vector3(end.X + 5f, Ground, 364f), 180f, "board.best_times", "map06_time", LeaderboardDisplayType.Time);
+        kit.Chest(new Vector3(end.X - 5f, Ground, 365f));
+        kit.FinishBoard(new Vector3(end.X + 5f, Ground, 364f), "map06_time");
         kit.Tree(new Vector3(end.X + 10f, 7.4f, 350f));
         kit.Tree(new Vector3(end.X - 11f, 7.4f, 352f));
     }

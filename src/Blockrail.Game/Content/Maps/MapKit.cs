@@ -10,6 +10,7 @@ using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core;
+using Blockrail.Game.Interface.Leaderboards;
 using Blockrail.Game.World.Checkpoints;
 using Blockrail.Game.World.Maps;
 using Blockrail.Game.World.Pickups;
@@ -100,6 +101,13 @@ internal sealed class MapKit
         Block("Trunk", ground + new Vector3(0f, 1.25f, 0f), new Vector3(0.7f, 2.5f, 0.7f), MapColors.Wood);
         Visual("Leaves", Root, ground + new Vector3(0f, 3.3f, 0f), new Vector3(2.6f, 2f, 2.6f), MapColors.Leaves);
         Visual("Leaves", Root, ground + new Vector3(0f, 4.6f, 0f), new Vector3(1.6f, 1f, 1.6f), MapColors.Leaves);
+    }
+
+    /// <summary>A solid chest standing on a floor point, the mark of a finish; with a gold lid unless asked for none.</summary>
+    public void Chest(Vector3 floor, bool withLid = true)
+    {
+        Block("Chest", floor + new Vector3(0f, 0.6f, 0f), new Vector3(2f, 1.2f, 1.4f), MapColors.Chest);
+        if (withLid) Visual("ChestLid", Root, floor + new Vector3(0f, 1.35f, 0f), new Vector3(2.1f, 0.3f, 1.5f), MapColors.Gold);
     }
 
     /// <summary>
@@ -212,6 +220,10 @@ internal sealed class MapKit
         var options = new TrackOptions { Name = name, SupportGroundY = groundY, SharpCorners = sharpCorners };
         return TrackFactory.Create(Root, points, rolls, options);
     }
+
+    /// <summary>The best-times board beside a map's finish, facing back along the course.</summary>
+    public LeaderboardDisplay FinishBoard(Vector3 floor, string boardId)
+        => Assets.Signs.Board("FinishBoard", Root, floor, 180f, "board.best_times", boardId, LeaderboardDisplayType.Time);
 
     /// <summary>A trigger at the end of a ride that takes the player out of the cart.</summary>
     public CartPlayerUnseatTrigger UnseatTrigger(Vector3 center, Vector3 size, Transform? placement)

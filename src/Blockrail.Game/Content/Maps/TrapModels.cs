@@ -62,7 +62,7 @@ internal sealed class TrapModels
 
         var head = new SceneObject("PressHead", root.Transform);
         head.Transform.LocalPosition = new Vector3(0f, PressTopLift, 0f);
-        Stripes(head.Transform, PressHeadSize);
+        Stripes(head.Transform, pressHead);
         kit.Visual("PressRam", head.Transform, new Vector3(0f, 0.95f, 0f), new Vector3(0.5f, 0.5f, 0.5f), StripeDark, isStatic: false);
         TriggerOn(head, PressHeadSize);
 
@@ -92,7 +92,7 @@ internal sealed class TrapModels
         kit.Visual("HammerPole", pivot.Transform, new Vector3(0f, -HammerLength * 0.5f, 0f), new Vector3(0.3f, HammerLength, 0.3f), MapColors.Wood, isStatic: false);
         var head = new SceneObject("HammerHead", pivot.Transform);
         head.Transform.LocalPosition = new Vector3(0f, -HammerLength, 0f);
-        Stripes(head.Transform, HammerHeadSize);
+        Stripes(head.Transform, hammerHead);
         TriggerOn(head, HammerHeadSize);
 
         SwingingHammerTrap trap = pivot.AddComponent<SwingingHammerTrap>();
@@ -114,9 +114,8 @@ internal sealed class TrapModels
     }
 
     /// <summary>The striped head as one moving mesh, so each trap draws its head in one call.</summary>
-    private void Stripes(Transform head, Vector3 size)
+    private static void Stripes(Transform head, Mesh mesh)
     {
-        Mesh mesh = size == PressHeadSize ? pressHead : hammerHead;
         var stripes = new SceneObject("Stripes", head);
         stripes.AddComponent<MeshFilter>().Mesh = mesh;
         MeshRenderer renderer = stripes.AddComponent<MeshRenderer>();

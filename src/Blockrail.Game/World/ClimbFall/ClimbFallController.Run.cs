@@ -2,7 +2,6 @@ using Blockrail.Engine.Core;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
 using Blockrail.Game.World.Checkpoints;
-using Blockrail.Game.World.Maps;
 
 namespace Blockrail.Game.World.ClimbFall;
 
@@ -42,9 +41,7 @@ public sealed partial class ClimbFallController
     public void ResetClimbFallRun()
     {
         AbandonSlide();
-        CartMapManager? manager = CartMapManager.Instance;
-        MapData? active = manager != null ? manager.activeMapData : null;
-        ClimbFallSequenceController? sequence = active != null && active.mapType == MapType.ClimbFall ? active.climbFallSequenceController : null;
+        ClimbFallSequenceController? sequence = ClimbFallSequenceController.ForActiveMap();
         if (sequence != null)
         {
             GameData? record = GameData.Instance;

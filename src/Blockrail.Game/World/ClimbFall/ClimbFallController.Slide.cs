@@ -7,7 +7,6 @@ using Blockrail.Engine.Routines;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core.Currencies;
-using Blockrail.Game.World.Maps;
 
 namespace Blockrail.Game.World.ClimbFall;
 
@@ -47,12 +46,8 @@ public sealed partial class ClimbFallController
         if (cart == null || slideDownTrack == null) return;
         isPlayerSlidingDown = true;
         OnFallStarted.Invoke();
-        CartMapManager? manager = CartMapManager.Instance;
-        MapData? active = manager != null ? manager.activeMapData : null;
-        if (active != null && active.mapType == MapType.ClimbFall && active.climbFallSequenceController != null)
-        {
-            active.climbFallSequenceController.NotifyTutorial_PlayerStartedDrop();
-        }
+        ClimbFallSequenceController? sequence = ClimbFallSequenceController.ForActiveMap();
+        if (sequence != null) sequence.NotifyTutorial_PlayerStartedDrop();
         StopReposition();
         repositionedCart = cart;
         isRepositioningCart = true;

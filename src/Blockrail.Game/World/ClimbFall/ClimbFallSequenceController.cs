@@ -41,6 +41,14 @@ public sealed partial class ClimbFallSequenceController : Behaviour
     /// <summary>The completed-on-load event has been raised.</summary>
     public bool hasInvokedCompletionOnLoad;
 
+    /// <summary>The sequence of the active map when that map is a climb-and-fall one; null otherwise.</summary>
+    public static ClimbFallSequenceController? ForActiveMap()
+    {
+        CartMapManager? manager = CartMapManager.Instance;
+        MapData? active = manager != null ? manager.activeMapData : null;
+        return active != null && active.mapType == MapType.ClimbFall ? active.climbFallSequenceController : null;
+    }
+
     /// <summary>The spawn point.</summary>
     public Transform? GetFirstPoint() => firstPoint;
 

@@ -1,5 +1,4 @@
 using Blockrail.Engine.Core;
-using Blockrail.Game.World.Maps;
 
 namespace Blockrail.Game.World.ClimbFall;
 
@@ -41,10 +40,9 @@ public sealed class ClimbFallStepHints : Behaviour
 
     private static TutorialState ActiveStep()
     {
-        CartMapManager? manager = CartMapManager.Instance;
-        MapData? map = manager != null ? manager.activeMapData : null;
-        if (map == null || map.mapType != MapType.ClimbFall || map.climbFallSequenceController == null) return TutorialState.None;
-        TutorialState state = map.climbFallSequenceController.tutorialState;
+        ClimbFallSequenceController? sequence = ClimbFallSequenceController.ForActiveMap();
+        if (sequence == null) return TutorialState.None;
+        TutorialState state = sequence.tutorialState;
         return state is >= TutorialState.Step1_WaitForButton and <= TutorialState.Step5_WaitForFinalTrigger ? state : TutorialState.None;
     }
 }

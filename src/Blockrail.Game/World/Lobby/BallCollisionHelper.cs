@@ -8,8 +8,7 @@ using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation.Contacts;
 using Blockrail.Engine.Simulation.Queries;
 using Blockrail.Engine.Timing;
-using Blockrail.Game.Avatar.Carts;
-using Blockrail.Game.Avatar.Character;
+using Blockrail.Game.World.Pickups;
 
 namespace Blockrail.Game.World.Lobby;
 
@@ -29,14 +28,18 @@ public sealed class BallCollisionHelper : Behaviour
     /// <summary>The avatar's collider.</summary>
     public Collider? playerCollider;
 
+    private Collider? cachedBallCollider;
+    private Collider? cachedTargetCollider;
+    private SceneObject? cachedTargetOwner;
+
     private bool DebugLogs => minigame != null && minigame.enableDebugLogs;
 
     protected override void Update()
     {
         if (minigame == null || colliderObject == null) return;
         if (!PastActivationGrace()) return;
-        Collider? ballCollider = GetComponent<Collider>();
-        Collider? targetCollider = colliderObject.GetComponent<Collider>();
+        Collider? ballCollider = BallCollider();
+        Collider? targetCollider = TargetCollider(colliderObject);
         if (ballCollider == null)
         {
             Log.Warning(Prefix + "Ball collider is null!");
@@ -70,7 +73,7 @@ public sealed class BallCollisionHelper : Behaviour
                     intersecting, close, centreDistance, required));
         }
         if (!intersecting && !close) return;
-        Info(Format("Ball-target contact detected! Target: {0}, Bounds Intersect: {1}, Close Enough: {2}, Center Dist: {3:F3}, Required: {4:F3}, Ball Radius: {5:F3}, Target Radius: {6:F3}",
+        if (DebugLogs) Info(Format("Ball-target contact detected! Target: {0}, Bounds Intersect: {1}, Close Enough: {2}, Center Dist: {3:F3}, Required: {4:F3}, Ball Radius: {5:F3}, Target Radius: {6:F3}",
             colliderObject.Name, intersecting, close, centreDistance, required, ballRadius, targetRadius));
         minigame.HandleBallHitTarget();
     }
@@ -85,10 +88,10 @@ public sealed class BallCollisionHelper : Behaviour
         float since = Time.GameTime - minigame.BallActivationTime;
         if (since < BallPushingMinigame.BALL_ACTIVATION_COOLDOWN)
         {
-            Info(Format("Cooldown active: {0:F3}s < {1}s", since, BallPushingMinigame.BALL_ACTIVATION_COOLDOWN));
+            if (DebugLogs) Info(Format("Cooldown active: {0:F3}s < {1}s", since, BallPushingMinigame.BALL_ACTIVATION_COOLDOWN));
             return false;
         }
-        Collider? ballCollider = GetComponent<Collider>();
+        Collider? ballCollider = BallCollider();
         if (playerCollider != null && ballCollider != null && Physics.ComputePenetration(ballCollider, playerCollider, out _, out _))
         {
             Info("Still overlapping with player, skipping target check");
@@ -97,6 +100,24 @@ public sealed class BallCollisionHelper : Behaviour
         minigame.BallJustActivated = false;
         Info("Cooldown passed, allowing target hits");
         return true;
+    }
+
+    // The colliders are looked at every frame; they are looked up again only once gone or, for the target,
+    // when the minigame points at another object.
+    private Collider? BallCollider()
+    {
+        if (cachedBallCollider == null) cachedBallCollider = GetComponent<Collider>();
+        return cachedBallCollider;
+    }
+
+    private Collider? TargetCollider(SceneObject target)
+    {
+        if (cachedTargetCollider == null || cachedTargetOwner != target)
+        {
+            cachedTargetCollider = target.GetComponent<Collider>();
+            cachedTargetOwner = target;
+        }
+        return cachedTargetCollider;
     }
 
     /// <summary>A sphere's scaled radius; other shapes their bounds' largest half-extent.</summary>
@@ -175,18 +196,13 @@ public sealed class BallCollisionHelper : Behaviour
 
     /// <summary>The player's collider, anything under the player avatar, or a cart that carries the player.</summary>
     internal bool IsPlayerContact(Collider? other)
-    {
-        if (other == null) return false;
-        if (playerCollider != null && other == playerCollider) return true;
-        if (other.GetComponentInParent<VexboPlayerController>() != null) return true;
-        SplineCartController? cart = other.GetComponentInParent<SplineCartController>();
-        return cart != null && cart.containsPlayerIndicator;
-    }
+        => other != null && ((playerCollider != null && other == playerCollider) || PlayerContact.IsPlayer(other));
 
     private void Info(string message)
     {
         if (DebugLogs) Log.Info(Prefix + message);
     }
 
+    // Callers test DebugLogs first where a message is formatted, so no frame boxes its values while the logs are off.
     private static string Format(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
 }

@@ -27,15 +27,9 @@ public sealed partial class BallPushingMinigame
     private void ApplyHitSoundFalloff()
     {
         float distance = System.Numerics.Vector3.Distance(Transform.Position, playerTransform!.Position);
-        playingHitSound!.Volume = hitSoundBaseVolume * VolumeFactor(distance);
-    }
-
-    /// <summary>The hit sound's volume factor at a distance from the player.</summary>
-    internal float VolumeFactor(float distance)
-    {
-        // A range that is empty or turned round would divide by zero: it falls silent at once past its start.
-        if (maxDistance <= minDistance) return distance <= minDistance ? 1f : 0f;
-        return OneShotSound.Falloff(distance, minDistance, maxDistance, falloffCurve);
+        // The shared falloff is full up to the near distance and silent from the far one, so a range that is
+        // empty or turned round falls silent at once past its start and never divides by zero.
+        playingHitSound!.Volume = hitSoundBaseVolume * OneShotSound.Falloff(distance, minDistance, maxDistance, falloffCurve);
     }
 
     /// <summary>Sends the best score so far to the board, then refreshes the board's displays.</summary>

@@ -64,6 +64,8 @@ public sealed class Collectible : Behaviour
     public void Collect()
     {
         isCollected = true;
+        // Only a taken pickup has a sound to fade, so a map's many coins do not each search the scene at start.
+        if (playerTransform == null) FindPlayer();
         keptSound.Keep(OneShotSound.PlayWorld(collectionSound, "CollectibleCollectionSound", Transform.Position, soundVolume,
             soundPitchMin, soundPitchMax, soundMixerGroup));
         UpdateSoundVolume();
@@ -71,12 +73,6 @@ public sealed class Collectible : Behaviour
         if (destroyOnCollect) Destroy(SceneObject);
     }
 
-    /// <inheritdoc />
-    protected override void Start()
-    {
-        VexboPlayerController? player = FindObjectOfType<VexboPlayerController>();
-        playerTransform = player != null ? player.Transform : null;
-    }
 
     /// <inheritdoc />
     protected override void Update() => UpdateSoundVolume();
@@ -86,6 +82,12 @@ public sealed class Collectible : Behaviour
     {
         if (isCollected || !PlayerContact.IsPlayer(other)) return;
         Collect();
+    }
+
+    private void FindPlayer()
+    {
+        VexboPlayerController? player = FindObjectOfType<VexboPlayerController>();
+        playerTransform = player != null ? player.Transform : null;
     }
 
     private void UpdateSoundVolume() => keptSound.Update(Transform.Position, playerTransform, useDistanceFalloff,

@@ -99,18 +99,9 @@ public sealed class CrusherPressTrap : TrapBehaviour
         {
             Log.Error(LogPrefix + "pressObject is not assigned!");
         }
-        if (pressColliderObject != null)
-        {
-            pressCollider = pressColliderObject.GetComponent<Collider>() ?? pressColliderObject.GetComponentInChildren<Collider>();
-            if (pressCollider == null) Log.Warning(LogPrefix + "No collider found on pressColliderObject or its children!");
-            else if (!pressCollider.IsTrigger) Log.Warning(LogPrefix + "Press collider is not a trigger. Consider setting it as a trigger for better performance.");
-        }
-        else
-        {
-            Log.Error(LogPrefix + "pressColliderObject is not assigned!");
-        }
+        pressCollider = SetUpPartCollider(pressColliderObject, "pressColliderObject", "Press");
         pressCurve = UsableCurve(pressCurve, DefaultPressCurve, "pressCurve");
-        falloffCurve = UsableCurve(falloffCurve, () => AnimationCurve.Linear(0f, 1f, 1f, 0f), "falloffCurve");
+        CorrectFalloffCurve();
         pressSpeed = NotNegative(pressSpeed, "pressSpeed");
         launchSpeed = NotNegative(launchSpeed, "launchSpeed");
         launchUpward = NotNegative(launchUpward, "launchUpward");

@@ -136,16 +136,7 @@ public sealed class SwingingHammerTrap : TrapBehaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        if (hammerColliderObject != null)
-        {
-            hammerCollider = FindCollider();
-            if (hammerCollider == null) Log.Warning(LogPrefix + "No collider found on hammerColliderObject or its children!");
-            else if (!hammerCollider.IsTrigger) Log.Warning(LogPrefix + "Hammer collider is not a trigger. Consider setting it as a trigger for better performance.");
-        }
-        else
-        {
-            Log.Error(LogPrefix + "hammerColliderObject is not assigned!");
-        }
+        hammerCollider = SetUpPartCollider(hammerColliderObject, "hammerColliderObject", "Hammer");
 
         float length = swingAxis.Length();
         axis = length > 0.00001f ? swingAxis / length : Vector3.Zero;
@@ -155,7 +146,7 @@ public sealed class SwingingHammerTrap : TrapBehaviour
             axis = Vector3.UnitZ;
         }
         swingCurve = UsableCurve(swingCurve, DefaultSwingCurve, "swingCurve");
-        falloffCurve = UsableCurve(falloffCurve, () => AnimationCurve.Linear(0f, 1f, 1f, 0f), "falloffCurve");
+        CorrectFalloffCurve();
         launchSpeed = NotNegative(launchSpeed, "launchSpeed");
         launchUpward = NotNegative(launchUpward, "launchUpward");
         if (swingDuration < 0f) Log.Warning(LogPrefix + "swingDuration is negative; " + MinTravel + " s is used.");
@@ -198,14 +189,11 @@ public sealed class SwingingHammerTrap : TrapBehaviour
     private void ApplyRotation()
         => Transform.Rotation = initialRotation * Quaternion.CreateFromAxisAngle(axis, currentAngle * (MathF.PI / 180f));
 
-    private Collider? FindCollider()
-        => hammerColliderObject!.GetComponent<Collider>() ?? hammerColliderObject.GetComponentInChildren<Collider>();
-
     /// <summary>Knocks any unprotected cart it touches off, attached or already flying, away from the hammer and upwards.</summary>
     public override void HandleHit(SceneObject other)
     {
         if (enableDebugLogs) DebugLog("Hammer collider contacted " + other.Name);
-        if (hammerCollider == null && hammerColliderObject != null) hammerCollider = FindCollider();
+        if (hammerCollider == null && hammerColliderObject != null) hammerCollider = ColliderOn(hammerColliderObject);
         if (hammerCollider == null)
         {
             DebugLog("No hammer collider reference; cannot process collision.");

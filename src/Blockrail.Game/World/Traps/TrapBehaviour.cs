@@ -26,7 +26,7 @@ public abstract class TrapBehaviour : Behaviour
     public float maxDistance = 5f;
 
     /// <summary>Volume factor between the two distances, by the fraction of the way from one to the other.</summary>
-    public AnimationCurve falloffCurve = AnimationCurve.Linear(0f, 1f, 1f, 0f);
+    public AnimationCurve falloffCurve = DefaultFalloffCurve();
 
     /// <summary>Authoring aid: shows the falloff radii.</summary>
     public bool showSoundDistanceGizmos;
@@ -67,6 +67,32 @@ public abstract class TrapBehaviour : Behaviour
         playingSources.Clear();
         baseVolumes.Clear();
     }
+
+    /// <summary>The default falloff: full volume at the near distance, fading evenly to silence at the far one.</summary>
+    public static AnimationCurve DefaultFalloffCurve() => AnimationCurve.Linear(0f, 1f, 1f, 0f);
+
+    /// <summary>
+    /// The collider of a moving trap part, on it or a child; an unassigned part is an error, a part without a collider
+    /// or with a solid one is warned about.
+    /// </summary>
+    protected Collider? SetUpPartCollider(SceneObject? part, string field, string label)
+    {
+        if (part == null)
+        {
+            Log.Error(LogPrefix + field + " is not assigned!");
+            return null;
+        }
+        Collider? collider = ColliderOn(part);
+        if (collider == null) Log.Warning(LogPrefix + "No collider found on " + field + " or its children!");
+        else if (!collider.IsTrigger) Log.Warning(LogPrefix + label + " collider is not a trigger. Consider setting it as a trigger for better performance.");
+        return collider;
+    }
+
+    /// <summary>The collider on <paramref name="part"/>, or else the first one under it.</summary>
+    protected static Collider? ColliderOn(SceneObject part) => part.GetComponent<Collider>() ?? part.GetComponentInChildren<Collider>();
+
+    /// <summary>Replaces an unusable <see cref="falloffCurve"/> by the default one, with a warning.</summary>
+    protected void CorrectFalloffCurve() => falloffCurve = UsableCurve(falloffCurve, DefaultFalloffCurve, "falloffCurve");
 
     /// <summary>Finds the player the sounds fade with.</summary>
     protected void FindPlayer()

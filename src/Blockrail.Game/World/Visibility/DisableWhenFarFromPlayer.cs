@@ -38,10 +38,6 @@ public sealed class DisableWhenFarFromPlayer : Behaviour
     /// <summary>Drawing is switched off.</summary>
     public bool _isCurrentlyDisabled;
 
-    private readonly List<MeshRenderer> meshScratch = new();
-    private readonly List<TextLabel> labelScratch = new();
-    private readonly List<LineRenderer> lineScratch = new();
-
     /// <summary>Fits the settings (no negative distance, a check interval above 0) and recomputes the square.</summary>
     public void OnValidate()
     {
@@ -56,9 +52,9 @@ public sealed class DisableWhenFarFromPlayer : Behaviour
         OnValidate();
         SceneObject.CollectInChildren(_canvases, true);
         _renderers.Clear();
-        Gather(meshScratch);
-        Gather(labelScratch);
-        Gather(lineScratch);
+        Gather<MeshRenderer>();
+        Gather<TextLabel>();
+        Gather<LineRenderer>();
     }
 
     /// <inheritdoc />
@@ -83,10 +79,11 @@ public sealed class DisableWhenFarFromPlayer : Behaviour
         if (!far) Canvas.ForceUpdateCanvases();
     }
 
-    private void Gather<T>(List<T> scratch) where T : Behaviour
+    // Runs once at wake-up, so its lists need not outlive it.
+    private void Gather<T>() where T : Behaviour
     {
-        SceneObject.CollectInChildren(scratch, true);
-        foreach (T found in scratch) _renderers.Add(found);
-        scratch.Clear();
+        var found = new List<T>();
+        SceneObject.CollectInChildren(found, true);
+        _renderers.AddRange(found);
     }
 }

@@ -70,7 +70,7 @@ public sealed class MapContentTests : IDisposable
         CartMapManager manager = Open(3);
         MapData lobby = manager.maps[3];
         Assert.Equal(MapType.Lobby, lobby.mapType);
-        SavePoint start = Assert.Single(lobby.savePointSequencer!.orderedPoints);
+        SavePoint start = Assert.Single(lobby.savePointSequencer!.orderedPoints)!;
         int completed = 0;
         lobby.savePointSequencer.onSequenceCompleted.AddListener(() => completed++);
 

@@ -30,7 +30,8 @@ public sealed class CollectibleTests : IDisposable
     public void ThePlayerTakesACoinAndItsSoundOutlivesIt()
     {
         Collectible coin = Coin();
-        coin.collectionSound = SoundBank.Coin();
+        AudioClip clip = SoundBank.Coin();
+        coin.collectionSound = clip;
         int collected = 0;
         coin.onCollected.AddListener(() => collected++);
 
@@ -40,7 +41,7 @@ public sealed class CollectibleTests : IDisposable
         Assert.Equal(1, collected);
         Assert.True(coin == null);
         Assert.NotNull(SceneObject.Find("CollectibleCollectionSound"));
-        fixture.Host.AdvanceGameTime(coin.collectionSound.Length + 0.15f);
+        fixture.Host.AdvanceGameTime(clip.Length + 0.15f);
         Assert.Null(SceneObject.Find("CollectibleCollectionSound"));
     }
 

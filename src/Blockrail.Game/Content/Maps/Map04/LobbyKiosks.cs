@@ -26,14 +26,14 @@ internal static class LobbyKiosks
     private static readonly Color Board = Color.FromHex(0x2B3A55);
     private static readonly Color Plinth = Color.FromHex(0xB8A98E);
 
-    public static void Build(MapKit kit, MapSigns texts)
+    public static void Build(MapKit kit)
     {
         Vector3 top = Map04Lobby.Top;
-        Kiosk(kit, texts, SkinsKiosk, top + new Vector3(-10f, 0f, 25f), "lobby.kiosk.skins", Color.FromHex(0xFF6FA5));
-        Kiosk(kit, texts, WheelsKiosk, top + new Vector3(0f, 0f, 25f), "lobby.kiosk.wheels", Color.FromHex(0xFF9A3C));
-        Kiosk(kit, texts, EggsKiosk, top + new Vector3(10f, 0f, 25f), "lobby.kiosk.eggs", Color.FromHex(0x2EC4C0));
-        BoardFrame(kit, texts, BallBoard, top + new Vector3(-14f, 0f, -14f), 90f, "lobby.board.ball", LobbyPitch.BoardId);
-        BoardFrame(kit, texts, CoinsBoard, top + new Vector3(14f, 0f, -14f), -90f, "lobby.board.coins", CoinsBoardId);
+        Kiosk(kit, SkinsKiosk, top + new Vector3(-10f, 0f, 25f), "lobby.kiosk.skins", Color.FromHex(0xFF6FA5));
+        Kiosk(kit, WheelsKiosk, top + new Vector3(0f, 0f, 25f), "lobby.kiosk.wheels", Color.FromHex(0xFF9A3C));
+        Kiosk(kit, EggsKiosk, top + new Vector3(10f, 0f, 25f), "lobby.kiosk.eggs", Color.FromHex(0x2EC4C0));
+        BoardFrame(kit, BallBoard, top + new Vector3(-14f, 0f, -14f), 90f, "lobby.board.ball", LobbyPitch.BoardId);
+        BoardFrame(kit, CoinsBoard, top + new Vector3(14f, 0f, -14f), -90f, "lobby.board.coins", CoinsBoardId);
         for (int i = 0; i < 3; i++)
         {
             Vector3 floor = top + new Vector3(-6f + i * 6f, 0f, 14f);
@@ -43,7 +43,7 @@ internal static class LobbyKiosks
     }
 
     // A booth facing the start: counter, posts, an awning in the kiosk's colour and its sign on top.
-    private static void Kiosk(MapKit kit, MapSigns texts, string name, Vector3 floor, string key, Color awning)
+    private static void Kiosk(MapKit kit, string name, Vector3 floor, string key, Color awning)
     {
         var root = new SceneObject(name, kit.Root);
         root.Transform.Position = floor;
@@ -52,7 +52,7 @@ internal static class LobbyKiosks
         foreach (float x in new[] { -2.3f, 2.3f })
             kit.Block(name + "Post", floor + new Vector3(x, 1.5f, -1f), new Vector3(0.25f, 3f, 0.25f), Booth);
         kit.Visual(name + "Awning", kit.Root, floor + new Vector3(0f, 3.1f, 0f), new Vector3(5.4f, 0.3f, 3f), awning);
-        texts.Sign(name + "Sign", root.Transform, floor + new Vector3(0f, 4f, -0.2f), 180f, new Vector2(300f, 90f), awning, key, 44);
+        kit.Assets.Signs.Sign(name + "Sign", root.Transform, floor + new Vector3(0f, 4f, -0.2f), 180f, new Vector2(300f, 90f), awning, key, 44);
         var front = new SceneObject(name + "Trigger", root.Transform);
         front.Transform.Position = floor + new Vector3(0f, 1f, -2.6f);
         BoxCollider trigger = front.AddComponent<BoxCollider>();
@@ -62,9 +62,9 @@ internal static class LobbyKiosks
     }
 
     // A board on two legs: its title over the rows of the board.
-    private static void BoardFrame(MapKit kit, MapSigns texts, string name, Vector3 floor, float yaw, string key, string boardId)
+    private static void BoardFrame(MapKit kit, string name, Vector3 floor, float yaw, string key, string boardId)
     {
         kit.Block(name + "Legs", floor + new Vector3(0f, 1f, 0f), new Vector3(0.3f, 2f, 3.2f), Board, yaw);
-        texts.Board(name, kit.Root, floor, yaw, key, boardId, LeaderboardDisplayType.Numeric);
+        kit.Assets.Signs.Board(name, kit.Root, floor, yaw, key, boardId, LeaderboardDisplayType.Numeric);
     }
 }

@@ -28,7 +28,7 @@ internal static class LobbyPitch
     private static readonly Color BallColor = Color.FromHex(0xFF9A3C);
     private static readonly Color Sign = Color.FromHex(0x2B3A55);
 
-    public static BallPushingMinigame Build(MapKit kit, MapSigns texts, Vector3 centre, VexboPlayerController? player)
+    public static BallPushingMinigame Build(MapKit kit, Vector3 centre, VexboPlayerController? player)
     {
         var root = new SceneObject("BallPitch", kit.Root);
         root.Transform.Position = centre;
@@ -45,6 +45,7 @@ internal static class LobbyPitch
         game.targetObject = Target(kit, root.Transform, centre + game.targetMinPosition);
         game.colliderObject = game.targetObject;
         if (player != null) game.playerCollider = player.GetComponent<Engine.Simulation.Character.CharacterBody>();
+        MapSigns texts = kit.Assets.Signs;
         texts.Sign("PitchSign", kit.Root, centre + new Vector3(-Width * 0.5f - 0.6f, 1.6f, -2f), -90f, new Vector2(260f, 90f), Sign, "lobby.sign.pitch", 36, turnsToCamera: true);
         game.scoreText = texts.Sign("ScoreSign", root.Transform, centre + new Vector3(0f, 3.6f, Length * 0.5f + 0.2f), 180f, new Vector2(200f, 140f), Sign, "0", 96);
         return game;

@@ -27,7 +27,7 @@ internal static class LobbyStage
     /// <summary>The dancers' outline: dark ink, a few centimetres wide.</summary>
     internal static Material OutlineMaterial { get; } = new("DancerOutline", Color.FromHex(0x1B1F2A)) { Unlit = true, OutlineWidth = 0.035f };
 
-    public static void Build(MapKit kit, MapSigns texts, Vector3 centre)
+    public static void Build(MapKit kit, Vector3 centre)
     {
         kit.Block("Stage", centre + new Vector3(0f, 0.3f, 0f), new Vector3(8f, 0.6f, 12f), Deck);
         kit.Block("StageRim", centre + new Vector3(-3.8f, 1.2f, 0f), new Vector3(0.4f, 1.2f, 12f), Rim);
@@ -37,7 +37,7 @@ internal static class LobbyStage
             Vector3 spot = floor + new Vector3(i % 2 == 0 ? -0.8f : 0.8f, 0f, -4.5f + i * 3f);
             Dancer(kit, spot, Outfits[i]);
         }
-        texts.Sign("StageSign", kit.Root, centre + new Vector3(4.6f, 1.6f, -6.6f), 90f, new Vector2(260f, 90f), Sign, "lobby.sign.stage", 36, turnsToCamera: true);
+        kit.Assets.Signs.Sign("StageSign", kit.Root, centre + new Vector3(4.6f, 1.6f, -6.6f), 90f, new Vector2(260f, 90f), Sign, "lobby.sign.stage", 36, turnsToCamera: true);
     }
 
     /// <summary>A box figure facing the plaza, dancing, its shirt and trousers coloured, every box outlined.</summary>

@@ -22,13 +22,12 @@ internal static class Map04Lobby
     public static MapData Build(Transform manager, CourseAssets assets, VexboPlayerController? player)
     {
         MapKit kit = MapKit.Create(manager, "Map04", assets);
-        var texts = new MapSigns();
         kit.Island("Plaza", Top, new Vector3(HalfSize * 2f, 10f, HalfSize * 2f), MapColors.Plaza);
         SavePoint start = kit.Checkpoint(Top + new Vector3(0f, 0f, -24f), 0f, spawnCart: false, new Vector3(4f, 2.5f, 4f), Vector3.Zero);
         LobbyDecor.Build(kit);
-        LobbyPitch.Build(kit, texts, Top + new Vector3(17f, 0f, 4f), player);
-        LobbyStage.Build(kit, texts, Top + new Vector3(-17f, 0f, 4f));
-        LobbyKiosks.Build(kit, texts);
+        LobbyPitch.Build(kit, Top + new Vector3(17f, 0f, 4f), player);
+        LobbyStage.Build(kit, Top + new Vector3(-17f, 0f, 4f));
+        LobbyKiosks.Build(kit);
         MapSkinPickups.Map04(kit);
         kit.DeathZone(new Vector3(0f, 0.3f, 0f), new Vector3(220f, 6f, 220f));
         LobbyCrowd.Add(kit, start);
