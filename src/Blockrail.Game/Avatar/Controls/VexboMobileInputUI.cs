@@ -10,6 +10,7 @@ using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
+using static Blockrail.Game.Core.Shared.ObjectSwitch;
 
 namespace Blockrail.Game.Avatar.Controls;
 
@@ -200,10 +201,5 @@ public sealed partial class VexboMobileInputUI : Behaviour
         }
         if (enableDebugLogs) Log.Info(string.Format("[VexboMobileInputUI] IsActiveForPlatform: {0} (isMobilePlatform={1})", _mobilePlatform, _mobilePlatform));
         return _mobilePlatform;
-    }
-
-    private static void SetShown(SceneObject? target, bool shown)
-    {
-        if (target != null && target.ActiveSelf != shown) target.SetActive(shown);
     }
 }

@@ -4,6 +4,7 @@ using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Core.Shared;
+using static Blockrail.Game.Core.Shared.ObjectSwitch;
 
 namespace Blockrail.Game.Collections.Pets;
 
@@ -211,10 +212,5 @@ public sealed class PetCardDisplay : Behaviour
         if (mainBox != null) mainBox.Color = pet.mainBoxColor;
         if (backBox != null) backBox.Color = pet.backBoxColor;
         SetShown(doubledIndicator, pet.doubledVersion == null);
-    }
-
-    private static void SetShown(SceneObject? target, bool shown)
-    {
-        if (target != null) target.SetActive(shown);
     }
 }

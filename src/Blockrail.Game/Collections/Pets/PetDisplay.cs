@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockrail.Engine.Core;
+using static Blockrail.Game.Core.Shared.ObjectSwitch;
 
 namespace Blockrail.Game.Collections.Pets;
 
@@ -85,9 +86,4 @@ public sealed class PetDisplay : Behaviour
     private Transform? Anchor(int i) => i switch { 0 => petOnePosition, 1 => petTwoPosition, _ => petThreePosition };
 
     private SceneObject? Effect(int i) => i switch { 0 => petOneDoubledVFX, 1 => petTwoDoubledVFX, _ => petThreeDoubledVFX };
-
-    private static void SetShown(SceneObject? target, bool shown)
-    {
-        if (target != null) target.SetActive(shown);
-    }
 }

@@ -9,6 +9,7 @@ using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Core.Shared;
 using Blockrail.Game.World.ClimbFall;
+using static Blockrail.Game.Core.Shared.ObjectSwitch;
 
 namespace Blockrail.Game.Collections.Pets;
 
@@ -326,11 +327,6 @@ public sealed partial class PetEquipUI : Behaviour
     }
 
     private static string Found(EngineObject? reference) => reference != null ? "Found" : "NULL";
-
-    private static void SetShown(SceneObject? target, bool shown)
-    {
-        if (target != null) target.SetActive(shown);
-    }
 
     private static void SetShown(Component? target, bool shown)
     {

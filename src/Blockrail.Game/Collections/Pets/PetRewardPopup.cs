@@ -7,6 +7,7 @@ using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Core.Audio;
+using static Blockrail.Game.Core.Shared.ObjectSwitch;
 
 namespace Blockrail.Game.Collections.Pets;
 
@@ -321,9 +322,4 @@ public sealed class PetRewardPopup : Behaviour
 
     private static void PlaySound(AudioClip? clip, float volume, float pitchMin, float pitchMax, AudioMixerGroup? mixerGroup)
         => OneShotSound.PlayWorld(clip, SoundObjectName, Vector3.Zero, volume, pitchMin, pitchMax, mixerGroup, removeOnRealTime: true);
-
-    private static void SetShown(SceneObject? target, bool shown)
-    {
-        if (target != null) target.SetActive(shown);
-    }
 }

@@ -1,4 +1,5 @@
 using Blockrail.Engine.Core;
+using static Blockrail.Game.Core.Shared.ObjectSwitch;
 
 namespace Blockrail.Game.Collections.Pets;
 
@@ -13,10 +14,5 @@ internal static class PetTierMarkers
         SetShown(rare, tier == PetTier.Rare);
         SetShown(epic, tier == PetTier.Epic);
         SetShown(legendary, tier == PetTier.Legendary);
-    }
-
-    private static void SetShown(SceneObject? marker, bool shown)
-    {
-        if (marker != null) marker.SetActive(shown);
     }
 }

@@ -1,5 +1,6 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Typography;
+using static Blockrail.Game.Core.Shared.ObjectSwitch;
 
 namespace Blockrail.Game.Progression.Powerups;
 
@@ -68,9 +69,4 @@ public sealed partial class PowerupManager
         PowerupType.SoftCash => softCashTimeDisplay,
         _ => null,
     };
-
-    private static void SetShown(SceneObject? obj, bool shown)
-    {
-        if (obj != null && obj.ActiveSelf != shown) obj.SetActive(shown);
-    }
 }

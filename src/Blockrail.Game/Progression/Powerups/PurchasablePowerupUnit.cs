@@ -2,6 +2,7 @@ using System.Globalization;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Typography;
+using static Blockrail.Game.Core.Shared.ObjectSwitch;
 
 namespace Blockrail.Game.Progression.Powerups;
 
@@ -109,10 +110,5 @@ public sealed class PurchasablePowerupUnit : Behaviour
     private void OnClicked()
     {
         if (owner != null) owner.HandlePowerupUnitClicked(this, powerupType);
-    }
-
-    private static void SetShown(SceneObject? obj, bool shown)
-    {
-        if (obj != null && obj.ActiveSelf != shown) obj.SetActive(shown);
     }
 }

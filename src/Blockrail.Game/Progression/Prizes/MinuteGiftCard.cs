@@ -1,4 +1,5 @@
 using Blockrail.Engine.UI.Typography;
+using static Blockrail.Game.Core.Shared.ObjectSwitch;
 
 namespace Blockrail.Game.Progression.Prizes;
 
@@ -74,8 +75,8 @@ public sealed class MinuteGiftCard : PrizeCard
     protected override void RefreshLook()
     {
         base.RefreshLook();
-        if (timerText != null) Show(timerText.SceneObject, CurrentState == MinuteGiftState.Locked);
-        if (completedText != null) Show(completedText.SceneObject, CurrentState == MinuteGiftState.Ready);
+        if (timerText != null) SetShown(timerText.SceneObject, CurrentState == MinuteGiftState.Locked);
+        if (completedText != null) SetShown(completedText.SceneObject, CurrentState == MinuteGiftState.Ready);
         if (CurrentState == MinuteGiftState.Locked) shownSeconds = -1;
         if (MinutePrizesController.DebugLoggingEnabled)
             Blockrail.Engine.Logging.Log.Info($"[MinuteGiftCard] {rewardType} - State: {CurrentState}");

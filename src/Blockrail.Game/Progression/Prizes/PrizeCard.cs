@@ -5,6 +5,7 @@ using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Interface.Effects;
+using static Blockrail.Game.Core.Shared.ObjectSwitch;
 
 namespace Blockrail.Game.Progression.Prizes;
 
@@ -95,16 +96,10 @@ public abstract class PrizeCard : Behaviour
     /// <summary>Shows the objects of the current state.</summary>
     protected virtual void RefreshLook()
     {
-        Show(lockedObject, StateNumber == 0);
-        Show(availableObject, StateNumber == 1);
-        Show(collectedObject, StateNumber == 2);
+        SetShown(lockedObject, StateNumber == 0);
+        SetShown(availableObject, StateNumber == 1);
+        SetShown(collectedObject, StateNumber == 2);
         if (collectButton != null) collectButton.Interactable = StateNumber == 1;
-    }
-
-    /// <summary>Switches an object only when its state differs.</summary>
-    protected static void Show(SceneObject? target, bool active)
-    {
-        if (target != null && target.ActiveSelf != active) target.SetActive(active);
     }
 
     private void ApplyTypeVisuals()

@@ -5,6 +5,7 @@ using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Services.Advertising;
+using static Blockrail.Game.Core.Shared.ObjectSwitch;
 
 namespace Blockrail.Game.Progression.RewardBoxes;
 
@@ -101,26 +102,26 @@ public sealed class BestRewardBox : Behaviour
     }
 
     /// <summary>Shows the advertisement button.</summary>
-    public void ShowWatchAdButton() => Show(watchAdButton, true);
+    public void ShowWatchAdButton() => SetShown(watchAdButton, true);
 
     /// <summary>Hides the advertisement button.</summary>
-    public void HideWatchAdButton() => Show(watchAdButton, false);
+    public void HideWatchAdButton() => SetShown(watchAdButton, false);
 
     /// <summary>Shows the opened mark and hides the advertisement button.</summary>
     public void ShowUnlockedIndicator()
     {
-        Show(unlockedIndicator, true);
+        SetShown(unlockedIndicator, true);
         HideWatchAdButton();
     }
 
     /// <summary>Redraws the closed or opened look.</summary>
     public void UpdateVisuals()
     {
-        Show(lockedObject, currentState == RewardBoxState.Locked);
-        Show(openedObject, currentState == RewardBoxState.Opened);
+        SetShown(lockedObject, currentState == RewardBoxState.Locked);
+        SetShown(openedObject, currentState == RewardBoxState.Opened);
         if (boxButton != null) boxButton.Interactable = currentState == RewardBoxState.Locked;
-        Show(watchAdButton, false);
-        Show(unlockedIndicator, false);
+        SetShown(watchAdButton, false);
+        SetShown(unlockedIndicator, false);
     }
 
     /// <summary>Shows the picture and amount of the assigned reward.</summary>
@@ -130,14 +131,14 @@ public sealed class BestRewardBox : Behaviour
         switch (assignedRewardType)
         {
             case RewardType.Gem:
-                Show(gemRewardObject, true);
+                SetShown(gemRewardObject, true);
                 ShowAmount(gemRewardAmountText, gemAmount);
                 break;
             case RewardType.Skin:
-                Show(skinRewardObject, true);
+                SetShown(skinRewardObject, true);
                 break;
             case RewardType.Cash:
-                Show(cashRewardObject, true);
+                SetShown(cashRewardObject, true);
                 ShowAmount(cashRewardAmountText, cashAmount);
                 break;
         }
@@ -146,11 +147,11 @@ public sealed class BestRewardBox : Behaviour
     /// <summary>Hides every reward picture and amount.</summary>
     public void HideAllRewards()
     {
-        Show(cashRewardObject, false);
-        Show(skinRewardObject, false);
-        Show(gemRewardObject, false);
-        if (cashRewardAmountText != null) Show(cashRewardAmountText.SceneObject, false);
-        if (gemRewardAmountText != null) Show(gemRewardAmountText.SceneObject, false);
+        SetShown(cashRewardObject, false);
+        SetShown(skinRewardObject, false);
+        SetShown(gemRewardObject, false);
+        if (cashRewardAmountText != null) SetShown(cashRewardAmountText.SceneObject, false);
+        if (gemRewardAmountText != null) SetShown(gemRewardAmountText.SceneObject, false);
     }
 
     /// <summary>Pays the currency reward once; a skin is unlocked by the controller.</summary>
@@ -220,11 +221,6 @@ public sealed class BestRewardBox : Behaviour
     {
         if (text == null) return;
         text.Value = amount.ToString(CultureInfo.InvariantCulture);
-        Show(text.SceneObject, true);
-    }
-
-    private static void Show(SceneObject? target, bool active)
-    {
-        if (target != null && target.ActiveSelf != active) target.SetActive(active);
+        SetShown(text.SceneObject, true);
     }
 }

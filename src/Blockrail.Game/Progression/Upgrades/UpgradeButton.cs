@@ -8,6 +8,7 @@ using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Services.Advertising;
+using static Blockrail.Game.Core.Shared.ObjectSwitch;
 
 namespace Blockrail.Game.Progression.Upgrades;
 
@@ -192,9 +193,9 @@ public sealed class UpgradeButton : Behaviour
         if (upgradeData == null) return;
         WriteTexts(currentLevel >= upgradeData.maxLevel);
         bool affordable = CanAfford();
-        Show(availableCard, affordable);
-        Show(unavailableCard, !affordable);
-        Show(watchAdButtonObject, currentLevel < upgradeData.maxLevel && !affordable && !isAdOnCooldown);
+        SetShown(availableCard, affordable);
+        SetShown(unavailableCard, !affordable);
+        SetShown(watchAdButtonObject, currentLevel < upgradeData.maxLevel && !affordable && !isAdOnCooldown);
     }
 
     // Every money change (each coin picked up) refreshes the card, but its texts follow only the level and the
@@ -209,10 +210,5 @@ public sealed class UpgradeButton : Behaviour
         if (costText != null) costText.Value = cost;
         if (adRewardText != null) adRewardText.Value = atMax ? "MAX" : "+" + cost;
         if (levelText != null) levelText.Value = currentLevel.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static void Show(SceneObject? target, bool active)
-    {
-        if (target != null && target.ActiveSelf != active) target.SetActive(active);
     }
 }

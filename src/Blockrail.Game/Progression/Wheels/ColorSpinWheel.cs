@@ -13,6 +13,7 @@ using Blockrail.Engine.UI.Graphics;
 using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Services.Advertising;
+using static Blockrail.Game.Core.Shared.ObjectSwitch;
 
 namespace Blockrail.Game.Progression.Wheels;
 
@@ -357,18 +358,13 @@ public sealed class ColorSpinWheel : Behaviour
         bool cooldown = IsOnCooldown();
         bool free = HasFreeSpins;
         bool spinShown = !cooldown && (free || adSpinConsumed);
-        Show(spinAvailableButton, spinShown);
+        SetShown(spinAvailableButton, spinShown);
         Button? spin = spinAvailableButton?.GetComponent<Button>();
         if (spin != null) spin.Interactable = !cooldown && free && !isSpinning;
-        Show(spinUnavailableButton, cooldown || (!free && !adSpinConsumed));
-        Show(watchAdButton, !cooldown && !free && !adSpinConsumed && !isSpinning);
+        SetShown(spinUnavailableButton, cooldown || (!free && !adSpinConsumed));
+        SetShown(watchAdButton, !cooldown && !free && !adSpinConsumed && !isSpinning);
         Button? ad = watchAdButton?.GetComponent<Button>();
         if (ad != null) ad.Interactable = !adPending;
-        if (wheelRoot != null) Show(wheelRoot.SceneObject, !cooldown);
-    }
-
-    private static void Show(SceneObject? target, bool active)
-    {
-        if (target != null && target.ActiveSelf != active) target.SetActive(active);
+        if (wheelRoot != null) SetShown(wheelRoot.SceneObject, !cooldown);
     }
 }

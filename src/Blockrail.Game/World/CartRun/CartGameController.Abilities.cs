@@ -10,6 +10,7 @@ using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services.Analytics;
 using Blockrail.Game.World.Checkpoints;
+using static Blockrail.Game.Core.Shared.ObjectSwitch;
 
 namespace Blockrail.Game.World.CartRun;
 

@@ -8,6 +8,7 @@ using Blockrail.Game.Avatar.Tracks;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.World.ClimbFall;
 using Blockrail.Game.World.Maps;
+using static Blockrail.Game.Core.Shared.ObjectSwitch;
 
 namespace Blockrail.Game.World.CartRun;
 
@@ -160,10 +161,5 @@ public sealed partial class CartGameController
     {
         ClimbFallController? climb = ClimbFallController.Instance;
         return climb != null && climb.isPlayerSlidingDown;
-    }
-
-    private static void SetShown(SceneObject? target, bool shown)
-    {
-        if (target != null && target.ActiveSelf != shown) target.SetActive(shown);
     }
 }

@@ -8,6 +8,7 @@ using Blockrail.Game.Interface.Leaderboards;
 using Blockrail.Game.Services.Leaderboards;
 using Blockrail.Game.World.Checkpoints;
 using Blockrail.Game.World.Maps;
+using static Blockrail.Game.Core.Shared.ObjectSwitch;
 
 namespace Blockrail.Game.World.CartRun;
 

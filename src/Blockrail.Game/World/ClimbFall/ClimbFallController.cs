@@ -9,6 +9,7 @@ using Blockrail.Game.Avatar.Tracks;
 using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core;
 using Blockrail.Game.World.CartRun;
+using static Blockrail.Game.Core.Shared.ObjectSwitch;
 
 namespace Blockrail.Game.World.ClimbFall;
 
@@ -232,10 +233,5 @@ public sealed partial class ClimbFallController : Behaviour
         if (distanceMarker == null || length <= 0.001f) return;
         float y = markerMinY + (markerMaxY - markerMinY) * Mathx.Clamp01(currentPlayerTrackDistance / length);
         distanceMarker.AnchoredPosition = new System.Numerics.Vector2(distanceMarker.AnchoredPosition.X, y);
-    }
-
-    private static void SetShown(SceneObject? target, bool shown)
-    {
-        if (target != null && target.ActiveSelf != shown) target.SetActive(shown);
     }
 }

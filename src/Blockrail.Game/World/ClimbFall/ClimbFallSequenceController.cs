@@ -44,8 +44,7 @@ public sealed partial class ClimbFallSequenceController : Behaviour
     /// <summary>The sequence of the active map when that map is a climb-and-fall one; null otherwise.</summary>
     public static ClimbFallSequenceController? ForActiveMap()
     {
-        CartMapManager? manager = CartMapManager.Instance;
-        MapData? active = manager != null ? manager.activeMapData : null;
+        MapData? active = CartMapManager.ActiveMap;
         return active != null && active.mapType == MapType.ClimbFall ? active.climbFallSequenceController : null;
     }
 
