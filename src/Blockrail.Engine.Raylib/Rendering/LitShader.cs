@@ -9,7 +9,7 @@ namespace Blockrail.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The one shader for meshes: vertex colour times material colour, diffuse sun plus a sky-weighted ambient
-/// (faces turned down come out a little darker), then linear fog. A zero normal marks an unlit vertex.
+/// (faces turned down come out a little darker), then linear fog (the scene's, or a fading surface's own). A zero normal marks an unlit vertex.
 /// An outline width pushes every vertex out along its world normal, for the hull of an outline material.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -119,8 +119,7 @@ internal sealed class LitShader : IDisposable
         SetVec3(ambientLoc, Rgb(RenderSettings.AmbientLight));
         SetVec3(viewPosLoc, viewPosition);
         SetVec3(fogColorLoc, Rgb(RenderSettings.FogColor));
-        SetShaderValue(Shader, fogRangeLoc, new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance), ShaderUniformDataType.Vec2);
-        SetShaderValue(Shader, fogOnLoc, RenderSettings.Fog ? 1f : 0f, ShaderUniformDataType.Float);
+        SetSceneFog();
         unlitValue = -1f;
         outlineWidthValue = -1f;
         SetOutlineWidth(0f);
@@ -132,6 +131,23 @@ internal sealed class LitShader : IDisposable
         if (width == outlineWidthValue) return;
         outlineWidthValue = width;
         SetShaderValue(Shader, outlineWidthLoc, width, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>
+    /// Fades the next draws into the fog colour between their own distances, fog or no fog in the scene
+    /// (a water surface's fade); <see cref="SetSceneFog"/> goes back to the scene's fog.
+    /// </summary>
+    public void SetDistanceFade(float start, float end)
+    {
+        SetShaderValue(Shader, fogRangeLoc, new Vector2(start, end), ShaderUniformDataType.Vec2);
+        SetShaderValue(Shader, fogOnLoc, 1f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The scene's own linear fog for the next draws.</summary>
+    public void SetSceneFog()
+    {
+        SetShaderValue(Shader, fogRangeLoc, new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance), ShaderUniformDataType.Vec2);
+        SetShaderValue(Shader, fogOnLoc, RenderSettings.Fog ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     /// <summary>Switches lighting off or on for the next draws.</summary>

@@ -210,9 +210,7 @@ internal sealed class SceneRenderer : IDisposable
                     DrawOutline(meshes.Get(mesh, MeshRenderer.SubMeshForMaterial(mesh, m)), world, color, surface.OutlineWidth);
                     continue;
                 }
-                shader.SetUnlit(surface.Unlit);
-                SetColor(color);
-                DrawPieces(meshes.Get(mesh, MeshRenderer.SubMeshForMaterial(mesh, m)), world);
+                DrawSurface(meshes.Get(mesh, MeshRenderer.SubMeshForMaterial(mesh, m)), world, surface, color);
             }
         }
     }
@@ -236,11 +234,24 @@ internal sealed class SceneRenderer : IDisposable
         foreach (BlendedDraw d in blended)
         {
             EngineMesh mesh = d.Renderer.Mesh!;
-            shader.SetUnlit(d.Renderer.GetSharedMaterial(d.MaterialIndex).Unlit);
-            SetColor(d.Renderer.GetDrawColor(d.MaterialIndex));
-            DrawPieces(meshes.Get(mesh, MeshRenderer.SubMeshForMaterial(mesh, d.MaterialIndex)),
-                Matrix4x4.Transpose(d.Renderer.Transform.LocalToWorldMatrix));
+            DrawSurface(meshes.Get(mesh, MeshRenderer.SubMeshForMaterial(mesh, d.MaterialIndex)),
+                Matrix4x4.Transpose(d.Renderer.Transform.LocalToWorldMatrix),
+                d.Renderer.GetSharedMaterial(d.MaterialIndex), d.Renderer.GetDrawColor(d.MaterialIndex));
         }
+    }
+
+    private void DrawSurface(ReadOnlySpan<RlMesh> pieces, Matrix4x4 world, Engine.Rendering.Material surface, Engine.Rendering.Color color)
+    {
+        shader.SetUnlit(surface.Unlit);
+        SetColor(color);
+        if (!surface.HasDistanceFade)
+        {
+            DrawPieces(pieces, world);
+            return;
+        }
+        shader.SetDistanceFade(surface.FadeStart, surface.FadeEnd);
+        DrawPieces(pieces, world);
+        shader.SetSceneFog();
     }
 
     private void DrawParticles(RenderRegistry registry, Camera camera, in Frustum frustum)

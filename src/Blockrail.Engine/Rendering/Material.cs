@@ -73,11 +73,35 @@ public sealed class Material
     /// <summary>Reads a colour property; names other than the main colour give white.</summary>
     public Color GetColor(string property) => IsMainColorProperty(property) ? color : Color.White;
 
+    /// <summary>The distance from the camera where a fading surface starts to fade into the fog colour.</summary>
+    public const string FadeStartProperty = "_FadeStart";
+
+    /// <summary>The distance from the camera where a fading surface has faded wholly into the fog colour.</summary>
+    public const string FadeEndProperty = "_FadeEnd";
+
     /// <summary>
-    /// Stores a named number for the shader settings a surface carries (such as a water surface's fade
-    /// distances). The built-in shading reads none of them, so setting one does not change the version.
+    /// True when the surface fades into the fog colour over its own distances (<see cref="FadeStartProperty"/>
+    /// to <see cref="FadeEndProperty"/>), such as a water surface, whatever the scene's fog does.
     /// </summary>
-    public void SetFloat(string property, float value) => (floats ??= new Dictionary<string, float>(StringComparer.Ordinal))[property] = value;
+    public bool HasDistanceFade => FadeEnd > 0f && FadeEnd >= FadeStart;
+
+    /// <summary>The stored <see cref="FadeStartProperty"/>.</summary>
+    public float FadeStart => GetFloat(FadeStartProperty);
+
+    /// <summary>The stored <see cref="FadeEndProperty"/>.</summary>
+    public float FadeEnd => GetFloat(FadeEndProperty);
+
+    /// <summary>
+    /// Stores a named number for the shader settings a surface carries. The fade distances change how the
+    /// surface is drawn, so setting one of them changes the version; other names are kept for readers only.
+    /// </summary>
+    public void SetFloat(string property, float value)
+    {
+        var values = floats ??= new Dictionary<string, float>(StringComparer.Ordinal);
+        if (values.TryGetValue(property, out float old) && old.Equals(value)) return;
+        values[property] = value;
+        if (property is FadeStartProperty or FadeEndProperty) Touch();
+    }
 
     /// <summary>A number stored with <see cref="SetFloat"/>, or 0 when none is.</summary>
     public float GetFloat(string property) => floats != null && floats.TryGetValue(property, out float v) ? v : 0f;

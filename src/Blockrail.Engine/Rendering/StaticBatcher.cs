@@ -74,7 +74,7 @@ public sealed class StaticBatcher
             MeshRenderer r = staticRenderers[i];
             if (r.BatchedLayer != layer) continue;
             Mesh? mesh = r.Mesh;
-            r.InStaticBatch = mesh != null && r.MaterialCount > 0 && !r.IsTransparent && !DrawsOutline(r);
+            r.InStaticBatch = mesh != null && r.MaterialCount > 0 && !r.IsTransparent && !NeedsOwnDraw(r);
             if (!r.InStaticBatch) continue;
             Matrix4x4 world = r.Transform.LocalToWorldMatrix;
             Matrix4x4.Invert(world, out Matrix4x4 inverse);
@@ -94,12 +94,16 @@ public sealed class StaticBatcher
         if (list.Count == 0) layers[layer] = null;
     }
 
-    /// <summary>An outline is drawn with its own culling and vertex push, which a merged batch cannot carry.</summary>
-    private static bool DrawsOutline(MeshRenderer r)
+    /// <summary>
+    /// An outline is drawn with its own culling and vertex push, and a fading surface with its own fade
+    /// distances: a merged batch carries neither.
+    /// </summary>
+    private static bool NeedsOwnDraw(MeshRenderer r)
     {
         for (int m = 0; m < r.MaterialCount; m++)
         {
-            if (r.GetSharedMaterial(m).IsOutline) return true;
+            Material material = r.GetSharedMaterial(m);
+            if (material.IsOutline || material.HasDistanceFade) return true;
         }
         return false;
     }

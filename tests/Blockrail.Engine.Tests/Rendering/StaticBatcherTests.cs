@@ -102,4 +102,27 @@ public sealed class StaticBatcherTests : IDisposable
         Update();
         Assert.True(seeThrough.InStaticBatch);
     }
+
+    [Fact]
+    public void AFadingSurfaceLeavesTheBatchWhenItsFadeIsSetAndTheBatchRebuilds()
+    {
+        var water = new Material("water", Color.FromHex(0x3E8FD8));
+        MeshRenderer surface = RenderFixture.Box(Vector3.Zero, water, isStatic: true);
+        RenderFixture.Box(Vector3.One, new Material(), isStatic: true);
+        int rebuilds = Update().RebuildCount;
+        Assert.True(surface.InStaticBatch);
+
+        water.SetFloat(Material.FadeStartProperty, 30f);
+        water.SetFloat(Material.FadeEndProperty, 45f);
+        StaticBatcher batcher = Update();
+
+        Assert.True(water.HasDistanceFade);
+        Assert.Equal((30f, 45f), (water.FadeStart, water.FadeEnd));
+        Assert.False(surface.InStaticBatch);
+        Assert.Equal(rebuilds + 1, batcher.RebuildCount);
+
+        water.SetFloat(Material.FadeEndProperty, 45f);
+        water.SetFloat("_Glossiness", 0.5f);
+        Assert.Equal(rebuilds + 1, Update().RebuildCount);
+    }
 }

@@ -3,6 +3,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Timing;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Layout;
 
 namespace Blockrail.Game.World.Visibility;
 
@@ -76,7 +77,17 @@ public sealed class DisableWhenFarFromPlayer : Behaviour
         {
             if (renderer != null) renderer.Enabled = !far;
         }
-        if (!far) Canvas.ForceUpdateCanvases();
+        if (!far) RefreshCanvases();
+    }
+
+    // Layout under a canvas was left alone while it was not drawn, so it is rebuilt before the canvas shows again.
+    private void RefreshCanvases()
+    {
+        Canvas.ForceUpdateCanvases();
+        foreach (Canvas canvas in _canvases)
+        {
+            if (canvas != null) LayoutRebuild.ForceRebuildLayoutImmediate(canvas.RectTransform);
+        }
     }
 
     // Runs once at wake-up, so its lists need not outlive it.

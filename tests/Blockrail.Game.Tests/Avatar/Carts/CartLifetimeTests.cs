@@ -84,6 +84,6 @@ public class CartLifetimeTests
 
         Assert.True(cart == null);
         Assert.Equal(withCrowd, npc != null);
-        if (withCrowd) Assert.False(npc.IsInCart());
+        if (withCrowd) Assert.False(npc!.IsInCart());
     }
 }

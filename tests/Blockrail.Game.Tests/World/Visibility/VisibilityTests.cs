@@ -5,6 +5,7 @@ using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Timing;
 using Blockrail.Engine.UI;
+using Blockrail.Engine.UI.Layout;
 using Blockrail.Game.World.Visibility;
 
 namespace Blockrail.Game.Tests.World.Visibility;
@@ -70,6 +71,29 @@ public sealed class VisibilityTests : IDisposable
         host.AdvanceGameTime(0.3f);
         Assert.False(culling._isCurrentlyDisabled);
         Assert.True(mesh.Enabled);
+    }
+
+    [Fact]
+    public void ComingNearRebuildsTheLayoutUnderItsCanvases()
+    {
+        (DisableWhenFarFromPlayer culling, _, Canvas canvas) = Labelled(new Vector3(0f, 0f, 10f));
+        canvas.SceneObject.SetActive(true);
+        var group = new SceneObject("Rows", canvas.Transform).AddComponent<RectTransform>();
+        group.SizeDelta = new Vector2(100f, 100f);
+        group.SceneObject.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
+        var row = new SceneObject("Row", group.Transform).AddComponent<RectTransform>();
+        row.SizeDelta = new Vector2(100f, 20f);
+        host.Step();
+        Vector2 laidOut = row.AnchoredPosition;
+
+        culling.Transform.Position = new Vector3(0f, 0f, 60f);
+        host.AdvanceGameTime(0.3f);
+        row.AnchoredPosition = laidOut + new Vector2(0f, -500f);
+        culling.Transform.Position = new Vector3(0f, 0f, 10f);
+        host.AdvanceGameTime(0.3f);
+
+        Assert.False(culling._isCurrentlyDisabled);
+        Assert.Equal(laidOut, row.AnchoredPosition);
     }
 
     [Fact]
