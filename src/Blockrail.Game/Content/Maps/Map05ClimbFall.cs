@@ -30,6 +30,8 @@ internal static class Map05ClimbFall
     private const float SpiralTurns = 1.25f;
     private static readonly Vector3 TowerCentre = new(0f, 0f, 20f);
     private static readonly Vector3 ClimbFoot = new(0f, Plaza + 0.6f, 13f);
+    private static readonly Vector3 StartPad = new(0f, Plaza, -6f);
+    private static readonly Color EggSignColor = Color.FromHex(0x2EC4C0);
 
     /// <summary>Builds the map under the manager and hands the scene's climb-and-fall controller its slide and completion objects.</summary>
     public static MapData Build(Transform manager, CourseAssets assets)
@@ -50,7 +52,7 @@ internal static class Map05ClimbFall
         sequence.sequencerId = "Map05";
         sequence.enableTutorial = true;
         sequence.targetClimb01Cash = 100;
-        sequence.firstPoint = kit.Marker("ClimbStart", new Vector3(0f, Plaza, -6f));
+        sequence.firstPoint = kit.Marker("ClimbStart", StartPad);
         sequence.lastPoint = kit.Marker("SummitPoint", TowerCentre + new Vector3(0f, Summit, 0f));
 
         Transform footSpawn = kit.Marker("ClimbCartSpawn", ClimbFoot);
@@ -120,6 +122,7 @@ internal static class Map05ClimbFall
         trigger = Area(kit, "MenuArea", floor, new Vector3(9f, 3f, 9f));
         Transform point = kit.Marker("EggStandPoint", floor);
         EggStandModel(kit, floor + new Vector3(0f, 0.2f, 2.2f));
+        EggStandSign(kit, floor + new Vector3(5.5f, 0f, 3.6f));
         Area(kit, EggStand + "Trigger", floor + new Vector3(0f, 0f, -0.4f), new Vector3(4f, 2.5f, 2.4f));
         return point;
     }
@@ -133,6 +136,17 @@ internal static class Map05ClimbFall
         kit.Visual(EggStand + "EggHigh", kit.Root, floor + new Vector3(0f, 2.3f, 0f), new Vector3(0.8f, 0.5f, 0.7f), EggShell);
         kit.Visual(EggStand + "Spot", kit.Root, floor + new Vector3(0.3f, 1.9f, -0.46f), new Vector3(0.25f, 0.25f, 0.05f), MapColors.Candy[0]);
         kit.Visual(EggStand + "Spot", kit.Root, floor + new Vector3(-0.25f, 1.55f, -0.46f), new Vector3(0.2f, 0.2f, 0.05f), MapColors.Candy[0]);
+    }
+
+    // The stand is low and off to the side of the plaza, so a tall sign on a post turns its face to the start pad.
+    private static void EggStandSign(MapKit kit, Vector3 floor)
+    {
+        const float height = 3.4f;
+        kit.Block(EggStand + "SignPost", floor + new Vector3(0f, height * 0.5f, 0f), new Vector3(0.3f, height, 0.3f), MapColors.Wood);
+        Vector3 toStart = StartPad - floor;
+        float yaw = MathF.Atan2(toStart.X, toStart.Z) * (180f / MathF.PI);
+        kit.Assets.Signs.Sign(EggStand + "Sign", kit.Root, floor + new Vector3(0f, height + 0.4f, 0f), yaw, new Vector2(340f, 110f),
+            EggSignColor, "lobby.kiosk.eggs", 56);
     }
 
     private static PlayerTrigger Area(MapKit kit, string name, Vector3 floor, Vector3 size)
