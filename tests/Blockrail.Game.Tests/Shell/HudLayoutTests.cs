@@ -166,7 +166,7 @@ public sealed class HudLayoutTests : IDisposable
     // Buttons shown on canvases from a sorting order up: the HUD's, the touch controls' and the developer badge.
     private static List<RectTransform> ShownControls(int fromOrder)
         => EngineObject.FindObjectsOfType<Button>()
-            .Where(b => b.SceneObject.ActiveInHierarchy && b.Interactable && CanvasOf(b.Transform) is { } c && c.SortingOrder >= fromOrder && c.SortingOrder < 30)
+            .Where(b => b.SceneObject.ActiveInHierarchy && b.Interactable && CanvasOf(b.Transform) is { } c && c.SortingOrder >= fromOrder)
             .Select(b => b.SceneObject.GetComponent<RectTransform>()!)
             .Where(r => ScreenRect(r).Width > 0f)
             .ToList();
