@@ -31,6 +31,24 @@ public sealed class InterfaceShellTests : IDisposable
     }
 
     [Fact]
+    public void ResumingFromThePauseMenuIsNoNewBeginningOfPlayForTheControlsOverlay()
+    {
+        Play();
+        // Past the overlay's automatic hide, and short of the idle time that brings it back as a hint.
+        scene.Host.AdvanceGameTime(4.2);
+        Assert.False(Shown("DesktopTutorial"));
+
+        Press("hud.pause.button");
+        Assert.True(Shown("PauseMenu"));
+        Press("pause.resume.button");
+        for (int i = 0; i < 600 && !GameController.self!.isGameActive; i++) scene.Host.Step();
+        Assert.True(GameController.self!.isGameActive);
+        scene.Host.Step();
+
+        Assert.False(Shown("DesktopTutorial"));
+    }
+
+    [Fact]
     public void MapsOpensTheMenuOverThePauseMenuAndChoosingTheSecondMapSwitchesToIt()
     {
         Play();

@@ -23,13 +23,16 @@ public static class DesktopHudPrefab
         scaler.ReferenceResolution = new Vector2(1280f, 720f);
         scaler.MatchWidthOrHeight = 1f;
 
-        // Just above the Tab key cap in the bottom left corner: clear of the currency bar, the speed display at the
-        // bottom centre and the controls overlay above it, down to a 800x600 window.
-        SceneObject hintObject = Panel("MouseLockHint", canvasObject.Transform, Vector2.Zero, new Vector2(16f, 60f),
-            new Vector2(360f, 36f), 12, new Color(0.12f, 0.14f, 0.2f, 0.6f));
+        // Beside the Tab key cap in the bottom left corner, on its line: under the HUD's left column and left of the
+        // speed display and the controls overlay at the bottom centre, down to a 800x600 window.
+        SceneObject hintObject = Panel("MouseLockHint", canvasObject.Transform, Vector2.Zero, new Vector2(90f, 16f),
+            new Vector2(280f, 36f), 12, new Color(0.12f, 0.14f, 0.2f, 0.6f));
         hintObject.AddComponent<CanvasGroup>().Alpha = 0f;
         MouseLockHintUI hint = hintObject.AddComponent<MouseLockHintUI>();
         hint.hintText = Label(hintObject.Transform, 20);
+        hint.hintText.ResizeTextForBestFit = true;
+        hint.hintText.ResizeTextMinSize = 12;
+        hint.hintText.ResizeTextMaxSize = 20;
 
         SceneObject keyObject = Panel("TabIndicator", canvasObject.Transform, Vector2.Zero, new Vector2(16f, 16f),
             new Vector2(64f, 36f), 8, new Color(1f, 1f, 1f, 0.75f));

@@ -12,18 +12,24 @@ namespace Blockrail.Game.Content.Prefabs;
 
 /// <summary>
 /// The on-screen touch controls: a floating joystick at the bottom left, and the jump and cart buttons at the
-/// bottom right, on their own overlay canvas in screen pixels.
+/// bottom right beside the HUD's bottom right column, on their own overlay canvas scaled like the HUD.
 /// </summary>
 public static class TouchControlsPrefab
 {
-    /// <summary>Side of the joystick base in pixels.</summary>
+    /// <summary>Side of the joystick base, in interface units (pixels at 720 pixels of height).</summary>
     public const float JoystickSize = 160f;
 
-    /// <summary>Centre of the resting joystick, from the bottom left of the screen, in pixels.</summary>
+    /// <summary>Centre of the resting joystick, from the bottom left of the screen, in interface units.</summary>
     public static readonly Vector2 JoystickRest = new(190f, 190f);
 
-    /// <summary>Centre of the jump button, from the bottom right of the screen, in pixels.</summary>
-    public static readonly Vector2 JumpButtonOffset = new(-170f, 160f);
+    /// <summary>
+    /// Centre of the jump button, from the bottom right of the screen, in interface units: left of the HUD's
+    /// bottom right column (150 wide at 16 from the edge) with 20 to spare.
+    /// </summary>
+    public static readonly Vector2 JumpButtonOffset = new(-251f, 81f);
+
+    /// <summary>Centre of the cart button from the jump button's: right above it.</summary>
+    public static readonly Vector2 CartButtonFromJump = new(0f, 135f);
 
     private static readonly Color BaseColor = new(1f, 1f, 1f, 0.35f);
     private static readonly Color KnobColor = new(1f, 1f, 1f, 0.85f);
@@ -37,6 +43,10 @@ public static class TouchControlsPrefab
         var canvasObject = new SceneObject("TouchControls") { Layer = Layers.UI };
         Canvas canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortingOrder = 10;
+        CanvasScaler scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280f, 720f);
+        scaler.MatchWidthOrHeight = 1f;
         VexboMobileInputUI controls = canvasObject.AddComponent<VexboMobileInputUI>();
 
         var root = new SceneObject("MobileControls", canvasObject.Transform) { Layer = Layers.UI };
@@ -52,7 +62,7 @@ public static class TouchControlsPrefab
 
         controls.jumpButton = RoundButton("JumpButton", root.Transform, JumpButtonOffset, 130f, JumpColor, "JUMP");
         controls.jumpButton.OnClick.AddListener(controls.OnJumpButtonPressed);
-        controls.cartSpawnButton = RoundButton("CartButton", root.Transform, JumpButtonOffset + new Vector2(-40f, 170f), 100f, CartColor, "CART");
+        controls.cartSpawnButton = RoundButton("CartButton", root.Transform, JumpButtonOffset + CartButtonFromJump, 100f, CartColor, "CART");
         controls.cartSpawnButton.OnClick.AddListener(controls.OnCartSpawnButtonPressed);
         return controls;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
@@ -14,7 +15,9 @@ namespace Blockrail.Game.Content.Scenes.Shell.InPlay;
 
 internal static partial class PlayHud
 {
-    private const float MarkerBarHeight = 140f;
+    private const float MarkerBarHeight = 80f;
+
+    private static readonly Vector2 ClimbPanelSize = new(150f, 240f);
 
     /// <summary>
     /// The climb interface on the left (run cash, height, the height bar with its marker and the auto-climb
@@ -24,16 +27,17 @@ internal static partial class PlayHud
     {
         ClimbFallController? climb = EngineObject.FindObjectOfType<ClimbFallController>();
         if (climb == null) return;
-        // Below the powerup counters and the pet buttons on the left, above the cursor-lock hint.
-        Image panel = Card("ClimbPanel", frame, new Vector2(150f, 300f));
-        Pin(panel.RectTransform, new Vector2(0f, 0.5f), new Vector2(16f, -102f), new Vector2(150f, 300f));
+        // Low in the left column, under the powerup counters and the pet buttons, and short enough to stay above
+        // the cursor-lock hint with every powerup running.
+        Image panel = Card("ClimbPanel", frame, ClimbPanelSize);
+        HudRegions.Add(frame, HudSlot.ClimbPanel, panel.RectTransform, ClimbPanelSize);
         climb.cashForFallLegacyText = Label("0", panel.Transform, 30, Orange, TextAnchor.MiddleCenter, bold: true);
-        Pin(climb.cashForFallLegacyText.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(140f, 40f));
+        Pin(climb.cashForFallLegacyText.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(140f, 40f));
         climb.distanceText = Label("0", panel.Transform, 22, Ink, TextAnchor.MiddleCenter, bold: true);
-        Pin(climb.distanceText.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(140f, 30f));
+        Pin(climb.distanceText.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(140f, 30f));
 
         Image bar = Panel("HeightBar", panel.Transform, Track, 7);
-        Pin(bar.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(16f, MarkerBarHeight));
+        Pin(bar.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 68f), new Vector2(16f, MarkerBarHeight));
         Image marker = Panel("HeightMarker", bar.Transform, Orange, 8, shadow: true);
         marker.RectTransform.AnchorMin = marker.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
         marker.RectTransform.SizeDelta = new Vector2(34f, 16f);
@@ -53,9 +57,9 @@ internal static partial class PlayHud
         // The run HUD shows its slide-down button on climb-and-fall maps; the holder adds the climb's own rule (high enough, not sliding).
         if (run.slideDownButton != null)
         {
-            RectTransform holder = Node("FallButton", frame);
-            holder.Stretch();
-            run.slideDownButton.Transform.SetParent(holder.Transform, true);
+            RectTransform holder = HudRegions.Add(frame, HudSlot.FallButton, Node("FallButton", frame));
+            HudRegions.Stack<VerticalLayoutGroup>(holder.SceneObject, 0f);
+            run.slideDownButton.Transform.SetParent(holder.Transform, false);
             climb.fallButtonObject = holder.SceneObject;
             holder.SceneObject.SetActive(false);
         }
@@ -66,7 +70,7 @@ internal static partial class PlayHud
     {
         ClimbFallStepHints hints = new SceneObject("ClimbFallStepHints").AddComponent<ClimbFallStepHints>();
         Image panel = Panel("ClimbStepHint", frame, Rgb(0x1B2438, 0.78f), 18);
-        Pin(panel.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -196f), new Vector2(620f, 56f));
+        Pin(panel.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -196f), new Vector2(560f, 56f));
         for (int i = 0; i < hints.stepHints.Length; i++)
         {
             Text text = ui.Localised("climb.hint_step" + (i + 1), panel.Transform, 22, White, bold: true);

@@ -21,15 +21,16 @@ namespace Blockrail.Game.Content.Scenes.Shell.InPlay;
 
 internal static partial class PlayHud
 {
-    /// <summary>The in-play interface: the currency bar at the top left and the pause button at the top right.</summary>
+    /// <summary>The in-play interface: its edge regions, the currency bar at the top left and the pause button at the top right.</summary>
     internal static SceneObject BuildHud(ShellWidgets ui, GameStateTriggers triggers, out Button pauseButton)
     {
         Canvas canvas = Canvas("Hud", HudOrder);
         RectTransform frame = Node("Frame", SafeFrame(canvas.Transform));
         frame.Stretch();
         SceneObject hud = frame.SceneObject;
+        HudRegions.Build(frame.Transform);
 
-        RectTransform bar = Pin(Node("CurrencyBar", frame.Transform), new Vector2(0f, 1f), new Vector2(16f, -14f), new Vector2(560f, 52f));
+        RectTransform bar = HudRegions.Add(frame.Transform, HudSlot.CurrencyBar, Node("CurrencyBar", frame.Transform), new Vector2(560f, 52f));
         HorizontalLayoutGroup row = bar.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 12f;
         row.ChildControlWidth = row.ChildControlHeight = true;
@@ -40,7 +41,7 @@ internal static partial class PlayHud
         BuildRunHud(ui, frame.Transform, currencies);
 
         pauseButton = ui.Button("hud.pause", frame.Transform, Orange, () => Pause(triggers), fontSize: 22);
-        Pin(pauseButton.Rect(), new Vector2(1f, 1f), new Vector2(-16f, -14f), new Vector2(150f, 52f));
+        HudRegions.Add(frame.Transform, HudSlot.PauseButton, pauseButton.Rect(), new Vector2(150f, 52f));
         AddSkinShopButton(ui, frame.Transform);
         AddBundleOffers(ui, frame.Transform);
         AddWheelShopButton(ui, frame.Transform);
@@ -80,7 +81,8 @@ internal static partial class PlayHud
         icon.Sprite = UiSprites.Disc(64);
         icon.Color = color;
         icon.RaycastTarget = false;
-        Pin(icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(36f, 36f));
+        // Pivoted at its centre, so the spin keeps it inside the pill.
+        Pin(icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(36f, 36f)).Pivot = new Vector2(0.5f);
         Text amount = Label("0", pill.Transform, 24, Ink, TextAnchor.MiddleRight, bold: true).Fill(16f);
         amount.RectTransform.OffsetMin = new Vector2(50f, 0f);
         amount.SceneObject.AddComponent<CurrencyUI>().currencyType = type;

@@ -19,27 +19,23 @@ internal static partial class PlayHud
     private static readonly PowerupType[] ChargeUnits = [.. TimedPowerups, PowerupType.MagicCarpet];
 
     /// <summary>
-    /// The powerups in play, at the top left under the currency bar: the running powerups' icons with their time
-    /// left, and below them the charges row; the on-screen offer pops up at the right edge. The frame
+    /// The powerups in play, in the top left column under the currency bar: the running powerups' icons with their
+    /// time left, and below them the charges row; the on-screen offers pop up in the right column. The frame
     /// must already be hidden, so the menu and the offers wake when play first shows the interface.
     /// </summary>
     private static void BuildPowerupHud(ShellWidgets ui, Transform frame)
     {
-        RectTransform area = Node("Powerups", frame);
-        area.Stretch();
         PowerupManager? manager = PowerupManager.Instance;
-        BuildRunningIcons(area.Transform, manager);
-        BuildChargesRow(ui, area.Transform);
-        foreach (PowerupType type in TimedPowerups) BuildOnScreenOffer(ui, area.Transform, type);
+        BuildRunningIcons(frame, manager);
+        BuildChargesRow(ui, frame);
+        RectTransform offers = HudRegions.Add(frame, HudSlot.PowerupOffers, Node("PowerupOffers", frame));
+        HudRegions.Stack<VerticalLayoutGroup>(offers.SceneObject, 0f);
+        foreach (PowerupType type in TimedPowerups) BuildOnScreenOffer(ui, offers.Transform, type);
     }
 
-    private static void BuildRunningIcons(Transform area, PowerupManager? manager)
+    private static void BuildRunningIcons(Transform frame, PowerupManager? manager)
     {
-        RectTransform row = Pin(Node("RunningPowerups", area), new Vector2(0f, 1f), new Vector2(16f, -76f), new Vector2(320f, 78f));
-        HorizontalLayoutGroup layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 8f;
-        layout.ChildControlWidth = layout.ChildControlHeight = true;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        RectTransform row = HudRegions.AddRow(frame, HudSlot.RunningPowerups, "RunningPowerups", 8f);
         foreach (PowerupType type in TimedPowerups)
         {
             RectTransform slot = Node(type + "Icon", row.Transform);
@@ -65,14 +61,9 @@ internal static partial class PlayHud
         }
     }
 
-    private static void BuildChargesRow(ShellWidgets ui, Transform area)
+    private static void BuildChargesRow(ShellWidgets ui, Transform frame)
     {
-        RectTransform row = Pin(Node("PowerupCharges", area), new Vector2(0f, 1f), new Vector2(16f, -166f), new Vector2(5 * 72f + 4 * 10f, 72f));
-        HorizontalLayoutGroup layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 10f;
-        layout.ChildControlWidth = layout.ChildControlHeight = true;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = true;
+        RectTransform row = HudRegions.AddRow(frame, HudSlot.PowerupCharges, "PowerupCharges", 10f);
         PurchasablePowerups menu = row.SceneObject.AddComponent<PurchasablePowerups>();
         foreach (PowerupType type in ChargeUnits)
         {
@@ -113,11 +104,13 @@ internal static partial class PlayHud
     }
 
     /// <summary>An on-screen offer at the right edge: a round button with the type's badge inside a ring that drains while it shows.</summary>
-    private static void BuildOnScreenOffer(ShellWidgets ui, Transform area, PowerupType type)
+    private static void BuildOnScreenOffer(ShellWidgets ui, Transform offers, PowerupType type)
     {
-        RectTransform holder = Pin(Node(type + "Offer", area), new Vector2(1f, 0.5f), new Vector2(-20f, 120f), new Vector2(140f, 170f));
+        // The holder keeps running while its ring is hidden, and takes no room in the column then.
+        RectTransform holder = Node(type + "Offer", offers);
+        HudRegions.Stack<VerticalLayoutGroup>(holder.SceneObject, 0f);
         RectTransform popup = Node("Popup", holder.Transform);
-        popup.Stretch();
+        popup.Size(140f, 170f);
         Image back = Node("Back", popup.Transform).SceneObject.AddComponent<Image>();
         back.Sprite = UiSprites.Disc(160);
         back.Color = Rgb(0xFFFFFF, 0.95f);

@@ -20,8 +20,8 @@ internal static partial class PlayHud
 
     /// <summary>
     /// The run HUD over play: checkpoint progress with its bar and the run time at the top, the speed at the
-    /// bottom, the skip-stage offer under the top-right buttons, the return-cart offer and the climb-and-fall
-    /// controls low on the right, and the intro pan's Skip in the bottom-right row. Handed to the scene's run controller and pan player; nothing without a controller.
+    /// bottom, the skip-stage offer in the right column, and over the speed the intro pan's Skip, the return-cart
+    /// offer and the climb-and-fall buttons. Handed to the scene's run controller and pan player; nothing without a controller.
     /// </summary>
     private static void BuildRunHud(ShellWidgets ui, Transform frame, CurrencyPanels currencies)
     {
@@ -53,15 +53,15 @@ internal static partial class PlayHud
         run.playTimeText = Label("00:00:00", time.Transform, 24, White, TextAnchor.MiddleCenter, bold: true).Fill(8f);
 
         Image speed = Panel("Speed", frame, HudPill, 22, shadow: true);
-        Pin(speed.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(190f, 58f));
+        HudRegions.Add(frame, HudSlot.Speed, speed.RectTransform, new Vector2(190f, 58f));
         run.speedText = Label("0 u/s", speed.Transform, 30, Ink, TextAnchor.MiddleCenter, bold: true).Fill(8f);
 
         run.skipStageButton = ui.Button("hud.skip_stage", frame, Teal, static () => { }, fontSize: 22);
         run.skipStageButtonContainer = run.skipStageButton.SceneObject;
-        Pin(run.skipStageButton.Rect(), new Vector2(1f, 1f), new Vector2(-16f, -142f), new Vector2(210f, 56f));
+        HudRegions.Add(frame, HudSlot.SkipStage, run.skipStageButton.Rect(), new Vector2(210f, 56f));
 
         Image offer = Card("ReturnCartOffer", frame, new Vector2(250f, 128f));
-        Pin(offer.RectTransform, new Vector2(1f, 0.5f), new Vector2(-16f, -150f), new Vector2(250f, 128f));
+        HudRegions.Add(frame, HudSlot.ReturnCartOffer, offer.RectTransform, new Vector2(250f, 128f));
         run.returnTimerText = Label("", offer.Transform, 26, Orange, TextAnchor.MiddleCenter, bold: true);
         run.returnTimerText.RectTransform.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -44f), new Vector2(0f, -6f));
         run.returnButton = ui.Button("hud.return_cart", offer.Transform, Orange, static () => { }, fontSize: 22);
@@ -69,13 +69,13 @@ internal static partial class PlayHud
         run.returnButtonContainer = offer.SceneObject;
 
         Image dropBox = Card("ClimbDropBox", frame, new Vector2(210f, 64f));
-        Pin(dropBox.RectTransform, new Vector2(1f, 0f), new Vector2(-16f, 156f), new Vector2(210f, 64f));
+        HudRegions.Add(frame, HudSlot.ClimbDropBox, dropBox.RectTransform, new Vector2(210f, 64f));
         run.climbDropBoxButton = ui.Button("hud.drop_box", dropBox.Transform, Yellow, static () => { }, fontSize: 22);
         run.climbDropBoxButton.Rect().Stretch();
         run.climbDropBoxContainer = dropBox.SceneObject;
         run.slideDownButton = ui.Button("hud.slide_down", frame, Blue, static () => { }, fontSize: 22);
         run.slideDownButtonContainer = run.slideDownButton.SceneObject;
-        Pin(run.slideDownButton.Rect(), new Vector2(1f, 0f), new Vector2(-16f, 84f), new Vector2(210f, 60f));
+        HudRegions.Add(frame, HudSlot.FallButton, run.slideDownButton.Rect(), new Vector2(210f, 60f));
         foreach (SceneObject hidden in new[] { offer.SceneObject, dropBox.SceneObject, run.slideDownButtonContainer, run.skipStageButtonContainer })
         {
             hidden.SetActive(false);
@@ -91,7 +91,7 @@ internal static partial class PlayHud
         CameraPanAnimator? pan = EngineObject.FindObjectOfType<CameraPanAnimator>();
         if (pan == null) return;
         Button skip = ui.Button("hud.skip_pan", frame, Rgb(0x1B2438, 0.78f), pan.OnSkipButtonClicked, fontSize: 22);
-        Pin(skip.Rect(), new Vector2(1f, 0f), new Vector2(-182f, 16f), new Vector2(150f, 52f));
+        HudRegions.Add(frame, HudSlot.PanSkip, skip.Rect(), new Vector2(150f, 52f));
         skip.SceneObject.SetActive(pan.IsPanning());
         pan.skipButton = skip;
     }

@@ -21,17 +21,25 @@ namespace Blockrail.Game.Content.Scenes.Shell.InPlay;
 internal static partial class PlayHud
 {
     /// <summary>
-    /// The controls overlay under the HUD (so it shows when play begins), the press hints on the touch buttons
-    /// and the checkpoint pointer of the first two maps.
+    /// The controls overlay, the press hints on the touch buttons and the checkpoint pointer of the first two maps.
+    /// The overlay's controller starts when play first begins and then keeps its clock: closing a menu or a shop
+    /// is not a new beginning of play. Its overlays sit in the HUD (the desktop one in the bottom centre column),
+    /// so they never show over a menu.
     /// </summary>
     internal static void BuildTutorial(ShellWidgets ui, SceneObject hud)
     {
-        var holder = new SceneObject("Tutorial", hud.Transform, active: false) { Layer = Layers.UI };
+        var holder = new SceneObject("Tutorial", hud.Transform.Parent, active: false) { Layer = Layers.UI };
         holder.AddComponent<RectTransform>().Stretch();
         TutorialMenuController tutorial = holder.AddComponent<TutorialMenuController>();
-        tutorial.pcTutorialGroup = DesktopOverlay(ui, holder.Transform);
-        tutorial.mobileTutorialGroup = TouchOverlay(ui, holder.Transform);
-        holder.SetActive(true);
+        tutorial.pcTutorialGroup = DesktopOverlay(ui, hud.Transform);
+        tutorial.mobileTutorialGroup = TouchOverlay(ui, hud.Transform);
+        GameController? game = GameController.self;
+        if (game != null) game.gameLogicOnGameStart.AddListener(() =>
+        {
+            if (holder.ActiveSelf) tutorial.ShowTutorialMenu();
+            else holder.SetActive(true);
+        });
+        else holder.SetActive(true);
         VexboMobileInputUI? touch = EngineObject.FindObjectOfType<VexboMobileInputUI>(includeInactive: true);
         if (touch != null)
         {
@@ -44,9 +52,11 @@ internal static partial class PlayHud
     private static SceneObject DesktopOverlay(ShellWidgets ui, Transform parent)
     {
         Image panel = Panel("DesktopTutorial", parent, Rgb(0x1B2438, 0.72f), 22);
-        Pin(panel.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(760f, 128f));
+        // Narrow enough to pass between the bottom right buttons and the left edge of an 800x600 window.
+        HudRegions.Add(parent, HudSlot.ControlsHint, panel.RectTransform, new Vector2(600f, 104f));
+        panel.SceneObject.SetActive(false);
         TutorialItem(ui, panel.Transform, 0, "tutorial.move", item => Keys(item, "W", "A", "S", "D"));
-        TutorialItem(ui, panel.Transform, 1, "tutorial.jump", item => Key(item, "Space", new Vector2(0f, 0f), new Vector2(120f, 40f)));
+        TutorialItem(ui, panel.Transform, 1, "tutorial.jump", item => Key(item, "Space", new Vector2(0f, 0f), new Vector2(110f, 34f)));
         TutorialItem(ui, panel.Transform, 2, "tutorial.look", item =>
         {
             RectTransform centre = Node("Centre", item);
@@ -59,7 +69,7 @@ internal static partial class PlayHud
             rotator.centerPoint = centre;
             rotator.radius = 14f;
         });
-        TutorialItem(ui, panel.Transform, 3, "tutorial.cart", item => Key(item, "E", Vector2.Zero, new Vector2(44f, 40f)));
+        TutorialItem(ui, panel.Transform, 3, "tutorial.cart", item => Key(item, "E", Vector2.Zero, new Vector2(40f, 34f)));
         return panel.SceneObject;
     }
 
@@ -70,13 +80,13 @@ internal static partial class PlayHud
         RectTransform art = Node("Picture", item.Transform);
         art.Place(new Vector2(0f, 0.4f), Vector2.One, Vector2.Zero, Vector2.Zero);
         picture(art.Transform);
-        Text label = ui.Localised(key, item.Transform, 20, White, bold: true);
+        Text label = ui.Localised(key, item.Transform, 20, White, bold: true).BestFit(12, 20);
         label.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0.4f), Vector2.Zero, Vector2.Zero);
     }
 
     private static void Keys(Transform parent, params string[] keys)
     {
-        for (int i = 0; i < keys.Length; i++) Key(parent, keys[i], new Vector2((i - 1.5f) * 42f, 0f), new Vector2(38f, 38f));
+        for (int i = 0; i < keys.Length; i++) Key(parent, keys[i], new Vector2((i - 1.5f) * 36f, 0f), new Vector2(32f, 34f));
     }
 
     private static void Key(Transform parent, string label, Vector2 offset, Vector2 size)
@@ -90,6 +100,7 @@ internal static partial class PlayHud
     {
         RectTransform group = Node("TouchTutorial", parent);
         group.Stretch();
+        group.SceneObject.SetActive(false);
         Text move = ui.Localised("tutorial.joystick", group.Transform, 24, White, bold: true);
         Pin(move.RectTransform, new Vector2(0f, 0f), new Vector2(130f, 330f), new Vector2(300f, 40f));
         Text look = ui.Localised("tutorial.drag", group.Transform, 24, White, bold: true);

@@ -4,6 +4,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
+using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Core.Flow;
@@ -32,14 +33,17 @@ internal static partial class MenuScreens
         Transform pauseCard = PauseCard(triggers);
 
         Button gear = IconButton(ui, "SettingsButton", hud.Transform, Blue, ui.Icons.Gear, () => OpenOverPause(triggers, settings));
-        Pin(gear.Rect(), new Vector2(1f, 1f), new Vector2(-178f, -14f), IconButtonSize);
+        HudRegions.Add(hud.Transform, HudSlot.SettingsButton, gear.Rect(), IconButtonSize);
         Button pauseSettings = ui.Button("pause.settings", pauseCard, Blue, () => settings.SetActive(true), fontSize: 22);
         Pin(pauseSettings.Rect(), new Vector2(0.5f, 0.5f), new Vector2(110f, 38f), new Vector2(200f, 56f));
 
         SceneObject maps = BuildMapMenu(ui, hud, triggers.menuPopup);
-        Button hudMaps = ui.Button("hud.maps", hud.Transform, Teal, () => OpenOverPause(triggers, maps), fontSize: 22);
-        // Narrow enough to keep clear of the currency bar at 800x600, where the canvas is 960 units wide.
-        Pin(hudMaps.Rect(), new Vector2(1f, 1f), new Vector2(-242f, -14f), new Vector2(120f, 52f));
+        // Narrow enough to keep clear of the currency bar at 800x600, where the canvas is 960 units wide. The button
+        // hops inside a slot of its own, so its hop never fights the row's layout and turns about its centre.
+        RectTransform mapsSlot = HudRegions.Add(hud.Transform, HudSlot.MapsButton, Node("MapsSlot", hud.Transform), new Vector2(120f, 52f));
+        Button hudMaps = ui.Button("hud.maps", mapsSlot.Transform, Teal, () => OpenOverPause(triggers, maps), fontSize: 22);
+        hudMaps.Rect().Stretch();
+        hudMaps.Rect().Pivot = new Vector2(0.5f);
         Image mapIcon = Node("Icon", hudMaps.Transform).SceneObject.AddComponent<Image>();
         mapIcon.Sprite = ui.Icons.Map;
         mapIcon.RaycastTarget = false;

@@ -75,7 +75,10 @@ internal static partial class MenuScreens
         Pin(hand, new Vector2(0.5f, 0.5f), new Vector2(60f, -30f), new Vector2(72f, 72f));
         Image image = holder.AddComponent<Image>();
         image.Sprite = ui.Icons.Hand;
+        // Dark with a light rim: a white hand on the white cards showed only where it crossed a picture.
+        image.Color = Ink;
         image.RaycastTarget = false;
+        holder.AddComponent<Outline>().EffectColor = White;
         ScrollHandHint hint = holder.AddComponent<ScrollHandHint>();
         hint.direction = HintDirection.Left;
         hint.moveDistance = 140f;

@@ -4,6 +4,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Maps;
@@ -68,9 +69,12 @@ internal static partial class MenuScreens
         }
         panelObject.SetActive(true);
 
-        Button close = ui.Button("settings.close", card.Transform, Green, () => root.SetActive(false), fontSize: 24);
-        Pin(close.Rect(), new Vector2(0.5f, 0f), new Vector2(130f, 30f), new Vector2(220f, 60f));
-        BuildTelegramLink(ui, card.Transform, links);
+        // The link and Close share a centred row, so Close stays in the middle where the link is not offered.
+        RectTransform buttons = Pin(Node("Buttons", card.Transform), new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(480f, 60f));
+        HudRegions.Stack<HorizontalLayoutGroup>(buttons.SceneObject, 40f).ChildAlignment = TextAnchor.MiddleCenter;
+        BuildTelegramLink(ui, card.Transform, buttons.Transform, links);
+        Button close = ui.Button("settings.close", buttons.Transform, Green, () => root.SetActive(false), fontSize: 24);
+        close.Size(220f, 60f);
         return root;
     }
 
@@ -95,12 +99,12 @@ internal static partial class MenuScreens
         return button;
     }
 
-    private static void BuildTelegramLink(ShellWidgets ui, Transform card, LinksCatalogue links)
+    private static void BuildTelegramLink(ShellWidgets ui, Transform card, Transform buttons, LinksCatalogue links)
     {
         var holder = new SceneObject("TelegramLink", card, active: false) { Layer = Layers.UI };
         holder.AddComponent<RectTransform>().Stretch();
-        Button telegram = ui.Button("settings.telegram", holder.Transform, Sky, () => { }, fontSize: 22);
-        Pin(telegram.Rect(), new Vector2(0.5f, 0f), new Vector2(-130f, 30f), new Vector2(220f, 60f));
+        Button telegram = ui.Button("settings.telegram", buttons, Sky, () => { }, fontSize: 22);
+        telegram.Size(220f, 60f);
         Image plane = Node("Plane", telegram.Transform).SceneObject.AddComponent<Image>();
         plane.Sprite = ui.Icons.Plane;
         plane.RaycastTarget = false;

@@ -8,6 +8,7 @@ using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Core.Flow;
+using Blockrail.Game.Interface.Layout;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
@@ -58,6 +59,7 @@ internal static partial class PopupScreens
         root = canvas.SceneObject;
         Screen("Shade", canvas.Transform, Rgb(0x1B2438, 0.45f));
         Image card = Card("Card", SafeFrame(canvas.Transform), size);
+        card.SceneObject.AddComponent<FitInsideParent>();
         root.SetActive(false);
         return card;
     }

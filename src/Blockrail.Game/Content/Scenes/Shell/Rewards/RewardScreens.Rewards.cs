@@ -43,14 +43,13 @@ internal static partial class RewardScreens
         RectTransform gems = hud.Transform.FindDeep("Gems")!.SceneObject.GetComponent<RectTransform>()!;
         var pills = new CoinTargets(money, gems);
         RewardTypeConfig config = RewardPictures();
-        RectTransform column = Pin(Node("RewardButtons", hud.Transform), new Vector2(1f, 1f), new Vector2(-16f, -200f), new Vector2(150f, 200f));
 
         SceneObject daily = BuildDailyPrizes(ui, config, pills, out SceneObject dailyBadge);
-        HudButton(ui, column, "rewards.daily", Yellow, 0, daily, dailyBadge);
+        HudButton(ui, hud.Transform, "rewards.daily", Yellow, HudSlot.DailyButton, daily, dailyBadge);
         SceneObject gifts = BuildMinutePrizes(ui, config, pills, out SceneObject giftsBadge);
-        HudButton(ui, column, "rewards.gifts", Teal, 1, gifts, giftsBadge);
+        HudButton(ui, hud.Transform, "rewards.gifts", Teal, HudSlot.GiftsButton, gifts, giftsBadge);
         SceneObject shop = BuildRewardShop(ui, pills);
-        HudButton(ui, column, "rewards.shop", Blue, 2, shop, null);
+        HudButton(ui, hud.Transform, "rewards.shop", Blue, HudSlot.RewardShopButton, shop, null);
         triggers.victoryWheelPopup = BuildVictoryWheel(ui, triggers, pills);
         triggers.victoryBoxesPopup = BuildVictoryBoxes(ui, triggers);
         OfferWheelOnVictory(ui, triggers);
@@ -74,10 +73,10 @@ internal static partial class RewardScreens
         Pin(boxes.Rect(), new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(150f, 44f));
     }
 
-    private static void HudButton(ShellWidgets ui, RectTransform column, string key, Color color, int row, SceneObject popup, SceneObject? badge)
+    private static void HudButton(ShellWidgets ui, Transform hud, string key, Color color, HudSlot slot, SceneObject popup, SceneObject? badge)
     {
-        Button button = ui.Button(key, column.Transform, color, () => popup.SetActive(true), fontSize: 22);
-        Pin(button.Rect(), new Vector2(1f, 1f), new Vector2(0f, -row * 62f), new Vector2(150f, 52f));
+        Button button = ui.Button(key, hud, color, () => popup.SetActive(true), fontSize: 22);
+        HudRegions.Add(hud, slot, button.Rect(), new Vector2(150f, 52f));
         if (badge != null) badge.Transform.SetParent(button.Transform, worldPositionStays: false);
     }
 

@@ -37,7 +37,7 @@ internal static partial class ShopScreens
         List<SkinBundleData> bundles = BundleCatalogue.LoadShipped(skins.allSkins);
         foreach (SkinBundleData bundle in bundles) manager.bundlePopups.Add(BundlePopup(ui, bundle));
 
-        RectTransform carouselRoot = Pin(Node("BundleCarousel", hudFrame), new Vector2(0f, 1f), new Vector2(16f, -78f), BadgeSize);
+        RectTransform carouselRoot = HudRegions.Add(hudFrame, HudSlot.BundleOffers, Node("BundleCarousel", hudFrame), BadgeSize);
         BundleOnScreenCycler carousel = carouselRoot.SceneObject.AddComponent<BundleOnScreenCycler>();
         for (int slot = 0; slot < manager.bundlePopups.Count && slot < 4; slot++)
         {

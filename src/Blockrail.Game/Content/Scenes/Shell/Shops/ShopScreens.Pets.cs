@@ -36,14 +36,16 @@ internal static partial class ShopScreens
         if (pets == null) return;
         SceneObject eggShop = BuildEggShop(ui, pets, out _);
         Action openEggs = () => OpenShopPopup(eggShop);
-        Button eggs = HudShopButton(ui, "hud.eggs", hudFrame, Teal, openEggs, new Vector2(156f, -250f));
-        eggs.SceneObject.Name = "EggsButton";
         WireKiosk(LobbyKiosks.EggsKiosk, openEggs);
         WireKiosk(Map05ClimbFall.EggStand, openEggs);
         BuildPetReveal(ui);
         SceneObject inventory = BuildPetInventory(ui, pets, out PetEquipUI panel);
-        Button petsButton = HudShopButton(ui, "hud.pets", hudFrame, Green, () => OpenPetInventory(inventory, panel), new Vector2(16f, -250f));
+
+        RectTransform row = HudRegions.AddRow(hudFrame, HudSlot.PetButtons, "PetButtons", 10f);
+        Button petsButton = HudShopButton(ui, "hud.pets", row.Transform, Green, () => OpenPetInventory(inventory, panel));
         petsButton.SceneObject.Name = "PetsButton";
+        Button eggs = HudShopButton(ui, "hud.eggs", row.Transform, Teal, openEggs);
+        eggs.SceneObject.Name = "EggsButton";
     }
 
     private static void OpenPetInventory(SceneObject root, PetEquipUI panel)
@@ -51,10 +53,10 @@ internal static partial class ShopScreens
         if (OpenShopPopup(root)) panel.ForceRefresh();
     }
 
-    private static Button HudShopButton(ShellWidgets ui, string key, Transform hudFrame, Engine.Rendering.Color color, Action open, Vector2 position)
+    private static Button HudShopButton(ShellWidgets ui, string key, Transform row, Engine.Rendering.Color color, Action open)
     {
-        Button button = ui.Button(key, hudFrame, color, open, fontSize: 20);
-        Pin(button.Rect(), new Vector2(0f, 1f), position, new Vector2(130f, 52f));
+        Button button = ui.Button(key, row, color, open, fontSize: 20);
+        button.Size(130f, 52f);
         FitLabel(button, 12, 20);
         return button;
     }

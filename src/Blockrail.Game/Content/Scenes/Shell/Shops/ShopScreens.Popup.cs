@@ -5,6 +5,7 @@ using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Interface.Layout;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
@@ -28,14 +29,16 @@ internal static partial class ShopScreens
         return root;
     }
 
-    /// <summary>A hidden canvas at a sorting order: a shade over the whole screen and a white card of a size at its centre.</summary>
+    /// <summary>A hidden canvas at a sorting order: a shade over the whole screen and a white card of a size at its centre, shrunk to fit a small window.</summary>
     internal static Image ShadedCard(string name, int order, float shade, Vector2 size, out SceneObject root)
     {
         Canvas canvas = Canvas(name, order);
         root = canvas.SceneObject;
         root.SetActive(false);
         Screen("Shade", canvas.Transform, Rgb(0x1B2438, shade));
-        return Card("Card", canvas.Transform, size);
+        Image card = Card("Card", canvas.Transform, size);
+        card.SceneObject.AddComponent<FitInsideParent>();
+        return card;
     }
 
     /// <summary>Shows a shop popup over play and frees the cursor; false when it was open already.</summary>

@@ -11,6 +11,7 @@ using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Content.Maps.Map04;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
+using Blockrail.Game.Interface.Layout;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
@@ -41,7 +42,7 @@ internal static partial class ShopScreens
         SkinShopScreen screen = BuildSkinShop(ui, skins);
         screen.hiddenWhileOpen = hudFrame.SceneObject;
         Button open = ui.Button("hud.skins", hudFrame, Pink, screen.Open, fontSize: 22);
-        Pin(open.Rect(), new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(150f, 52f));
+        HudRegions.Add(hudFrame, HudSlot.SkinsButton, open.Rect(), new Vector2(150f, 52f));
         skins.mainMenuSkinNewIndicator = NewDot(open.Transform, 22f).SceneObject;
         WireKiosk(LobbyKiosks.SkinsKiosk, screen.Open);
     }
@@ -55,6 +56,7 @@ internal static partial class ShopScreens
         screen.popupRoot = root;
         Screen("Shade", canvas.Transform, Rgb(0x1B2438, 0.55f));
         Image card = Card("Card", canvas.Transform, ShopSize);
+        card.SceneObject.AddComponent<FitInsideParent>();
 
         Text title = ui.Localised("skins.title", card.Transform, 34, Ink, bold: true, alignment: TextAnchor.MiddleLeft);
         Pin(title.RectTransform, new Vector2(0f, 1f), new Vector2(28f, -18f), new Vector2(360f, 50f));

@@ -26,7 +26,7 @@ internal static partial class ShopScreens
         SceneObject shop = BuildWheelShop(ui, wheels, out WheelEquipUI panel);
         Action openShop = () => OpenWheelShop(shop, panel);
         Button open = ui.Button("hud.wheels", hudFrame, Teal, openShop, fontSize: 22);
-        Pin(open.Rect(), new Vector2(1f, 0f), new Vector2(-16f, 80f), new Vector2(150f, 52f));
+        HudRegions.Add(hudFrame, HudSlot.WheelsButton, open.Rect(), new Vector2(150f, 52f));
         WireKiosk(LobbyKiosks.WheelsKiosk, openShop);
     }
 

@@ -4,6 +4,7 @@ using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.DevTools;
@@ -16,7 +17,8 @@ namespace Blockrail.Game.Content.Scenes.Shell.Startup;
 
 internal static partial class StartupScreens
 {
-    private const int DevOrder = 60;
+    /// <summary>Over the HUD and under every popup, so no popup's buttons lie beneath it.</summary>
+    private const int DevOrder = HudOrder + 1;
 
     /// <summary>
     /// The developer objects, only in a run started for a developer: the developer menu, the key that hides the
@@ -43,7 +45,8 @@ internal static partial class StartupScreens
 
         Canvas buttonCanvas = Canvas("DevButton", DevOrder);
         Image image = Panel("DEV", SafeFrame(buttonCanvas.Transform), Rgb(0x1B2438, 0.8f), 8);
-        Pin(image.RectTransform, new Vector2(1f, 1f), new Vector2(-16f, -74f), new Vector2(64f, 30f));
+        // On the line kept free between the HUD's top right row and its right column.
+        Pin(image.RectTransform, new Vector2(1f, 1f), new Vector2(-HudRegions.Margin, -76f), new Vector2(64f, 30f));
         Button button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         Label("DEV", image.Transform, 16, White, TextAnchor.MiddleCenter, bold: true).Fill();
