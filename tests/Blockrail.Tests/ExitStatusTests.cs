@@ -28,13 +28,14 @@ public sealed class ExitStatusTests
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData(":77")]
-    public void AWindowedStartWithoutADisplaySaysSoAndExitsWithStatusOne(string? display)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWindowedStartWithoutADisplaySaysSoAndExitsWithStatusOne(bool namesAMissingDisplay)
     {
         string dataDir = Directory.CreateTempSubdirectory("blockrail-nodisplay-").FullName;
         try
         {
+            string? display = namesAMissingDisplay ? UnusedDisplay() : null;
             var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
             GameProcess.Result run = GameProcess.RunWith(environment, "--frames", "5", "--data-dir", dataDir);
 
@@ -45,6 +46,15 @@ public sealed class ExitStatusTests
         finally
         {
             Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    // Virtual X servers of other runs on this machine take low display numbers, so look for one that nobody holds.
+    private static string UnusedDisplay()
+    {
+        for (int n = 577; ; n++)
+        {
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return ":" + n;
         }
     }
 
