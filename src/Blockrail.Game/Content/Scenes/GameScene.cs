@@ -16,7 +16,6 @@ using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Core;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.ClimbFall;
-using Blockrail.Game.Interface.Localisation;
 using Blockrail.Game.World.Maps;
 using Blockrail.Game.World;
 using Blockrail.Game.Services.Leaderboards;
@@ -126,8 +125,6 @@ public static class GameScene
         var services = new SceneObject("Services");
         services.AddComponent<TimeController>();
         services.AddComponent<MouseLockManager>();
-        // Before the maps, whose signs may show the two-language table's texts.
-        new SceneObject("Translation").AddComponent<Translation>();
     }
 
     private static void SetUpLighting()

@@ -29,8 +29,6 @@ public static partial class ShellScene
     public static void Build()
     {
         var ui = new ShellWidgets(TranslationCatalogue.LoadShipped(), new ShellSounds());
-        // Before the screens: their two-language texts find the table when they are first shown.
-        if (EngineObject.FindObjectOfType<Translation>() == null) new SceneObject("Translation").AddComponent<Translation>();
         GameStateTriggers triggers = new SceneObject("GameStateTriggers").AddComponent<GameStateTriggers>();
         SceneObject hud = BuildHud(ui, triggers, out Engine.UI.Controls.Button pauseButton);
         triggers.gameUIPopup = hud;
