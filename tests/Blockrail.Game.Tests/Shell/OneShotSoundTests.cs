@@ -3,7 +3,9 @@ using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Game.Core.Audio;
+using Blockrail.Engine.Timing;
 using Blockrail.Game.Core;
+using Blockrail.Game.Interface.Settings;
 using Blockrail.Game.Tests.Core;
 
 namespace Blockrail.Game.Tests.Shell;
@@ -68,5 +70,29 @@ public sealed class OneShotSoundTests : IDisposable
 
         scene.Host.AdvanceRealTime(clip.Length + 0.1);
         Assert.Equal(0, holder.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void TheStandaloneInterfaceSoundPlaysThroughAPauseAndGoesAfterItsClipAtItsPitch()
+    {
+        scene.Empty();
+        AudioClip clip = SoundBank.Click();
+        var mixer = new AudioMixer("Mixer");
+        AudioMixerGroup group = mixer.AddGroup("UI");
+        Time.TimeScale = 0f;
+
+        SettingsToggleUI.PlayUISound(null, group, 1f, 1f);
+        Assert.Null(SceneObject.Find("TempUISound"));
+        SettingsToggleUI.PlayUISound(clip, group, 0.4f, 0.5f);
+
+        SceneObject sound = SceneObject.Find("TempUISound")!;
+        Assert.Null(sound.Transform.Parent);
+        AudioSource source = sound.GetComponent<AudioSource>()!;
+        Assert.True(source.IsPlaying && source.IgnoreListenerPause && !source.PlayOnAwake);
+        Assert.Equal((group, 0.4f, 0.5f, 0f), (source.OutputAudioMixerGroup, source.Volume, source.Pitch, source.SpatialBlend));
+        scene.Host.AdvanceRealTime(clip.Length / 0.5f + 0.05);
+        Assert.NotNull(SceneObject.Find("TempUISound"));
+        scene.Host.AdvanceRealTime(0.1);
+        Assert.Null(SceneObject.Find("TempUISound"));
     }
 }

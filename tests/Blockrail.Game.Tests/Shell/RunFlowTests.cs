@@ -4,7 +4,10 @@ using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core.Flow;
+using Blockrail.Engine.Storage;
+using Blockrail.Game.Interface.Leaderboards;
 using Blockrail.Game.Interface.Loading;
+using Blockrail.Game.Interface.Localisation;
 using Blockrail.Game.Tests.Core;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.Maps;
@@ -51,6 +54,45 @@ public sealed class RunFlowTests : IDisposable
         Finish(after: 0, restartFirst: true, time: 99_000);
         Assert.Equal("01:39:00", Row("victory.final_time"));
         Assert.Equal("01:20:00", Row("victory.best_time"));
+    }
+
+    [Fact]
+    public void TheVictoryCardReadsInTheChosenLanguageAfterARestartWithTheRunAndBoardTimesInTheirOwnForms()
+    {
+        scene.Seed(s => s.SetInt(AgeGateUI.CompletedKey, 1));
+        Boot();
+        LanguageManager.self!.SetEnglish();
+        Finish(after: 62_538);
+
+        Assert.Equal(("FREE", "Watch Ads", "YOU EARNED:"), CardTexts());
+        Assert.Equal("01:02:53", Row("victory.final_time"));
+        LeaderboardDisplay board = Find("VictoryBoard")!.GetComponentInChildren<LeaderboardDisplay>()!;
+        Assert.Equal("01:02:538", board.entryViews[0]!.rightText!.Value);
+
+        LanguageManager.self.SetRussian();
+        Assert.Equal(("Бесплатно", "За рекламу", "ТЫ ПОЛУЧИЛ:"), CardTexts());
+        scene.Host.Quit();
+        Preferences.Current.Flush();
+        Boot();
+        EngineObject.FindObjectOfType<GameStateTriggers>()!.TriggerVictory();
+        scene.Host.Step();
+        Assert.Equal(("Бесплатно", "За рекламу", "ТЫ ПОЛУЧИЛ:"), CardTexts());
+        Assert.Equal(GameLanguage.Russian, LanguageManager.self.currentLanguage);
+        Assert.Equal("Победа!", Find("victory.title")!.GetComponent<Text>()!.Value);
+    }
+
+    private void Boot()
+    {
+        scene.Empty();
+        BootScene.Build();
+        scene.Host.AdvanceRealTime(15.0);
+    }
+
+    private static (string, string, string) CardTexts()
+    {
+        Transform card = Find("Victory")!.Transform;
+        string Label(string name) => card.FindDeep(name)!.SceneObject.GetComponent<Text>()!.Value;
+        return (Label("FREE"), Label("Watch ads"), Label("YOU EARNED:"));
     }
 
     private void Finish(long after, bool restartFirst = false, long time = 0)

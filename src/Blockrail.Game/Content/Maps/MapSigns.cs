@@ -62,6 +62,15 @@ internal sealed class MapSigns
         return text;
     }
 
+    /// <summary>A sign as <see cref="Sign"/> makes it, showing the two-language table's text for <paramref name="key"/>.</summary>
+    public Text TableSign(string name, Transform parent, Vector3 position, float yaw, Vector2 sizePx, Color panel, string key, int fontSize,
+        bool turnsToCamera = false)
+    {
+        Text text = Sign(name, parent, position, yaw, sizePx, panel, key, fontSize, turnsToCamera);
+        text.SceneObject.AddComponent<TranslateTextOnObjectWorld>().text = key;
+        return text;
+    }
+
     /// <summary>
     /// A leaderboard on a stand: its title over a panel of ten rows for the board. The board shows only while
     /// boards are available (the leaderboard manager switches it).

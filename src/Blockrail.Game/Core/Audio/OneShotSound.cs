@@ -27,13 +27,19 @@ public static class OneShotSound
         float pitchMin, float pitchMax, AudioMixerGroup? mixerGroup, bool removeOnRealTime = false)
     {
         if (clip == null) return null;
-        var holder = new SceneObject(objectName);
-        holder.Transform.Position = position;
-        AudioSource source = Start(holder, clip, volume, Rand.Range(pitchMin, pitchMax), mixerGroup);
-        // A lowered pitch plays the clip for longer; the holder must outlive it.
-        float lifetime = clip.Length / MathF.Max(source.Pitch, 0.01f) + RemovalPadding;
-        if (removeOnRealTime) RealTimeSoundCleanup.Attach(holder, lifetime);
-        else EngineObject.Destroy(holder, lifetime);
+        return PlayFree(clip, objectName, position, volume, Rand.Range(pitchMin, pitchMax), mixerGroup, removeOnRealTime);
+    }
+
+    /// <summary>
+    /// Plays a clip at a fixed pitch on a new free-standing object named <paramref name="objectName"/>, heard also
+    /// while every other sound is held, and removed a tenth of a second after its clip on the real-time clock, so a
+    /// sound of a paused screen neither stops nor lingers; nothing (null) without a clip.
+    /// </summary>
+    public static AudioSource? PlayStandalone(AudioClip? clip, string objectName, float volume, float pitch, AudioMixerGroup? mixerGroup)
+    {
+        if (clip == null) return null;
+        AudioSource source = PlayFree(clip, objectName, Vector3.Zero, volume, pitch, mixerGroup, removeOnRealTime: true);
+        source.IgnoreListenerPause = true;
         return source;
     }
 
@@ -58,6 +64,19 @@ public static class OneShotSound
         if (distance <= minDistance) return 1f;
         if (distance >= maxDistance) return 0f;
         return curve.Evaluate((distance - minDistance) / (maxDistance - minDistance));
+    }
+
+    private static AudioSource PlayFree(AudioClip clip, string objectName, Vector3 position, float volume, float pitch,
+        AudioMixerGroup? mixerGroup, bool removeOnRealTime)
+    {
+        var holder = new SceneObject(objectName);
+        holder.Transform.Position = position;
+        AudioSource source = Start(holder, clip, volume, pitch, mixerGroup);
+        // A lowered pitch plays the clip for longer; the holder must outlive it.
+        float lifetime = clip.Length / MathF.Max(source.Pitch, 0.01f) + RemovalPadding;
+        if (removeOnRealTime) RealTimeSoundCleanup.Attach(holder, lifetime);
+        else EngineObject.Destroy(holder, lifetime);
+        return source;
     }
 
     private static SceneObject Holder()

@@ -11,7 +11,7 @@ namespace Blockrail.Game.Interface.Links;
 /// Shows one link's objects where the platform allows that link and links are on globally (and its other
 /// objects where not), and wires its buttons to open their addresses in the browser.
 /// </summary>
-public sealed class LinkVisibility : Behaviour
+public sealed partial class LinkVisibility : Behaviour
 {
     private bool subscribed;
 

@@ -1,6 +1,6 @@
 namespace Blockrail.Game.Interface.Localisation;
 
-/// <summary>The two languages of the two-language text table, numbered as that table stores them.</summary>
+/// <summary>The two languages of the two-language text table.</summary>
 public enum Language
 {
     /// <summary>Russian.</summary>

@@ -54,14 +54,21 @@ public sealed partial class LanguageManager : Behaviour
     {
         if (language == currentLanguage && languageInitialized && !forceUpdate) return;
         currentLanguage = language;
-        SaveSystem? store = SaveSystem.self;
-        if (save && store != null)
-        {
-            store.SetInt(SaveKey, (int)language, true);
-            store.Save();
-        }
+        if (save) StoreLanguage(language);
         StaticEvents.Raise(OnLanguageChanged, language);
     }
+
+    /// <summary>Stores a language's number under <see cref="SaveKey"/> and flushes the store; nothing without one.</summary>
+    public static void StoreLanguage(GameLanguage language)
+    {
+        SaveSystem? store = SaveSystem.self;
+        if (store == null) return;
+        store.SetInt(SaveKey, (int)language, true);
+        store.Save();
+    }
+
+    /// <summary>The language a start without a manager in force would pick: the stored one, else the system's.</summary>
+    public static GameLanguage StartLanguage() => StoredLanguage() ?? FromSystemLanguage(DeviceEnvironment.SystemLanguage);
 
     /// <summary>The language for a system language code; unsupported languages give English.</summary>
     public static GameLanguage FromSystemLanguage(string code) => code switch
@@ -88,7 +95,7 @@ public sealed partial class LanguageManager : Behaviour
     private void InitializeLanguage()
     {
         if (languageInitialized) return;
-        SetLanguage(StoredLanguage() ?? FromSystemLanguage(DeviceEnvironment.SystemLanguage), false, false);
+        SetLanguage(StartLanguage(), false, false);
         languageInitialized = true;
     }
 

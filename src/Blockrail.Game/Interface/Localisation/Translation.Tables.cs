@@ -2,7 +2,7 @@ namespace Blockrail.Game.Interface.Localisation;
 
 public sealed partial class Translation
 {
-    /// <summary>English texts by English key.</summary>
+    /// <summary>English texts by English key; both tables hold the same keys.</summary>
     public static readonly IReadOnlyDictionary<string, string> englishTranslations = new Dictionary<string, string>
     {
         ["Best Level"] = "Best Level",
@@ -25,7 +25,7 @@ public sealed partial class Translation
         ["You"] = "You",
         ["Store"] = "Store",
         ["Open random"] = "Open random",
-        ["Speed\nUp"] = "Speed\nUp",
+        ["Speed Up"] = "Speed\nUp",
         ["Size Up"] = "Size Up",
         ["FREE"] = "FREE",
         ["YOU EARNED:"] = "YOU EARNED:",

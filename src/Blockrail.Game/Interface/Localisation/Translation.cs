@@ -1,19 +1,18 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
-using Blockrail.Game.Core.Saving;
-using Blockrail.Sdk.Device;
 
 namespace Blockrail.Game.Interface.Localisation;
 
 /// <summary>
 /// The older two-language text source: English keys mapped to an English or a Russian text, one of the
-/// two in force. Its choice is stored under "language" with its own numbering (0 Russian, 1 English);
-/// values it does not know, such as those <see cref="LanguageManager"/> writes there, are ignored.
+/// two in force. It keeps no language of its own: it follows the interface language of
+/// <see cref="LanguageManager"/> (Russian for Russian, Belarusian and Ukrainian, English for every other), and
+/// its setters choose the interface language, so one stored "language" serves both.
 /// </summary>
 public sealed partial class Translation : Behaviour
 {
-    private const string LanguageKey = "language";
     private static Translation? _self;
+    private LanguageManager? followed;
 
     /// <summary>The language in force.</summary>
     public Language currentLanguage = Language.Russian;
@@ -60,14 +59,15 @@ public sealed partial class Translation : Behaviour
         onLanguageChange.Invoke();
     }
 
-    /// <summary>Russian, stored.</summary>
-    public void SetRussian() => SetAndStore(Language.Russian);
+    /// <summary>Russian as the interface language, stored; the table applies it even when it does not change.</summary>
+    public void SetRussian() => SetInterfaceLanguage(GameLanguage.Russian);
 
-    /// <summary>English, stored.</summary>
-    public void SetEnglish() => SetAndStore(Language.English);
+    /// <summary>English as the interface language, stored; the table applies it even when it does not change.</summary>
+    public void SetEnglish() => SetInterfaceLanguage(GameLanguage.English);
 
-    /// <summary>Russian for Belarusian, Russian and Ukrainian systems, English for every other.</summary>
-    public static Language FromSystemLanguage(string code) => code is "be" or "ru" or "uk" ? Language.Russian : Language.English;
+    /// <summary>The table's language for an interface language: Russian for Russian, Belarusian and Ukrainian, else English.</summary>
+    public static Language FromInterfaceLanguage(GameLanguage language)
+        => language is GameLanguage.Russian or GameLanguage.Belarusian or GameLanguage.Ukrainian ? Language.Russian : Language.English;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -80,24 +80,30 @@ public sealed partial class Translation : Behaviour
     protected override void OnDestroy()
     {
         if (_self == this) _self = null;
+        if (followed != null) followed.OnLanguageChanged -= FollowInterface;
+        followed = null;
     }
 
     private void InitializeLanguage()
     {
         if (languageInitialized) return;
-        SaveSystem? store = SaveSystem.self;
-        int stored = store != null ? store.GetInt(LanguageKey, -1) : -1;
-        Language language = stored is 0 or 1 ? (Language)stored : FromSystemLanguage(DeviceEnvironment.SystemLanguage);
-        ChangeLanguage(language);
+        followed = LanguageManager.self;
+        if (followed != null) followed.OnLanguageChanged += FollowInterface;
+        ChangeLanguage(FromInterfaceLanguage(followed != null ? followed.currentLanguage : LanguageManager.StartLanguage()));
         languageInitialized = true;
     }
 
-    private void SetAndStore(Language language)
+    private void FollowInterface(GameLanguage language) => ChangeLanguage(FromInterfaceLanguage(language));
+
+    private void SetInterfaceLanguage(GameLanguage language)
     {
-        ChangeLanguage(language);
-        SaveSystem? store = SaveSystem.self;
-        if (store == null) return;
-        store.SetInt(LanguageKey, (int)language);
-        store.Save();
+        if (followed == null)
+        {
+            LanguageManager.StoreLanguage(language);
+            ChangeLanguage(FromInterfaceLanguage(language));
+            return;
+        }
+        // Forced, so that the choice is stored and announced (and the table applies it) even when unchanged.
+        followed.SetLanguage(language, true, true);
     }
 }

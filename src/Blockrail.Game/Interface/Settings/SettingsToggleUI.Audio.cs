@@ -2,6 +2,7 @@ using System.Globalization;
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Mathematics;
+using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core.Saving;
 
 namespace Blockrail.Game.Interface.Settings;
@@ -14,6 +15,13 @@ public sealed partial class SettingsToggleUI
         float v = Math.Clamp(volume, 0f, 1f);
         return v <= 0.0001f ? MUTED_DB : (NORMAL_DB - MUTED_DB) * v + MUTED_DB;
     }
+
+    /// <summary>
+    /// Plays an interface clip once on a new "TempUISound" object, fully 2D and heard also while the listener is
+    /// paused, removed a tenth of a second after the clip at its pitch; nothing without a clip.
+    /// </summary>
+    public static void PlayUISound(AudioClip? clip, AudioMixerGroup? group, float volume, float pitch)
+        => OneShotSound.PlayStandalone(clip, "TempUISound", volume, pitch, group);
 
     /// <summary>Applies the audio settings and tells the music manager.</summary>
     public void RefreshAudioSettings() => ApplyAudioSettings(true);

@@ -44,7 +44,7 @@ public sealed class ButtonPressHandHint : Behaviour
     public int loops = 3;
 
     /// <summary>Which way a press moves.</summary>
-    public HintDirection direction = HintDirection.Down;
+    public PressDirection direction = PressDirection.Down;
 
     /// <summary>Presses for ever.</summary>
     public bool loopIndefinitely;

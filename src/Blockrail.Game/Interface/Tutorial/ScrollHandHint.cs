@@ -33,7 +33,7 @@ public sealed class ScrollHandHint : Behaviour
     public int loops = 2;
 
     /// <summary>Which way a swipe moves.</summary>
-    public HintDirection direction = HintDirection.Down;
+    public MoveDirection direction = MoveDirection.Down;
 
     /// <summary>Seconds held after the last swipe.</summary>
     public float holdAfterLoops = 0.5f;

@@ -5,6 +5,7 @@ using Blockrail.Engine.Timing;
 using Blockrail.Game.Collections.Bundles;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Services.Analytics;
 
 namespace Blockrail.Game.Services.Advertising;
 
@@ -50,6 +51,8 @@ public sealed class TimeBasedAdManager : Behaviour
     private readonly Action onGameResume;
     private readonly Action onGamePause;
     private readonly Action onAdShown;
+    private readonly Action onResumeFlowEnded;
+    private bool claimedShowing;
 
     /// <summary>Creates the manager with its event handlers.</summary>
     public TimeBasedAdManager()
@@ -57,6 +60,7 @@ public sealed class TimeBasedAdManager : Behaviour
         onGameResume = OnGameResume;
         onGamePause = OnGamePause;
         onAdShown = OnAdShown;
+        onResumeFlowEnded = OnResumeFlowEnded;
     }
 
     /// <summary>Play counted so far.</summary>
@@ -158,7 +162,9 @@ public sealed class TimeBasedAdManager : Behaviour
         }
         Info(Invariant.Format("Triggering time-based ad (playtime: {0:F1}s, interval={1:F1}s)", activePlaytime, configuredIntervalSeconds));
         Log.Info(Invariant.Format("[TimeBasedAdManager] AD TRIGGERED - Time-based ad interval reached (playtime: {0:F1}s, interval: {1:F1}s)", activePlaytime, configuredIntervalSeconds));
-        // The advertisement that follows is reported by the flow that shows it, once, and only when it shows.
+        // The resume flow shows the advertisement; its showing is reported once, under this placement, and only if it shows.
+        GameAnalyticsEvents.ClaimNextInterstitial("time_based", Invariant.Format("playtime_{0:F0}", activePlaytime));
+        claimedShowing = true;
         StopAndClear();
         onAdIntervalReached.Invoke();
     }
@@ -175,6 +181,7 @@ public sealed class TimeBasedAdManager : Behaviour
         }
         game.gameLogicOnGameResume.AddListener(onGameResume);
         game.gameLogicOnGamePause.AddListener(onGamePause);
+        game.gameLogicOnResumeWithAd.AddListener(onResumeFlowEnded);
         if (resetOnOtherAds)
         {
             game.gameLogicOnResumeWithAd.AddListener(onAdShown);
@@ -191,6 +198,7 @@ public sealed class TimeBasedAdManager : Behaviour
         subscribed.gameLogicOnGameResume.RemoveListener(onGameResume);
         subscribed.gameLogicOnGamePause.RemoveListener(onGamePause);
         subscribed.gameLogicOnResumeWithAd.RemoveListener(onAdShown);
+        subscribed.gameLogicOnResumeWithAd.RemoveListener(onResumeFlowEnded);
         subscribed.gameLogicOnGameStart.RemoveListener(onAdShown);
         subscribed = null;
     }
@@ -216,6 +224,14 @@ public sealed class TimeBasedAdManager : Behaviour
         if (activePlaytime >= configuredIntervalSeconds) TriggerTimeBasedAd();
     }
 
+    // The flow that followed the trigger is over, with or without an advertisement: later showings are their own flows'.
+    private void OnResumeFlowEnded()
+    {
+        if (!claimedShowing) return;
+        claimedShowing = false;
+        GameAnalyticsEvents.ReleaseInterstitialClaim();
+    }
+
     private void StopAndClear()
     {
         isTracking = false;
@@ -233,7 +249,6 @@ public sealed class TimeBasedAdManager : Behaviour
         PlatformConfig? config = PlatformConfig.self;
         return config != null && config.currentPlatform == PlatformType.Yandex;
     }
-
 
     private void Info(string message)
     {

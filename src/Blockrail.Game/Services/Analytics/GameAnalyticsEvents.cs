@@ -33,6 +33,7 @@ public static partial class GameAnalyticsEvents
         _sessionEndTracked = false;
         _sessionAdCount = 0;
         _sessionStartTime = 0f;
+        ReleaseInterstitialClaim();
     });
 
     private static bool ToGameAnalytics => GameAnalyticsManager.IsInitialized;
@@ -68,11 +69,17 @@ public static partial class GameAnalyticsEvents
 
     /// <summary>An interstitial showed for a placement; counts an advertisement.</summary>
     public static void TrackInterstitialShown(string? adType, string? context)
-        => TrackAd(GAAdAction.Show, GAAdType.Interstitial, "monetization:interstitial:", adType, context, ":shown");
+    {
+        (adType, context) = ClaimShown(adType, context);
+        TrackAd(GAAdAction.Show, GAAdType.Interstitial, "monetization:interstitial:", adType, context, ":shown");
+    }
 
     /// <summary>An interstitial of a placement ran to its end.</summary>
     public static void TrackInterstitialCompleted(string? adType, string? context)
-        => TrackAd(GAAdAction.RewardReceived, GAAdType.Interstitial, "monetization:interstitial:", adType, context, ":completed");
+    {
+        (adType, context) = ClaimCompleted(adType, context);
+        TrackAd(GAAdAction.RewardReceived, GAAdType.Interstitial, "monetization:interstitial:", adType, context, ":completed");
+    }
 
     /// <summary>An interstitial flow reached a platform route and ended (Firebase only).</summary>
     public static void TrackInterstitialHitFirebase()

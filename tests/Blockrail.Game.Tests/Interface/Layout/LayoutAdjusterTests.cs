@@ -71,7 +71,7 @@ public sealed class LayoutAdjusterTests : IDisposable
         rect.AnchorMin = new Vector2(anchorMin, 0.5f);
         rect.AnchorMax = new Vector2(anchorMax, 0.5f);
         rect.SizeDelta = new Vector2(anchorMin == anchorMax ? width : 0f, height);
-        holder.AddComponent<MaintainSquareShape>().matchDimension = match;
+        holder.AddComponent<MaintainSquareAspect>().matchDimension = match;
 
         holder.SetActive(true);
         host.Step();

@@ -60,8 +60,8 @@ public sealed class LinkVisibilityTests : IDisposable
         LinkVisibility link = Link(out _, out _, out Button button);
         int sceneClicks = 0;
         button.OnClick.AddListener(() => sceneClicks++);
-        link.buttons.Add(new LinkButtonBinding { button = button, url = "https://t.me/example" });
-        link.buttons.Add(new LinkButtonBinding { button = null, url = "https://ignored.example" });
+        link.buttons.Add(new LinkVisibility.LinkButtonBinding { button = button, url = "https://t.me/example" });
+        link.buttons.Add(new LinkVisibility.LinkButtonBinding { button = null, url = "https://ignored.example" });
         link.SceneObject.SetActive(true);
 
         button.OnClick.Invoke();

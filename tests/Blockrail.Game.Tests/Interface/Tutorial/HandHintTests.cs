@@ -88,7 +88,7 @@ public sealed class HandHintTests : IDisposable
     [Fact]
     public void ASwipeHintSwipesTwiceThenFades()
     {
-        ScrollHandHint hint = Hand<ScrollHandHint>(out RectTransform hand, h => h.direction = HintDirection.Left);
+        ScrollHandHint hint = Hand<ScrollHandHint>(out RectTransform hand, h => h.direction = MoveDirection.Left);
         int swipes = 0;
         float leftmost = 0f;
         hint.onLoopEnd.AddListener(() => swipes++);

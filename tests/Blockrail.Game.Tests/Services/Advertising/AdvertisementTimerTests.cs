@@ -5,7 +5,9 @@ using Blockrail.Engine.Inputs;
 using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Tests.Shell;
 using Analytics = Blockrail.Game.Tests.Services.Analytics;
+using Blockrail.Sdk.Ads;
 using Blockrail.Sdk.Firebase;
+using Blockrail.Sdk.Yandex;
 
 namespace Blockrail.Game.Tests.Services.Advertising;
 
@@ -140,6 +142,30 @@ public sealed class AdvertisementTimerTests : IDisposable
         Assert.Equal(1, reached);
         Assert.False(Timed.isTracking);
         Assert.Equal(0f, Timed.GetCurrentPlaytime());
+    }
+
+    [Theory]
+    [InlineData(AdNetworkMode.Fill, "time_based", "playtime_10")]
+    [InlineData(AdNetworkMode.Fail, "menu_closed", "menu_closed_with_ad")]
+    public void TheTimeBasedPlacementReportsTheShowingItsResumeFlowGotAndNoOther(AdNetworkMode firstAd, string reported, string context)
+    {
+        PlayOnYandex();
+        AdNetwork.Mode = firstAd;
+        Timed.onAdIntervalReached.AddListener(rig.Game.ResumeWithAd);
+        rig.Host.AdvanceRealTime(10.5);
+        rig.Host.AdvanceRealTime(6.0);
+        // A later advertisement of another flow keeps its own placement.
+        AdNetwork.Mode = AdNetworkMode.Fill;
+        YandexAdvertising.InterstitialIntervalSeconds = 0;
+        rig.Game.MenuClosedWithAd();
+        rig.Host.AdvanceRealTime(6.0);
+
+        List<Analytics.Journal.Entry> events = Analytics.Journal.Read();
+        var shown = events.Where(e => e.Event == "NewAdEvent" && e["action"].GetString() == "Show").Select(e => e["placement"].GetString()).ToList();
+        Assert.Equal(firstAd == AdNetworkMode.Fill ? ["time_based", "menu_closed"] : ["menu_closed"], shown);
+        Assert.Equal(context, Assert.Single(events, e => e.Event == "monetization:interstitial:" + reported + ":shown")["context"].GetString());
+        Assert.Single(events, e => e.Event == "monetization:interstitial:" + reported + ":completed");
+        Assert.DoesNotContain(events, e => e.Event.StartsWith("monetization:interstitial:resume:"));
     }
 
     [Theory]

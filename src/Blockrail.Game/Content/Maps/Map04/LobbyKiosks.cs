@@ -9,12 +9,19 @@ namespace Blockrail.Game.Content.Maps.Map04;
 
 /// <summary>
 /// The kiosks (skins, wheels, eggs), each with a sign and a trigger in front that the shops open their panels
-/// from; the two leaderboard boards by the start; three plinths for skins to claim.
+/// from; the two leaderboard boards by the start; three plinths for skins to claim; four pedestals for the skin
+/// bundles, which the bundle offers open their popups from.
 /// </summary>
 internal static class LobbyKiosks
 {
     /// <summary>Names of the kiosks, which the shops find them by.</summary>
     public const string SkinsKiosk = "SkinsKiosk", WheelsKiosk = "WheelsKiosk", EggsKiosk = "EggsKiosk";
+
+    /// <summary>The bundle pedestals' trigger volumes are named this and their number, 1 to <see cref="BundlePedestals"/>.</summary>
+    public const string BundlePedestal = "BundlePedestal";
+
+    /// <summary>How many bundle pedestals stand in the lobby.</summary>
+    public const int BundlePedestals = 4;
 
     /// <summary>Names of the board frames.</summary>
     public const string BallBoard = "BallBoard", CoinsBoard = "CoinsBoard";
@@ -25,6 +32,8 @@ internal static class LobbyKiosks
     private static readonly Color Booth = Color.FromHex(0xF2E6D0);
     private static readonly Color Board = Color.FromHex(0x2B3A55);
     private static readonly Color Plinth = Color.FromHex(0xB8A98E);
+    private static readonly Color Pedestal = Color.FromHex(0x7B5CD6);
+    private static readonly Color Prize = Color.FromHex(0xFFD84D);
 
     public static void Build(MapKit kit)
     {
@@ -40,6 +49,27 @@ internal static class LobbyKiosks
             kit.Block("Plinth", floor + new Vector3(0f, 0.5f, 0f), new Vector3(1.6f, 1f, 1.6f), Plinth);
             kit.Marker($"SkinPlinth{i + 1}", floor + new Vector3(0f, 1.2f, 0f));
         }
+        BundleCorner(kit, top + new Vector3(-7f, 0f, -6f), 1);
+        BundleCorner(kit, top + new Vector3(7f, 0f, -6f), 3);
+    }
+
+    // Two bundle pedestals either side of the walk, under a "Store" sign that faces the start.
+    private static void BundleCorner(MapKit kit, Vector3 centre, int firstNumber)
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            Vector3 floor = centre + new Vector3(i == 0 ? -2f : 2f, 0f, 0f);
+            string name = BundlePedestal + (firstNumber + i);
+            kit.Block(name + "Base", floor + new Vector3(0f, 0.45f, 0f), new Vector3(1.5f, 0.9f, 1.5f), Pedestal);
+            kit.Visual(name + "Prize", kit.Root, floor + new Vector3(0f, 1.25f, 0f), new Vector3(0.7f, 0.7f, 0.7f), Prize);
+            var volume = new SceneObject(name, kit.Root);
+            volume.Transform.Position = floor + new Vector3(0f, 1f, 0f);
+            BoxCollider trigger = volume.AddComponent<BoxCollider>();
+            trigger.IsTrigger = true;
+            trigger.Size = new Vector3(2.2f, 2f, 2.2f);
+            volume.AddComponent<PlayerTrigger>();
+        }
+        kit.Assets.Signs.TableSign("StoreSign", kit.Root, centre + new Vector3(0f, 2.8f, 0f), 180f, new Vector2(220f, 70f), Pedestal, "Store", 40, turnsToCamera: true);
     }
 
     // A booth facing the start: counter, posts, an awning in the kiosk's colour and its sign on top.

@@ -121,7 +121,7 @@ internal static partial class PlayHud
         image.Sprite = ui.Icons.Hand;
         image.RaycastTarget = false;
         ButtonPressHandHint hint = holder.AddComponent<ButtonPressHandHint>();
-        hint.direction = HintDirection.Up;
+        hint.direction = PressDirection.Up;
         hint.loopOnEnable = false;
         holder.SetActive(true);
         GameController? game = GameController.self;

@@ -21,14 +21,13 @@ internal static partial class MenuScreens
     private static readonly Vector2 IconButtonSize = new(52f, 52f);
 
     /// <summary>
-    /// The interface around play: the mixer and menu music, the links watcher, the two-language table, the
+    /// The interface around play: the mixer and menu music, the links watcher, the
     /// settings popup with its gear on the HUD and in the pause menu.
     /// </summary>
     internal static void BuildInterface(ShellWidgets ui, GameStateTriggers triggers, SceneObject hud)
     {
         AudioMixer mixer = ShellAudio.Build();
         new SceneObject("LinksManager").AddComponent<LinksManager>();
-        new SceneObject("Translation").AddComponent<Translation>();
         SceneObject settings = BuildSettings(ui, mixer, LinksCatalogue.LoadShipped());
         Transform pauseCard = PauseCard(triggers);
 

@@ -80,7 +80,7 @@ internal static partial class MenuScreens
         image.RaycastTarget = false;
         holder.AddComponent<Outline>().EffectColor = White;
         ScrollHandHint hint = holder.AddComponent<ScrollHandHint>();
-        hint.direction = HintDirection.Left;
+        hint.direction = MoveDirection.Left;
         hint.moveDistance = 140f;
         hint.moveDuration = 0.7f;
         holder.SetActive(true);
@@ -140,7 +140,7 @@ internal static partial class MenuScreens
         inner.RaycastTarget = false;
         RectTransform picture = MapPicture("Picture", face.Transform, index);
         Pin(picture, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(cell - 16f, cell - 40f));
-        picture.SceneObject.AddComponent<MaintainSquareShape>();
+        picture.SceneObject.AddComponent<MaintainSquareAspect>();
         MapUnit unit = face.SceneObject.AddComponent<MapUnit>();
         unit.mapButton = button;
         unit.selectionHighlight = highlight.SceneObject;

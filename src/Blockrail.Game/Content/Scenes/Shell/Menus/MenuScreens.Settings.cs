@@ -115,7 +115,7 @@ internal static partial class MenuScreens
         link.linkObjects.Add(telegram.SceneObject);
         // Without a usable address the link is allowed nowhere, so it never shows.
         link.availableOnYandex = link.availableOnAndroid = links.Telegram != null;
-        link.buttons.Add(new LinkButtonBinding { button = telegram, url = links.Telegram ?? "" });
+        link.buttons.Add(new LinkVisibility.LinkButtonBinding { button = telegram, url = links.Telegram ?? "" });
         holder.SetActive(true);
     }
 

@@ -86,9 +86,10 @@ internal static partial class PopupScreens
         RectTransform row = Node("RewardRow", card);
         row.Stretch();
         MapRewardUI reward = row.SceneObject.AddComponent<MapRewardUI>();
-        reward.normalRewardButton = ui.Button("reward.normal", row.Transform, Teal, static () => { }, fontSize: 22);
+        Pin(TableText("YOU EARNED:", row.Transform, 22, Ink, bold: true).RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(480f, 30f));
+        reward.normalRewardButton = ui.TableButton("FREE", row.Transform, Teal, static () => { }, fontSize: 22, name: "reward.normal");
         Pin(reward.normalRewardButton.Rect(), new Vector2(0.5f, 0f), new Vector2(-122f, 108f), new Vector2(230f, 44f));
-        reward.doubleRewardButton = ui.Button("reward.double", row.Transform, Orange, static () => { }, fontSize: 20);
+        reward.doubleRewardButton = ui.TableButton("Watch ads", row.Transform, Orange, static () => { }, fontSize: 20, name: "reward.double");
         Pin(reward.doubleRewardButton.Rect(), new Vector2(0.5f, 0f), new Vector2(122f, 108f), new Vector2(230f, 44f));
         reward.OnNormalRewardClicked.AddListener(() => PayOut(coins, 1, row.SceneObject));
         reward.OnDoubleRewardGranted.AddListener(() => PayOut(coins, 2, row.SceneObject));

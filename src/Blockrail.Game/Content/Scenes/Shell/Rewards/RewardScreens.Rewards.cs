@@ -327,7 +327,7 @@ internal static partial class RewardScreens
         Pin(spent.RectTransform, new Vector2(0.5f, 0f), new Vector2(-130f, 40f), new Vector2(240f, 56f));
         ui.Localised("rewards.spent", spent.Transform, 22, White, bold: true).Fill(10f);
         wheel.inactiveButton = spent.SceneObject;
-        Pin(ui.Button("rewards.continue", panelObject.Transform, Green, triggers.TriggerVictory, fontSize: 22).Rect(), new Vector2(0.5f, 0f), new Vector2(130f, 40f), new Vector2(240f, 56f));
+        Pin(ui.TableButton("No thanks", panelObject.Transform, Green, triggers.TriggerVictory, fontSize: 22).Rect(), new Vector2(0.5f, 0f), new Vector2(130f, 40f), new Vector2(240f, 56f));
         wheel.cashEffect = CoinBurst(amount.Transform, pills.Money, gems: false);
         wheel.zoneChangeClip = ui.Sounds.Click;
         wheel.stopButtonClip = RewardSounds.Success;

@@ -6,13 +6,15 @@ using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services.Analytics;
 using Blockrail.Game.Services.Reviews;
 using Blockrail.Game.Services.Leaderboards;
+using Blockrail.Game.Interface.Localisation;
 
 namespace Blockrail.Game.Content.Scenes.Shell.ServiceObjects;
 
 /// <summary>
 /// Builds the services the player-facing shell runs on, after the core services: the advertisement audio
 /// mute (wired to silence every sound), the pause authority and focus relay, the advertisement facade,
-/// the cursor lock, the game controller with the advertisement timers, the round records and the first-time flag.
+/// the cursor lock, the game controller with the advertisement timers, the round records, the first-time flag
+/// and the two-language text table.
 /// </summary>
 public static class ShellServices
 {
@@ -32,6 +34,8 @@ public static class ShellServices
         Add<GameStateValues>("GameStateValues");
         Add<PersistentGameStats>("PersistentGameStats");
         Add<FirstTimePlayerManager>("FirstTimePlayerManager");
+        // Before the maps and the screens, whose two-language texts look for the table when first shown.
+        Add<Translation>("Translation");
         AddLeaderboards();
     }
 

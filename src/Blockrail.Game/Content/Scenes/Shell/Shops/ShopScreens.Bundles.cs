@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Controls;
@@ -9,8 +10,11 @@ using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Collections.Bundles;
 using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
+using Blockrail.Game.Content.Maps.Map04;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Services.Analytics;
+using Blockrail.Game.World.Maps;
+using Blockrail.Game.World.Pickups;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
@@ -43,7 +47,46 @@ internal static partial class ShopScreens
         {
             carousel.entries.Add(new BundleDisplayEntry { bundle = manager.bundlePopups[slot].bundle, displayObject = BundleBadge(ui, carouselRoot, manager, slot).SceneObject });
         }
+        WireBundlePedestals(manager);
     }
+
+    /// <summary>Each bundle pedestal in the world opens its bundle's popup when the player steps onto it, and reports it.</summary>
+    private static void WireBundlePedestals(SkinBundleManager manager)
+    {
+        for (int slot = 0; slot < manager.bundlePopups.Count && slot < LobbyKiosks.BundlePedestals; slot++)
+        {
+            string name = LobbyKiosks.BundlePedestal + (slot + 1);
+            foreach (PlayerTrigger trigger in EngineObject.FindObjectsOfType<PlayerTrigger>(true))
+            {
+                if (trigger.SceneObject.Name != name) continue;
+                // The tracker binds when enabled, so it gets its trigger and bundle while its object is hidden.
+                var holder = new SceneObject("BundlePedestalTracker", trigger.Transform, active: false);
+                BundlePedestalTracker tracker = holder.AddComponent<BundlePedestalTracker>();
+                tracker.playerTrigger = trigger;
+                tracker.bundle = manager.bundlePopups[slot].bundle;
+                tracker.mapIndex = MapLabel(trigger.Transform);
+                holder.SetActive(true);
+                trigger.OnPlayerEnter.AddListener(OpenBundle(manager, slot));
+            }
+        }
+    }
+
+    // The two-digit number of the map holding the object ("04" for the fourth), as the maps' ids count them.
+    private static string MapLabel(Transform inMap)
+    {
+        CartMapManager? maps = CartMapManager.Instance;
+        if (maps == null) return "01";
+        int index = maps.maps.FindIndex(m => m.mapScene != null && inMap.IsChildOf(m.mapScene.Transform));
+        return index < 0 ? "01" : (index + 1).ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    private static Action OpenBundle(SkinBundleManager manager, int slot) => slot switch
+    {
+        0 => manager.ActivateBundle1Popup,
+        1 => manager.ActivateBundle2Popup,
+        2 => manager.ActivateBundle3Popup,
+        _ => manager.ActivateBundle4Popup,
+    };
 
     /// <summary>One bundle's popup: name, skin icons, price with twice the price struck through, buy and close.</summary>
     internal static SkinBundlePopupConfig BundlePopup(ShellWidgets ui, SkinBundleData bundle)
@@ -117,13 +160,7 @@ internal static partial class ShopScreens
         BundleButtonTracker tracker = badge.SceneObject.AddComponent<BundleButtonTracker>();
         tracker.bundle = bundle;
         tracker.location = BundleButtonTracker.BundleButtonLocation.GameUI;
-        button.OnClick.AddListener(slot switch
-        {
-            0 => manager.ActivateBundle1Popup,
-            1 => manager.ActivateBundle2Popup,
-            2 => manager.ActivateBundle3Popup,
-            _ => manager.ActivateBundle4Popup,
-        });
+        button.OnClick.AddListener(OpenBundle(manager, slot));
         return button;
     }
 }

@@ -7,6 +7,7 @@ using Blockrail.Engine.UI;
 using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Collections.SkinPickups;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
+using Blockrail.Game.Interface.Effects;
 using Blockrail.Game.World.Pickups;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
@@ -46,12 +47,39 @@ internal static partial class ShopScreens
         menu.watchAdsButton = watch;
         menu.ignoreRewardButton = ignore;
         menu.onSkinAcquired.AddListener(static () => OneShotInterfaceCursor(false));
+        SceneObject notice = PickupNotice(ui, out Image noticeIcon);
+        menu.onSkinAcquired.AddListener(() => ShowPickupNotice(notice, noticeIcon, icon.Sprite));
         foreach (SkinPickupReward pickup in pickups)
         {
             pickup.skinPickupMenuPopup = root;
             pickup.onSkinPickedUp.AddListener(static () => OneShotInterfaceCursor(true));
         }
         ignore.OnClick.AddListener(static () => OneShotInterfaceCursor(false));
+    }
+
+    /// <summary>The notice after a claim: the skin's icon and "New skin!" at the top of the screen, fading on its own.</summary>
+    private static SceneObject PickupNotice(ShellWidgets ui, out Image icon)
+    {
+        Canvas canvas = Canvas("SkinPickupNotice", PopupOrder + 3);
+        Image banner = Panel("Notice", canvas.Transform, Green, 18, shadow: true);
+        Pin(banner.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(320f, 72f));
+        banner.RaycastTarget = false;
+        icon = Node("Icon", banner.Transform).SceneObject.AddComponent<Image>();
+        icon.RaycastTarget = false;
+        Pin(icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(52f, 52f));
+        Text label = ui.Localised("pickup.title", banner.Transform, 28, White, bold: true);
+        label.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(72f, 0f), new Vector2(-12f, 0f));
+        // Hidden until a claim; each showing starts the wait and the fade again.
+        canvas.SceneObject.SetActive(false);
+        canvas.SceneObject.AddComponent<TimedFadeOut>();
+        return canvas.SceneObject;
+    }
+
+    private static void ShowPickupNotice(SceneObject notice, Image icon, Sprite? sprite)
+    {
+        icon.Sprite = sprite;
+        notice.SetActive(false);
+        notice.SetActive(true);
     }
 
     private static void OneShotInterfaceCursor(bool menuOpen)

@@ -114,12 +114,31 @@ internal sealed class ShellWidgets(TranslationCatalogue catalogue, ShellSounds s
         return label;
     }
 
+    /// <summary>A centred label showing the two-language table's text for <paramref name="key"/>, following its language.</summary>
+    public static Text TableText(string key, Transform parent, int size, Color color, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        Text label = Label(key, parent, size, color, alignment, bold);
+        label.Name = key;
+        label.SceneObject.AddComponent<TranslateTextOnObject>().text = key;
+        return label;
+    }
+
     /// <summary>A big rounded button with a localised label that clicks before it acts.</summary>
     public Button Button(string key, Transform parent, Color color, Action onClick, int fontSize = 26)
+        => LabelledButton(key, parent, color, onClick, face => Localised(key, face, fontSize, White, bold: true));
+
+    /// <summary>
+    /// A big rounded button labelled with the two-language table's text for <paramref name="key"/>; its object is
+    /// named after <paramref name="name"/> when given (for the lookups of the button it replaced), else after the key.
+    /// </summary>
+    public Button TableButton(string key, Transform parent, Color color, Action onClick, int fontSize = 26, string? name = null)
+        => LabelledButton(name ?? key, parent, color, onClick, face => TableText(key, face, fontSize, White, bold: true));
+
+    private Button LabelledButton(string name, Transform parent, Color color, Action onClick, Func<Transform, Text> label)
     {
-        Image image = Panel(key + ".button", parent, color, 18, shadow: true);
+        Image image = Panel(name + ".button", parent, color, 18, shadow: true);
         Button button = ButtonOn(image);
-        Localised(key, image.Transform, fontSize, White, bold: true).Fill(12f);
+        label(image.Transform).Fill(12f);
         button.OnClick.AddListener(onClick);
         return button;
     }

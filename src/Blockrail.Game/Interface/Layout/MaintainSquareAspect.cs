@@ -6,7 +6,7 @@ using Blockrail.Engine.UI;
 namespace Blockrail.Game.Interface.Layout;
 
 /// <summary>Keeps its interface rectangle square, following one side, also when the layout resizes it.</summary>
-public sealed class MaintainSquareShape : Behaviour
+public sealed class MaintainSquareAspect : Behaviour
 {
     /// <summary>Which side follows.</summary>
     public MatchDimension matchDimension = MatchDimension.WidthToHeight;
@@ -35,7 +35,7 @@ public sealed class MaintainSquareShape : Behaviour
         rectTransform = GetComponent<RectTransform>();
         if (rectTransform == null)
         {
-            Log.Error($"[MaintainSquareShape] {SceneObject.Name}: RectTransform component not found.");
+            Log.Error($"[MaintainSquareAspect] {SceneObject.Name}: RectTransform component not found.");
             Enabled = false;
             return;
         }
@@ -70,12 +70,12 @@ public sealed class MaintainSquareShape : Behaviour
             if (matchDimension == MatchDimension.WidthToHeight && !Mathx.Approximately(w, h))
             {
                 rectTransform.SetSizeWithCurrentAnchors(RectAxis.Horizontal, h);
-                if (enableDebugLogs) Log.Info($"[MaintainSquareShape] {SceneObject.Name}: Adjusted width from {w:F2} to {h:F2} to match height {h:F2}");
+                if (enableDebugLogs) Log.Info($"[MaintainSquareAspect] {SceneObject.Name}: Adjusted width from {w:F2} to {h:F2} to match height {h:F2}");
             }
             else if (matchDimension == MatchDimension.HeightToWidth && !Mathx.Approximately(w, h))
             {
                 rectTransform.SetSizeWithCurrentAnchors(RectAxis.Vertical, w);
-                if (enableDebugLogs) Log.Info($"[MaintainSquareShape] {SceneObject.Name}: Adjusted height from {h:F2} to {w:F2} to match width {w:F2}");
+                if (enableDebugLogs) Log.Info($"[MaintainSquareAspect] {SceneObject.Name}: Adjusted height from {h:F2} to {w:F2} to match width {w:F2}");
             }
             lastWidth = rectTransform.Rect.Width;
             lastHeight = rectTransform.Rect.Height;
