@@ -21,12 +21,16 @@ internal static class GameProcess
 
     /// <summary>Starts the game without waiting for it; <see cref="Finish"/> collects it.</summary>
     public static Process Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
+        => StartIn(AppContext.BaseDirectory, environment, args);
+
+    /// <summary>As <see cref="Start"/>, started from another working directory.</summary>
+    public static Process StartIn(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = workingDirectory,
         };
         foreach ((string name, string? value) in environment)
         {

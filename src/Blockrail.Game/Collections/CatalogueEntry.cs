@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.Storage;
 using Blockrail.Game.Collections.Skins.Catalogue;
-using Blockrail.Game.Interface.Localisation;
 
 namespace Blockrail.Game.Collections;
 
@@ -90,19 +90,8 @@ internal readonly struct CatalogueEntry(JsonElement element)
     /// </summary>
     public static List<T> ReadAll<T>(string prefix, string path, string listName, Func<CatalogueEntry, T> read)
     {
-        var items = new List<T>();
-        string fileName = Path.GetFileName(path);
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{prefix}{fileName} could not be read ({e.Message}); nothing loaded");
-            return items;
-        }
-        return Parse(prefix, fileName, json, listName, read);
+        if (!TryReadFile(prefix, path, "nothing loaded", out string json)) return new List<T>();
+        return Parse(prefix, Path.GetFileName(path), json, listName, read);
     }
 
     /// <summary>As <see cref="ReadAll{T}"/>, over text already read.</summary>
@@ -142,10 +131,19 @@ internal readonly struct CatalogueEntry(JsonElement element)
         return items;
     }
 
-    /// <summary>The shipped file's path, found from the repository or the program folder.</summary>
-    public static string Shipped(string relative)
+    /// <summary>
+    /// Reads a catalogue file as shipped data (a regular file of bounded size); a file that cannot be read is
+    /// reported by name, path and reason, followed by <paramref name="consequence"/>, in one format for every catalogue.
+    /// </summary>
+    public static bool TryReadFile(string prefix, string path, string consequence, out string json)
     {
-        string? folder = TranslationCatalogue.FindFolder(Path.GetDirectoryName(relative)!);
-        return folder != null ? Path.Combine(folder, Path.GetFileName(relative)) : relative;
+        if (ShippedData.TryReadText(path, out json, out string problem)) return true;
+        Log.Error($"{prefix}{Path.GetFileName(path)} could not be read: '{path}' {problem}; {consequence}");
+        return false;
     }
+
+    /// <summary>The shipped file's path beside the program; where it is missing, the path it was expected at,
+    /// never one in the folder the game was started from.</summary>
+    public static string Shipped(string relative)
+        => ShippedData.Find(relative) ?? Path.Combine(AppContext.BaseDirectory, relative);
 }

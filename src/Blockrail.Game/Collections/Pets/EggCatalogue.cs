@@ -29,17 +29,7 @@ public static class EggCatalogue
 
     /// <summary>Reads one egg file; a missing or unreadable one gives three empty eggs and an error.</summary>
     public static EggRollSettings[] LoadFile(string path, IReadOnlyList<PetData> pets)
-    {
-        try
-        {
-            return Parse(Path.GetFileName(path), File.ReadAllText(path), pets);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{Prefix}Egg file '{path}' could not be read ({e.Message}); the eggs have no pets");
-            return Empty();
-        }
-    }
+        => CatalogueEntry.TryReadFile(Prefix, path, "the eggs have no pets", out string json) ? Parse(Path.GetFileName(path), json, pets) : Empty();
 
     /// <summary>Reads the eggs of one file's text; <paramref name="fileName"/> names it in reports.</summary>
     public static EggRollSettings[] Parse(string fileName, string json, IReadOnlyList<PetData> pets)

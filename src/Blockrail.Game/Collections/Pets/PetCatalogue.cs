@@ -22,17 +22,7 @@ public static class PetCatalogue
 
     /// <summary>Reads one catalogue file; a missing or unreadable one gives an empty list and an error.</summary>
     public static List<PetData> LoadFile(string path)
-    {
-        try
-        {
-            return Parse(Path.GetFileName(path), File.ReadAllText(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{Prefix}Pet catalogue '{path}' could not be read ({e.Message}); no pets loaded");
-            return new List<PetData>();
-        }
-    }
+        => CatalogueEntry.TryReadFile(Prefix, path, "no pets loaded", out string json) ? Parse(Path.GetFileName(path), json) : new List<PetData>();
 
     /// <summary>Reads the entries of one file's text; <paramref name="fileName"/> names it in reports.</summary>
     public static List<PetData> Parse(string fileName, string json)

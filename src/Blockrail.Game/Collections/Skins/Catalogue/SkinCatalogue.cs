@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Blockrail.Engine.Logging;
-using Blockrail.Game.Interface.Localisation;
 
 namespace Blockrail.Game.Collections.Skins.Catalogue;
 
@@ -20,28 +19,14 @@ public static class SkinCatalogue
     /// <summary>Reads the shipped catalogue and gives every skin its drawn icon.</summary>
     public static List<SkinData> LoadShipped()
     {
-        string? folder = TranslationCatalogue.FindFolder(Path.GetDirectoryName(ShippedFile)!);
-        string path = folder != null ? Path.Combine(folder, Path.GetFileName(ShippedFile)) : ShippedFile;
-        List<SkinData> skins = LoadFile(path);
+        List<SkinData> skins = LoadFile(CatalogueEntry.Shipped(ShippedFile));
         SkinIconPainter.AssignIcons(skins);
         return skins;
     }
 
     /// <summary>Reads one catalogue file; a missing or unreadable one gives an empty list and an error.</summary>
     public static List<SkinData> LoadFile(string path)
-    {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{Prefix}Skin catalogue '{path}' could not be read ({e.Message}); no skins loaded");
-            return new List<SkinData>();
-        }
-        return Parse(Path.GetFileName(path), json);
-    }
+        => CatalogueEntry.TryReadFile(Prefix, path, "no skins loaded", out string json) ? Parse(Path.GetFileName(path), json) : new List<SkinData>();
 
     /// <summary>Reads the entries of one file's text; <paramref name="fileName"/> names it in reports.</summary>
     public static List<SkinData> Parse(string fileName, string json)
