@@ -118,8 +118,7 @@ internal readonly struct CatalogueEntry(JsonElement element)
                 }
                 catch (CatalogueEntryException e)
                 {
-                    string where = e.Field.Length > 0 ? $", field \"{e.Field}\"" : "";
-                    Log.Error($"{prefix}{fileName}: entry {index} ({entry.Name ?? "unnamed"}){where} {e.Message}; entry skipped");
+                    Log.Error($"{prefix}{CatalogueReport.Where(fileName, index, entry.Name, e.Field.Length > 0 ? e.Field : null)}: {e.Message}; entry skipped");
                 }
                 index++;
             }

@@ -137,7 +137,6 @@ public static class EggCatalogue
 
     private static void Report(string fileName, int index, string? field, string message)
     {
-        string where = field != null ? $", field \"{field}\"" : "";
-        Log.Warning($"{Prefix}{fileName}: entry {index}{where}: {message}");
+        Log.Warning($"{Prefix}{CatalogueReport.Where(fileName, index, null, field)}: {message}");
     }
 }

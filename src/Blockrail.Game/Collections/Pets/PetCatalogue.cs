@@ -78,7 +78,7 @@ public static class PetCatalogue
             if (!doubledNames.TryGetValue(pet, out (string Name, int Index) link)) continue;
             if (!byName.TryGetValue(link.Name, out PetData? target))
             {
-                Log.Warning($"{Prefix}{fileName}: entry {link.Index} (\"{pet.name}\"), field \"doubledVersion\": \"{link.Name}\" is not a pet of the catalogue; link dropped");
+                Log.Warning($"{Prefix}{CatalogueReport.Where(fileName, link.Index, pet.name, "doubledVersion")}: \"{LogText.Cut(link.Name)}\" is not a pet of the catalogue; link dropped");
                 continue;
             }
             pet.doubledVersion = target;
@@ -86,7 +86,7 @@ public static class PetCatalogue
         foreach (PetData pet in pets)
         {
             if (!LeadsBack(pet)) continue;
-            Log.Warning($"{Prefix}{fileName}: entry {doubledNames[pet].Index} (\"{pet.name}\"), field \"doubledVersion\": the doubled versions lead back to \"{pet.name}\"; link dropped");
+            Log.Warning($"{Prefix}{CatalogueReport.Where(fileName, doubledNames[pet].Index, pet.name, "doubledVersion")}: the doubled versions lead back to \"{LogText.Cut(pet.name)}\"; link dropped");
             pet.doubledVersion = null;
         }
     }
