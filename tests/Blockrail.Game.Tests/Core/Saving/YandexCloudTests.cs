@@ -144,6 +144,7 @@ public sealed class YandexCloudTests : IDisposable
     [InlineData("{\"idSave\":3,\"money\":1e12,\"gems\":7}")]
     [InlineData("directory")]
     [InlineData("device")]
+    [InlineData("oversized")]
     public void ARecordNotTakenWholeLosesToTheBackupWhichLaterSavesKeep(string replacement)
     {
         scene.Launch().UntilLoaded();
@@ -154,6 +155,7 @@ public sealed class YandexCloudTests : IDisposable
             File.Delete(scene.CloudFile);
             if (replacement == "directory") Directory.CreateDirectory(scene.CloudFile);
             else if (replacement == "device") File.CreateSymbolicLink(scene.CloudFile, "/dev/zero");
+            else if (replacement == "oversized") File.WriteAllText(scene.CloudFile, "{\"money\":1," + new string(' ', (int)Engine.Storage.BackedUpFile.MaxFileBytes) + "}");
             else File.WriteAllText(scene.CloudFile, replacement);
         }).UntilLoaded();
 
@@ -166,6 +168,24 @@ public sealed class YandexCloudTests : IDisposable
 
         Assert.Equal(4000, ReadCloudFile().GetProperty("money").GetInt32());
         Assert.Equal(4000, JsonDocument.Parse(File.ReadAllText(scene.CloudFile + ".bak")).RootElement.GetProperty("money").GetInt32());
+    }
+
+    [Fact]
+    public void ADirectoryWhereTheRecordsBackupBelongsIsMovedAsideAndSavingGoesOn()
+    {
+        scene.Launch().UntilLoaded();
+        scene.Data.SetMoney(5);
+        scene.Restart(() =>
+        {
+            File.Delete(scene.CloudFile + ".bak");
+            Directory.CreateDirectory(scene.CloudFile + ".bak");
+        }).UntilLoaded();
+        scene.Data.SetMoney(6);
+        scene.Data.SetMoney(7);
+
+        Assert.Equal(7, ReadCloudFile().GetProperty("money").GetInt32());
+        Assert.Equal(6, JsonDocument.Parse(File.ReadAllText(scene.CloudFile + ".bak")).RootElement.GetProperty("money").GetInt32());
+        Assert.DoesNotContain(scene.Logs, l => l.Contains("Could not write"));
     }
 
     [Fact]
