@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Storage;
@@ -98,15 +99,9 @@ internal readonly struct CatalogueEntry(JsonElement element)
     public static List<T> Parse<T>(string prefix, string fileName, string json, string listName, Func<CatalogueEntry, T> read)
     {
         var items = new List<T>();
-        try
+        if (!TryOpenList(prefix, fileName, json, listName, "nothing loaded", out JsonDocument? document, out JsonElement list)) return items;
+        using (document)
         {
-            using JsonDocument document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty(listName, out JsonElement list)
-                || list.ValueKind != JsonValueKind.Array)
-            {
-                Log.Error($"{prefix}{fileName}: field \"{listName}\" must be a list of entries; nothing loaded");
-                return items;
-            }
             int index = 0;
             foreach (JsonElement element in list.EnumerateArray())
             {
@@ -123,11 +118,34 @@ internal readonly struct CatalogueEntry(JsonElement element)
                 index++;
             }
         }
+        return items;
+    }
+
+    /// <summary>
+    /// Parses a catalogue's text (comments and trailing commas allowed) and finds its list of entries; text that is
+    /// not JSON, or a file without the list, is reported in one format for every catalogue, followed by
+    /// <paramref name="consequence"/>. The caller disposes the document.
+    /// </summary>
+    public static bool TryOpenList(string prefix, string fileName, string json, string listName, string consequence,
+        [NotNullWhen(true)] out JsonDocument? document, out JsonElement list)
+    {
+        list = default;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
         catch (JsonException e)
         {
-            Log.Error($"{prefix}{fileName}: not valid JSON ({e.Message}); nothing loaded");
+            Log.Error($"{prefix}{fileName}: not valid JSON ({e.Message}); {consequence}");
+            document = null;
+            return false;
         }
-        return items;
+        JsonElement root = document.RootElement;
+        if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty(listName, out list) && list.ValueKind == JsonValueKind.Array) return true;
+        Log.Error($"{prefix}{fileName}: field \"{listName}\" must be a list of entries; {consequence}");
+        document.Dispose();
+        document = null;
+        return false;
     }
 
     /// <summary>

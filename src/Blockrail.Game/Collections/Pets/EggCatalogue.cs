@@ -35,24 +35,9 @@ public static class EggCatalogue
     public static EggRollSettings[] Parse(string fileName, string json, IReadOnlyList<PetData> pets)
     {
         EggRollSettings[] eggs = Empty();
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"{Prefix}{fileName}: not valid JSON ({e.Message}); the eggs have no pets");
-            return eggs;
-        }
+        if (!CatalogueEntry.TryOpenList(Prefix, fileName, json, "eggs", "the eggs have no pets", out JsonDocument? document, out JsonElement list)) return eggs;
         using (document)
         {
-            JsonElement root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("eggs", out JsonElement list) || list.ValueKind != JsonValueKind.Array)
-            {
-                Log.Error($"{Prefix}{fileName}: field \"eggs\" must be a list of entries; the eggs have no pets");
-                return eggs;
-            }
             var byName = new Dictionary<string, PetData>(StringComparer.Ordinal);
             foreach (PetData pet in pets) byName.TryAdd(pet.name, pet);
             int index = 0;

@@ -28,25 +28,10 @@ public static class PetCatalogue
     public static List<PetData> Parse(string fileName, string json)
     {
         var pets = new List<PetData>();
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"{Prefix}{fileName}: not valid JSON ({e.Message}); no pets loaded");
-            return pets;
-        }
+        if (!CatalogueEntry.TryOpenList(Prefix, fileName, json, "pets", "no pets loaded", out JsonDocument? document, out JsonElement list)) return pets;
         var doubledNames = new Dictionary<PetData, (string Name, int Index)>();
         using (document)
         {
-            JsonElement root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("pets", out JsonElement list) || list.ValueKind != JsonValueKind.Array)
-            {
-                Log.Error($"{Prefix}{fileName}: field \"pets\" must be a list of entries; no pets loaded");
-                return pets;
-            }
             var names = new HashSet<string>(StringComparer.Ordinal);
             int index = 0;
             foreach (JsonElement element in list.EnumerateArray())

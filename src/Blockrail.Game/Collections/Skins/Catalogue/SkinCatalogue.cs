@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Blockrail.Engine.Logging;
 
 namespace Blockrail.Game.Collections.Skins.Catalogue;
 
@@ -32,24 +31,9 @@ public static class SkinCatalogue
     public static List<SkinData> Parse(string fileName, string json)
     {
         var skins = new List<SkinData>();
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"{Prefix}{fileName}: not valid JSON ({e.Message}); no skins loaded");
-            return skins;
-        }
+        if (!CatalogueEntry.TryOpenList(Prefix, fileName, json, "skins", "no skins loaded", out JsonDocument? document, out JsonElement list)) return skins;
         using (document)
         {
-            JsonElement root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("skins", out JsonElement list) || list.ValueKind != JsonValueKind.Array)
-            {
-                Log.Error($"{Prefix}{fileName}: field \"skins\" must be a list of entries; no skins loaded");
-                return skins;
-            }
             var names = new HashSet<string>(StringComparer.Ordinal);
             int index = 0;
             foreach (JsonElement element in list.EnumerateArray())
