@@ -15,16 +15,26 @@ public sealed class QuitSignalTests
         {
             string log = Path.Combine(dataDir, "blockrail.log");
             using Process game = GameProcess.Start(new Dictionary<string, string?>(), "--headless", "--data-dir", dataDir);
-            // Headless without a frame budget runs until told to stop.
-            while (!game.HasExited && !(File.Exists(log) && ReadShared(log).Contains("[DesktopHost] First frame")))
-                Thread.Sleep(50);
-            Assert.False(game.HasExited);
+            GameProcess.Result run;
             string prefsPath = Path.Combine(dataDir, "prefs.json");
-            string before = File.Exists(prefsPath) ? File.ReadAllText(prefsPath) : "";
+            string before;
+            try
+            {
+                // Headless without a frame budget runs until told to stop.
+                while (!game.HasExited && !(File.Exists(log) && ReadShared(log).Contains("[DesktopHost] First frame")))
+                    Thread.Sleep(50);
+                Assert.False(game.HasExited);
+                before = File.Exists(prefsPath) ? File.ReadAllText(prefsPath) : "";
 
-            using (Process kill = Process.Start("kill", ["-" + signal, game.Id.ToString()]))
-                kill.WaitForExit();
-            GameProcess.Result run = GameProcess.Finish(game);
+                using (Process kill = Process.Start("kill", ["-" + signal, game.Id.ToString()]))
+                    kill.WaitForExit();
+                run = GameProcess.Finish(game);
+            }
+            finally
+            {
+                // A failed step must not leave a game running forever.
+                if (!game.HasExited) game.Kill();
+            }
 
             Assert.Equal(0, run.ExitCode);
             string text = ReadShared(log);
