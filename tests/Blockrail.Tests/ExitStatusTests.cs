@@ -59,6 +59,29 @@ public sealed class ExitStatusTests
     }
 
     [Fact]
+    public void AMissingHomeWithoutADataHomeExitsWithStatusOneAndSaysWhy()
+    {
+        string workDir = Directory.CreateTempSubdirectory("blockrail-nohome-").FullName;
+        try
+        {
+            var environment = new Dictionary<string, string?>
+            {
+                ["HOME"] = Path.Combine(workDir, "gone"),
+                ["XDG_DATA_HOME"] = null,
+            };
+            GameProcess.Result run = GameProcess.RunWith(environment, "--headless", "--frames", "5");
+
+            Assert.Equal(1, run.ExitCode);
+            Assert.Contains("does not exist and XDG_DATA_HOME is not set", run.StdErr);
+            Assert.False(Directory.Exists(Path.Combine(AppContext.BaseDirectory, ".local")));
+        }
+        finally
+        {
+            Directory.Delete(workDir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void ALogThatCannotBeWrittenIsReportedOnceAndTheGameGoesOn()
     {
         if (!File.Exists("/dev/full")) return; // a device that is always full stands in for a full disk

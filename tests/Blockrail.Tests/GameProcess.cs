@@ -15,11 +15,22 @@ internal static class GameProcess
     /// <summary>Runs with some environment variables changed; a null value removes the variable.</summary>
     public static Result RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
+        using Process process = Start(environment, args);
+        return Finish(process);
+    }
+
+    /// <summary>Starts the game without waiting for it; <see cref="Finish"/> collects it.</summary>
+    public static Process Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
+        => StartIn(AppContext.BaseDirectory, environment, args);
+
+    /// <summary>As <see cref="Start"/>, started from another working directory.</summary>
+    public static Process StartIn(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = workingDirectory,
         };
         foreach ((string name, string? value) in environment)
         {
@@ -28,7 +39,12 @@ internal static class GameProcess
         }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Blockrail.dll"));
         foreach (string a in args) start.ArgumentList.Add(a);
-        using Process process = Process.Start(start)!;
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Waits for a started game to exit and collects what it printed.</summary>
+    public static Result Finish(Process process)
+    {
         Task<string> stdout = process.StandardOutput.ReadToEndAsync();
         Task<string> stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(hangGuard))

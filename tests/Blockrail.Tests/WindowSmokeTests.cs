@@ -27,6 +27,18 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableWindowFact]
+    public void WithoutASoundCardTheSoundLibraryStaysQuietAndTheGameSaysSoOnce()
+    {
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any()) return; // a real card answers
+        GameProcess.Result run = GameProcess.Run(["--frames", "10", "--data-dir", dataDir]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.DoesNotContain("ALSA lib", run.StdErr);
+        Assert.DoesNotContain("AUDIO:", run.StdOut + run.StdErr);
+        Assert.Single(File.ReadAllLines(Path.Combine(dataDir, "blockrail.log")), l => l.Contains("No audio device"));
+    }
+
+    [SkippableWindowFact]
     public void WithoutAGivenSizeTheWindowOpensAtTheSizeItHadLastTimeAndRemembersItAgain()
     {
         string shot = Path.Combine(dataDir, "shot.png");

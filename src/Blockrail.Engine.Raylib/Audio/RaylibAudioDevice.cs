@@ -29,7 +29,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private RaylibAudioDevice()
     {
+        SoundLibraryMessages.Silence();
+        // raylib's own warning about a missing device would double the one line the audio system logs.
+        SetTraceLogLevel(TraceLogLevel.Error);
         InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Warning);
         if (!IsAudioDeviceReady()) return;
         stream = LoadAudioStream(AudioSystem.OutputRate, 32, AudioRingBuffer.Channels);
         if (!IsAudioStreamValid(stream))

@@ -57,7 +57,7 @@ public static class Application
     }
 
     /// <summary>Would open an address in the browser; this build has none, so it only logs the address.</summary>
-    public static void OpenURL(string url) => Logging.Log.Info($"[Application] OpenURL: {url}");
+    public static void OpenURL(string url) => Logging.Log.Info($"[Application] OpenURL: {Logging.LogText.Cut(url, 200)}");
 
     private static void Reset()
     {

@@ -82,14 +82,21 @@ public static class Log
         lock (gate) CloseQuietly();
     }
 
+    /// <summary>The longest message kept whole: a line that quotes a huge value from a file (a name, a setting)
+    /// is cut, so one bad value cannot grow the log by megabytes. Exception traces are kept whole.</summary>
+    public const int MaxMessageLength = 2000;
+
     /// <summary>Logs information.</summary>
-    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Info(string message) => Write(LogLevel.Info, Bounded(message));
 
     /// <summary>Logs a warning.</summary>
-    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, Bounded(message));
 
     /// <summary>Logs an error.</summary>
-    public static void Error(string message) => Write(LogLevel.Error, message);
+    public static void Error(string message) => Write(LogLevel.Error, Bounded(message));
+
+    private static string Bounded(string message)
+        => message.Length <= MaxMessageLength ? message : $"{message[..MaxMessageLength]}... (cut; {message.Length} characters)";
 
     /// <summary>Logs an exception with its stack trace as an error.</summary>
     public static void Exception(System.Exception e)

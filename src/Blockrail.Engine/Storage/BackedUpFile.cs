@@ -8,8 +8,9 @@ namespace Blockrail.Engine.Storage;
 /// A write goes to "name.tmp", is synced to the disk and then renamed over the main file, so a crash at any
 /// moment leaves either the old or the new main file whole. The main file is moved to the backup only when
 /// it is known to be good (it parsed when loaded, or this object wrote it), so a damaged main file never
-/// replaces a good backup. A file that could not be read is copied to "name.damaged" (the newest one kept)
-/// before anything can be written over it, and a file larger than <see cref="MaxFileBytes"/> counts as damaged.
+/// replaces a good backup. A file that could not be read, or was not taken whole, is copied to "name.damaged" (the
+/// newest one kept) before anything can be written over it; a file larger than <see cref="MaxFileBytes"/>, a
+/// directory and anything that is not a regular file count as damaged.
 /// Failures are logged, never thrown.
 /// </summary>
 public sealed class BackedUpFile
@@ -20,6 +21,9 @@ public sealed class BackedUpFile
 
     private readonly string logTag;
     private readonly string folder;
+    private int mainEntries;
+    private int backupEntries;
+    private bool obstacleReported;
 
     /// <summary>Creates the handle; nothing is read or written yet.</summary>
     /// <param name="path">The main file.</param>
@@ -53,28 +57,53 @@ public sealed class BackedUpFile
     public bool MainIsTrusted { get; private set; }
 
     /// <summary>
-    /// Reads the main file, or the backup when the main file is missing, empty, unreadable or rejected by
-    /// <paramref name="parse"/> (which throws on bad content). Every such case is logged with the file's name.
+    /// Reads the main file, or the backup when the main file is missing, empty, unreadable, rejected by
+    /// <paramref name="parse"/> (which throws on bad content), or taken only in part in a way that shows it is not
+    /// the file this program wrote: it lost whole sections, or it holds fewer sound entries than the backup. A main
+    /// file that is not taken whole is kept aside and never becomes the backup. Every such case is logged with the
+    /// file's name, and every entry left out of the file used is logged too.
     /// </summary>
     /// <param name="parse">Turns the file's bytes into a value; any exception marks the file as damaged.</param>
     /// <param name="value">The value read, when the result is true.</param>
     /// <param name="mainNeedsRewrite">True when the main file does not hold a good copy of what was loaded
     /// (or of anything), so the next write should replace it.</param>
     /// <returns>False when neither file gave a value.</returns>
-    public bool TryLoad<T>(Func<byte[], T> parse, [MaybeNullWhen(false)] out T value, out bool mainNeedsRewrite)
+    public bool TryLoad<T>(Func<byte[], ParsedFile<T>> parse, [MaybeNullWhen(false)] out T value, out bool mainNeedsRewrite)
     {
         MainIsTrusted = false;
         LoadedPath = null;
         mainNeedsRewrite = false;
-        if (TryRead(FilePath, parse, out value, out string mainProblem))
+        mainEntries = 0;
+        backupEntries = 0;
+        value = default;
+        bool mainRead = TryRead(FilePath, parse, out ParsedFile<T> main, out string mainProblem);
+        bool backupRead = TryRead(BackupPath, parse, out ParsedFile<T> backup, out string backupProblem);
+        if (backupRead) backupEntries = backup.SoundEntries;
+        if (mainRead)
         {
-            MainIsTrusted = true;
-            LoadedPath = FilePath;
-            return true;
+            string? damage = main.SectionsDropped ? "lost whole sections"
+                : backupRead && main.SoundEntries < backup.SoundEntries
+                    ? $"holds {main.SoundEntries} sound entries, fewer than the {backup.SoundEntries} of its backup"
+                    : null;
+            if (damage == null || !backupRead)
+            {
+                // Without a better backup, the newer values a partly damaged file still holds are worth more than nothing.
+                Take(FilePath, main, out value);
+                if (main.Whole)
+                {
+                    MainIsTrusted = true;
+                    mainEntries = main.SoundEntries;
+                    return true;
+                }
+                Log.Warning($"{logTag} Kept {main.SoundEntries} sound entries of '{FilePath}'.{KeptNote(FilePath)}");
+                mainNeedsRewrite = true;
+                return true;
+            }
+            mainProblem = damage;
         }
 
-        bool mainExists = File.Exists(FilePath);
-        if (!mainExists && !File.Exists(BackupPath))
+        bool mainExists = BoundedFile.Occupied(FilePath);
+        if (!mainExists && !BoundedFile.Occupied(BackupPath))
         {
             Log.Info($"{logTag} No saved file at '{FilePath}' yet; starting with no saved data.");
             return false;
@@ -82,67 +111,77 @@ public sealed class BackedUpFile
 
         mainNeedsRewrite = true;
         string kept = mainExists ? KeptNote(FilePath) : "";
-        if (TryRead(BackupPath, parse, out value, out string backupProblem))
+        if (backupRead)
         {
-            LoadedPath = BackupPath;
             string message = $"{logTag} '{FilePath}' {mainProblem}; using the backup '{BackupPath}'.{kept}";
             if (mainExists) Log.Error(message);
             else Log.Warning(message);
+            Take(BackupPath, backup, out value);
             return true;
         }
 
-        if (!mainExists && File.Exists(BackupPath)) kept = KeptNote(BackupPath);
+        if (!mainExists) kept = KeptNote(BackupPath);
         Log.Error($"{logTag} '{FilePath}' {mainProblem}, and the backup '{BackupPath}' {backupProblem}; " +
                   $"starting with no saved data.{kept}");
         return false;
     }
 
-    /// <summary>
-    /// Copies a file that was read but not taken whole (entries dropped) to <see cref="DamagedPath"/>, so the
-    /// next write cannot lose what it held; the log says where it went. Such a main file is no longer trusted,
-    /// so it never becomes the backup.
-    /// </summary>
-    public void KeepDamagedCopy(string path)
+    private void Take<T>(string path, ParsedFile<T> parsed, out T value)
     {
-        if (Path.GetFullPath(path) == FilePath) MainIsTrusted = false;
-        string note = KeptNote(path);
-        if (note.Length > 0) Log.Warning(logTag + note);
+        LoadedPath = path;
+        value = parsed.Value;
+        foreach (string problem in parsed.Dropped) Log.Warning($"{logTag} '{path}': {problem}");
     }
 
     /// <summary>Copies the file aside and says so in a sentence for the log line, or "" when it could not be kept.</summary>
     private string KeptNote(string path)
     {
-        try
-        {
-            File.Copy(path, DamagedPath, overwrite: true);
-            return $" The damaged file is kept as '{DamagedPath}'.";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $" A copy of the damaged file could not be kept as '{DamagedPath}' ({e.Message}).";
-        }
+        if (Directory.Exists(path)) return " It is a directory and is moved aside at the next write.";
+        return BoundedFile.TryCopy(path, DamagedPath, out string problem)
+            ? $" The damaged file is kept as '{DamagedPath}'."
+            : $" A copy of the damaged file could not be kept as '{DamagedPath}' ({problem}).";
     }
 
     /// <summary>
     /// Replaces the main file with the content: writes and syncs the temporary file, moves a trusted main
-    /// file to the backup and renames the temporary file over the main one.
+    /// file to the backup and renames the temporary file over the main one. A directory standing where the main
+    /// file or the backup belongs is moved aside first; when the backup's place cannot be cleared, the file is
+    /// written without a backup (with one warning).
     /// </summary>
+    /// <param name="content">The whole new file.</param>
+    /// <param name="soundEntries">How many entries the content holds, as its parser would count them. When it is
+    /// fewer than the backup would hold, the backup takes the same content, so that a file that shrank on purpose
+    /// is not taken for a damaged one at the next load.</param>
     /// <returns>False, with an error in the log, when the file could not be written; the main file is then
     /// as it was.</returns>
-    public bool TryWrite(ReadOnlySpan<byte> content)
+    public bool TryWrite(ReadOnlySpan<byte> content, int soundEntries = 0)
     {
         try
         {
             Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            SetAsideDirectory(FilePath);
+            bool backupUsable = SetAsideDirectory(BackupPath);
+            WriteTemp(content);
+            bool rotate = backupUsable && MainIsTrusted && File.Exists(FilePath);
+            int backupAfter = rotate ? mainEntries : backupEntries;
+            if (backupUsable && soundEntries < backupAfter)
             {
-                stream.Write(content);
-                stream.Flush(flushToDisk: true);
-            }
-            if (MainIsTrusted && File.Exists(FilePath))
-                File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-            else
+                // The main file keeps its larger old content until the second rename, so a crash in between loses nothing.
+                File.Move(TempPath, BackupPath, overwrite: true);
+                backupEntries = soundEntries;
+                WriteTemp(content);
                 File.Move(TempPath, FilePath, overwrite: true);
+            }
+            else if (rotate)
+            {
+                File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
+                backupEntries = mainEntries;
+            }
+            else
+            {
+                File.Move(TempPath, FilePath, overwrite: true);
+            }
+            mainEntries = soundEntries;
             MainIsTrusted = true;
             return true;
         }
@@ -154,30 +193,37 @@ public sealed class BackedUpFile
         }
     }
 
-    private static bool TryRead<T>(string path, Func<byte[], T> parse, [MaybeNullWhen(false)] out T value, out string problem)
+    private void WriteTemp(ReadOnlySpan<byte> content)
     {
-        value = default;
-        byte[] content;
+        using var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(content);
+        stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>Moves a directory found where a file belongs out of the way; false when it is still there.</summary>
+    private bool SetAsideDirectory(string path)
+    {
+        if (!Directory.Exists(path)) return true;
+        string target = path + ".damaged";
+        if (BoundedFile.Occupied(target)) target += "-" + DateTime.UtcNow.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
         try
         {
-            long length = new FileInfo(path).Length;
-            if (length > MaxFileBytes)
-            {
-                problem = $"is too large ({length} bytes; at most {MaxFileBytes} are read)";
-                return false;
-            }
-            content = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            problem = "is missing";
-            return false;
+            Directory.Move(path, target);
+            Log.Warning($"{logTag} '{path}' was a directory; it is moved aside as '{target}'.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"could not be read ({e.Message})";
+            if (!obstacleReported) Log.Warning($"{logTag} '{path}' is a directory that cannot be moved aside ({e.Message}); saving without it.");
+            obstacleReported = true;
             return false;
         }
+    }
+
+    private static bool TryRead<T>(string path, Func<byte[], ParsedFile<T>> parse, out ParsedFile<T> value, out string problem)
+    {
+        value = default;
+        if (!BoundedFile.TryRead(path, MaxFileBytes, out byte[] content, out problem)) return false;
         if (content.Length == 0)
         {
             problem = "is empty";

@@ -26,19 +26,22 @@ internal static class PreferenceJson
     };
 
     /// <summary>
-    /// Reads a whole file. Throws on anything this format does not allow, so that a damaged file is never
-    /// taken for a good one. A key found twice keeps its last value (two keys can meet when unpaired
-    /// surrogates in their names were both written as U+FFFD).
-    /// </summary>
-    public static Dictionary<string, PreferenceEntry> Parse(byte[] content) => Parse(content, dropped: null);
-
-    /// <summary>
     /// Reads a file that is valid JSON of the right shape but may hold hand-edited entries: an unknown section
-    /// or an entry of the wrong type is left out and described in <paramref name="dropped"/> instead of failing
-    /// the whole file. Text that is not JSON, or a top level that is not an object, still throws.
+    /// or an entry of the wrong type is left out and described instead of failing the whole file, and a section
+    /// left out marks the file as having lost sections. Text that is not JSON, or a top level that is not an
+    /// object, still throws.
     /// </summary>
-    public static Dictionary<string, PreferenceEntry> Parse(byte[] content, List<string>? dropped)
+    public static ParsedFile<Dictionary<string, PreferenceEntry>> ParseFile(byte[] content)
     {
+        var dropped = new List<string>();
+        Dictionary<string, PreferenceEntry> entries = Parse(content, dropped, out bool sectionsDropped);
+        return new ParsedFile<Dictionary<string, PreferenceEntry>>(entries, entries.Count,
+            dropped.ConvertAll(problem => $"dropped {problem}."), sectionsDropped);
+    }
+
+    private static Dictionary<string, PreferenceEntry> Parse(byte[] content, List<string> dropped, out bool sectionsDropped)
+    {
+        sectionsDropped = false;
         ReadOnlyMemory<byte> text = Utf8Text.WithoutByteOrderMark(content);
         if (!System.Text.Unicode.Utf8.IsValid(text.Span)) throw new FormatException("the file is not valid UTF-8 text");
         using JsonDocument document = JsonDocument.Parse(text, options);
@@ -51,15 +54,16 @@ internal static class PreferenceJson
             {
                 ReadSection(section, entries, dropped);
             }
-            catch (FormatException e) when (dropped != null)
+            catch (FormatException e)
             {
                 dropped.Add(e.Message);
+                sectionsDropped = true;
             }
         }
         return entries;
     }
 
-    private static void ReadSection(JsonProperty section, Dictionary<string, PreferenceEntry> entries, List<string>? dropped)
+    private static void ReadSection(JsonProperty section, Dictionary<string, PreferenceEntry> entries, List<string> dropped)
     {
         PreferenceKind kind = section.Name switch
         {
@@ -76,7 +80,7 @@ internal static class PreferenceJson
             {
                 entries[property.Name] = ReadEntry(kind, property);
             }
-            catch (FormatException e) when (dropped != null)
+            catch (FormatException e)
             {
                 dropped.Add(e.Message);
             }

@@ -38,29 +38,18 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// Opens the store kept in a file, loading it or its backup. A file that is not JSON of the store's shape
-    /// (missing, empty, truncated, garbled, too large) falls back to the backup; a readable file keeps its sound
-    /// entries even when some are of the wrong type or range, which are dropped with a log line each, so newer
-    /// values are never traded for an older backup. A file that is not taken whole is kept aside first (see
+    /// (missing, empty, truncated, garbled, too large, not a regular file), that lost a whole section, or that
+    /// holds fewer sound entries than the backup falls back to the backup; otherwise a readable file keeps its
+    /// sound entries even when some are of the wrong type or range, which are dropped with a log line each, so
+    /// newer values are never traded for an older backup. A file that is not taken whole is kept aside first (see
     /// <see cref="BackedUpFile"/>). Nothing is thrown; the folder is created on the first flush if needed.
     /// </summary>
     /// <param name="filePath">The store's file, usually <see cref="DefaultFileName"/> in the data folder.</param>
     public static PreferenceStore Open(string filePath)
     {
         var file = new BackedUpFile(filePath, LogTag);
-        var dropped = new List<string>();
-        if (!file.TryLoad(content =>
-            {
-                dropped.Clear();
-                return PreferenceJson.Parse(content, dropped);
-            }, out var loaded, out bool rewrite))
+        if (!file.TryLoad(PreferenceJson.ParseFile, out var loaded, out bool rewrite))
             return new PreferenceStore(file, new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal), rewrite);
-        if (dropped.Count > 0)
-        {
-            foreach (string problem in dropped) Log.Warning($"{LogTag} '{file.LoadedPath}': dropped {problem}.");
-            Log.Warning($"{LogTag} Kept {loaded.Count} sound entries of '{file.LoadedPath}'.");
-            file.KeepDamagedCopy(file.LoadedPath!);
-            rewrite = true;
-        }
         return new PreferenceStore(file, loaded, rewrite);
     }
 
@@ -122,7 +111,7 @@ public sealed class PreferenceStore
         if (file != null)
         {
             writer ??= new PreferenceJsonWriter();
-            if (!file.TryWrite(writer.Write(entries))) return false;
+            if (!file.TryWrite(writer.Write(entries), entries.Count)) return false;
         }
         IsDirty = false;
         return true;

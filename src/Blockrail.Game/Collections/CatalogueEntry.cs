@@ -1,7 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.Storage;
 using Blockrail.Game.Collections.Skins.Catalogue;
-using Blockrail.Game.Interface.Localisation;
 
 namespace Blockrail.Game.Collections;
 
@@ -90,34 +91,17 @@ internal readonly struct CatalogueEntry(JsonElement element)
     /// </summary>
     public static List<T> ReadAll<T>(string prefix, string path, string listName, Func<CatalogueEntry, T> read)
     {
-        var items = new List<T>();
-        string fileName = Path.GetFileName(path);
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{prefix}{fileName} could not be read ({e.Message}); nothing loaded");
-            return items;
-        }
-        return Parse(prefix, fileName, json, listName, read);
+        if (!TryReadFile(prefix, path, "nothing loaded", out string json)) return new List<T>();
+        return Parse(prefix, Path.GetFileName(path), json, listName, read);
     }
 
     /// <summary>As <see cref="ReadAll{T}"/>, over text already read.</summary>
     public static List<T> Parse<T>(string prefix, string fileName, string json, string listName, Func<CatalogueEntry, T> read)
     {
         var items = new List<T>();
-        try
+        if (!TryOpenList(prefix, fileName, json, listName, "nothing loaded", out JsonDocument? document, out JsonElement list)) return items;
+        using (document)
         {
-            using JsonDocument document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty(listName, out JsonElement list)
-                || list.ValueKind != JsonValueKind.Array)
-            {
-                Log.Error($"{prefix}{fileName}: field \"{listName}\" must be a list of entries; nothing loaded");
-                return items;
-            }
             int index = 0;
             foreach (JsonElement element in list.EnumerateArray())
             {
@@ -129,23 +113,54 @@ internal readonly struct CatalogueEntry(JsonElement element)
                 }
                 catch (CatalogueEntryException e)
                 {
-                    string where = e.Field.Length > 0 ? $", field \"{e.Field}\"" : "";
-                    Log.Error($"{prefix}{fileName}: entry {index} ({entry.Name ?? "unnamed"}){where} {e.Message}; entry skipped");
+                    Log.Error($"{prefix}{CatalogueReport.Where(fileName, index, entry.Name, e.Field.Length > 0 ? e.Field : null)}: {e.Message}; entry skipped");
                 }
                 index++;
             }
         }
-        catch (JsonException e)
-        {
-            Log.Error($"{prefix}{fileName}: not valid JSON ({e.Message}); nothing loaded");
-        }
         return items;
     }
 
-    /// <summary>The shipped file's path, found from the repository or the program folder.</summary>
-    public static string Shipped(string relative)
+    /// <summary>
+    /// Parses a catalogue's text (comments and trailing commas allowed) and finds its list of entries; text that is
+    /// not JSON, or a file without the list, is reported in one format for every catalogue, followed by
+    /// <paramref name="consequence"/>. The caller disposes the document.
+    /// </summary>
+    public static bool TryOpenList(string prefix, string fileName, string json, string listName, string consequence,
+        [NotNullWhen(true)] out JsonDocument? document, out JsonElement list)
     {
-        string? folder = TranslationCatalogue.FindFolder(Path.GetDirectoryName(relative)!);
-        return folder != null ? Path.Combine(folder, Path.GetFileName(relative)) : relative;
+        list = default;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"{prefix}{fileName}: not valid JSON ({e.Message}); {consequence}");
+            document = null;
+            return false;
+        }
+        JsonElement root = document.RootElement;
+        if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty(listName, out list) && list.ValueKind == JsonValueKind.Array) return true;
+        Log.Error($"{prefix}{fileName}: field \"{listName}\" must be a list of entries; {consequence}");
+        document.Dispose();
+        document = null;
+        return false;
     }
+
+    /// <summary>
+    /// Reads a catalogue file as shipped data (a regular file of bounded size); a file that cannot be read is
+    /// reported by name, path and reason, followed by <paramref name="consequence"/>, in one format for every catalogue.
+    /// </summary>
+    public static bool TryReadFile(string prefix, string path, string consequence, out string json)
+    {
+        if (ShippedData.TryReadText(path, out json, out string problem)) return true;
+        Log.Error($"{prefix}{Path.GetFileName(path)} could not be read: '{path}' {problem}; {consequence}");
+        return false;
+    }
+
+    /// <summary>The shipped file's path beside the program; where it is missing, the path it was expected at,
+    /// never one in the folder the game was started from.</summary>
+    public static string Shipped(string relative)
+        => ShippedData.Find(relative) ?? Path.Combine(AppContext.BaseDirectory, relative);
 }

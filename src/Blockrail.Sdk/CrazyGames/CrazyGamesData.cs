@@ -21,7 +21,6 @@ public sealed class CrazyGamesData
     private const string Tag = "[CrazyGamesData]";
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly BackedUpFile? file;
-    private bool droppedEntries;
 
     /// <summary>Opens the store of the data folder; without one it lives in memory.</summary>
     public CrazyGamesData(string dataFolder)
@@ -29,8 +28,7 @@ public sealed class CrazyGamesData
         if (dataFolder.Length == 0) return;
         file = new BackedUpFile(Path.Combine(dataFolder, FileName), Tag);
         if (!file.TryLoad(Parse, out Dictionary<string, int>? loaded, out _)) return;
-        foreach (KeyValuePair<string, int> pair in loaded!) values[pair.Key] = pair.Value;
-        if (droppedEntries && file.LoadedPath != null) file.KeepDamagedCopy(file.LoadedPath);
+        foreach (KeyValuePair<string, int> pair in loaded) values[pair.Key] = pair.Value;
     }
 
     /// <summary>True when <paramref name="key"/> was ever set.</summary>
@@ -55,14 +53,15 @@ public sealed class CrazyGamesData
         if (file == null) return;
         var json = new JsonObject();
         foreach (KeyValuePair<string, int> pair in values) json[pair.Key] = pair.Value;
-        file.TryWrite(Encoding.UTF8.GetBytes(json.ToJsonString()));
+        file.TryWrite(Encoding.UTF8.GetBytes(json.ToJsonString()), values.Count);
     }
 
-    private Dictionary<string, int> Parse(byte[] bytes)
+    private static ParsedFile<Dictionary<string, int>> Parse(byte[] bytes)
     {
         // Anything that is not an object throws here, which marks the file as damaged.
         JsonObject root = JsonNode.Parse(bytes)?.AsObject() ?? throw new JsonException("The data file holds no object.");
         var result = new Dictionary<string, int>(StringComparer.Ordinal);
+        var dropped = new List<string>();
         foreach (KeyValuePair<string, JsonNode?> pair in root)
         {
             if (pair.Value is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out int number))
@@ -70,9 +69,8 @@ public sealed class CrazyGamesData
                 result[pair.Key] = number;
                 continue;
             }
-            Log.Warning($"{Tag} Entry '{pair.Key}' in {FileName} is not a whole number; it was dropped.");
-            droppedEntries = true;
+            dropped.Add($"Entry '{pair.Key}' in {FileName} is not a whole number; it was dropped.");
         }
-        return result;
+        return new ParsedFile<Dictionary<string, int>>(result, result.Count, dropped, SectionsDropped: false);
     }
 }

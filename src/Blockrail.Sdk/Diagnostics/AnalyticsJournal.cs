@@ -7,12 +7,17 @@ namespace Blockrail.Sdk.Diagnostics;
 
 /// <summary>
 /// Where the analytics stand-ins deliver their events: one JSON object per line in "analytics.jsonl" in the
-/// data folder, so a run's events can be read back. Without a data folder nothing is written.
+/// data folder, so a run's events can be read back. Without a data folder nothing is written. A journal that
+/// reaches <see cref="MaxFileBytes"/> is renamed to "analytics.jsonl.1" (replacing the one before) and a new one
+/// is started, so the journal never fills the disk.
 /// </summary>
 public static class AnalyticsJournal
 {
     /// <summary>The journal's file name inside the data folder.</summary>
     public const string FileName = "analytics.jsonl";
+
+    /// <summary>The size at which the journal is rolled over.</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
 
     private static readonly object gate = new();
     private static bool warned;
@@ -44,6 +49,8 @@ public static class AnalyticsJournal
         {
             lock (gate)
             {
+                if (File.Exists(path) && new FileInfo(path).Length + buffer.Length > MaxFileBytes)
+                    File.Move(path, path + ".1", overwrite: true);
                 using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
                 buffer.Position = 0;
                 buffer.CopyTo(file);

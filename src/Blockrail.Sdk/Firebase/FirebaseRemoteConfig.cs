@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.Storage;
 using Blockrail.Sdk.Diagnostics;
 
 namespace Blockrail.Sdk.Firebase;
@@ -66,11 +67,19 @@ public sealed class FirebaseRemoteConfig
         onDone(true);
     }
 
+    /// <summary>The largest file read: a few values are expected, and a huge file would only bloat memory and the log.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     private static Dictionary<string, long>? Read(string path)
     {
+        if (!BoundedFile.TryRead(path, MaxFileBytes, out byte[] content, out string problem))
+        {
+            Log.Warning(Prefix + FileName + " " + problem + "; remote values not fetched");
+            return null;
+        }
         try
         {
-            using JsonDocument document = JsonDocument.Parse(File.ReadAllText(path));
+            using JsonDocument document = JsonDocument.Parse(Utf8Text.WithoutByteOrderMark(content));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning(Prefix + FileName + " is not a JSON object; remote values not fetched");
@@ -84,11 +93,11 @@ public sealed class FirebaseRemoteConfig
                     values[property.Name] = value;
                     continue;
                 }
-                Log.Warning(Prefix + FileName + ": \"" + property.Name + "\" = " + property.Value.GetRawText() + " is not a whole number; ignored");
+                Log.Warning(Prefix + FileName + ": \"" + LogText.Cut(property.Name) + "\" = " + LogText.Cut(property.Value.GetRawText()) + " is not a whole number; ignored");
             }
             return values;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             Log.Warning(Prefix + FileName + " cannot be read: " + e.Message + "; remote values not fetched");
             return null;

@@ -20,6 +20,9 @@ public static class ExternalBrowser
     /// <summary>Hand addresses to the system browser instead of only logging them.</summary>
     public static bool UseSystemBrowser { get; set; }
 
+    // Addresses come from shipped files and settings: long enough to read, never long enough to flood the log.
+    private const int AddressLogLength = 200;
+
     /// <summary>True for an absolute http or https address.</summary>
     public static bool IsWebAddress(string? url)
         => Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
@@ -29,10 +32,10 @@ public static class ExternalBrowser
     {
         if (!IsWebAddress(url))
         {
-            Log.Warning("[Links] Refused to open '" + url + "': only absolute http and https addresses are opened");
+            Log.Warning("[Links] Refused to open '" + LogText.Cut(url, AddressLogLength) + "': only absolute http and https addresses are opened");
             return false;
         }
-        Log.Info("[Links] Open " + url);
+        Log.Info("[Links] Open " + LogText.Cut(url, AddressLogLength));
         if (!UseSystemBrowser) return true;
         try
         {

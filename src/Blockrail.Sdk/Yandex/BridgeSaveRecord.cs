@@ -8,4 +8,8 @@ public class BridgeSaveRecord
 {
     /// <summary>The save number: 0 for a record never saved, one more at every save.</summary>
     public int idSave;
+
+    /// <summary>The names of the fields whose values are outside the game's sound ranges (a damaged or hand-edited
+    /// record); such a record loses to a backup that is whole.</summary>
+    public virtual IEnumerable<string> OutOfRangeFields() => [];
 }

@@ -17,47 +17,56 @@ public static class CloudRecordReader
         => (BridgeSaveRecord)(Activator.CreateInstance(recordType)
             ?? throw new InvalidOperationException("Cannot create " + recordType.Name));
 
-    /// <summary>Reads every public field of the record type that the object holds in a usable form.</summary>
-    public static BridgeSaveRecord Read(JsonElement source, Type recordType)
+    /// <summary>Reads every public field of the record type that the object holds in a usable form; each field or
+    /// value left out is described in <paramref name="dropped"/>.</summary>
+    /// <returns>The record and how many of its fields the object gave.</returns>
+    public static (BridgeSaveRecord Record, int FieldsRead) Read(JsonElement source, Type recordType, List<string> dropped)
     {
         BridgeSaveRecord record = Create(recordType);
         FieldInfo[] fields = recordType.GetFields(BindingFlags.Public | BindingFlags.Instance);
+        int read = 0;
         foreach (JsonProperty property in source.EnumerateObject())
         {
             FieldInfo? field = Array.Find(fields, f => f.Name == property.Name);
             if (field == null)
             {
-                Log.Warning("[YandexBridge] Cloud record: unknown field '" + property.Name + "' dropped.");
+                dropped.Add("Cloud record: unknown field '" + LogText.Cut(property.Name) + "' dropped.");
                 continue;
             }
-            ReadField(record, field, property.Value);
+            if (ReadField(record, field, property.Value, dropped)) read++;
         }
         if (record.idSave < 0)
         {
-            Log.Warning("[YandexBridge] Cloud record: negative save number " + record.idSave + " dropped.");
+            dropped.Add("Cloud record: negative save number " + record.idSave + " dropped.");
             record.idSave = 0;
+            read--;
         }
-        return record;
+        foreach (string name in record.OutOfRangeFields())
+        {
+            dropped.Add("Cloud record: field '" + name + "' is out of range.");
+            read--;
+        }
+        return (record, read);
     }
 
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
-
-    private static void ReadField(BridgeSaveRecord record, FieldInfo field, JsonElement value)
+    private static bool ReadField(BridgeSaveRecord record, FieldInfo field, JsonElement value, List<string> dropped)
     {
         try
         {
             object? parsed = value.Deserialize(field.FieldType, ReadOptions);
             if (parsed == null && !field.FieldType.IsValueType)
             {
-                Log.Warning("[YandexBridge] Cloud record: field '" + field.Name + "' is null; default kept.");
-                return;
+                dropped.Add("Cloud record: field '" + field.Name + "' is null; default kept.");
+                return false;
             }
             field.SetValue(record, parsed);
+            return true;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
-            Log.Warning("[YandexBridge] Cloud record: field '" + field.Name + "' holds " + value.ValueKind
-                        + " '" + Shorten(value.GetRawText()) + "' and was dropped; default kept.");
+            dropped.Add("Cloud record: field '" + field.Name + "' holds " + value.ValueKind
+                        + " '" + LogText.Cut(value.GetRawText()) + "' and was dropped; default kept.");
+            return false;
         }
     }
 }

@@ -138,26 +138,31 @@ public static class YandexLeaderboards
         file = store;
         // An unreadable file and backup leave the boards to be seeded afresh; the game's own store is not touched.
         if (!store.TryLoad(Parse, out Dictionary<string, SortedBoard>? read, out _)) return;
-        foreach ((string name, SortedBoard board) in read!) boards[name] = board;
+        foreach ((string name, SortedBoard board) in read) boards[name] = board;
     }
 
-    private static Dictionary<string, SortedBoard> Parse(byte[] content)
+    private static ParsedFile<Dictionary<string, SortedBoard>> Parse(byte[] content)
     {
         JsonNode root = JsonNode.Parse(Utf8Text.WithoutByteOrderMark(content).Span) as JsonObject ?? throw new FormatException("the top level is not an object");
         var read = new Dictionary<string, SortedBoard>(StringComparer.Ordinal);
+        var dropped = new List<string>();
+        int rowsRead = 0;
         foreach ((string name, JsonNode? rows) in root.AsObject())
         {
             var board = new SortedBoard(IsTimeBoard(name));
+            int index = 0;
             foreach (JsonNode? row in rows as JsonArray ?? throw new FormatException($"board \"{name}\" is not a list"))
             {
                 string? player = row?["name"]?.GetValue<string>();
                 int score = row?["score"]?.GetValue<int>() ?? -1;
-                if (string.IsNullOrEmpty(player) || score < 0) continue;
-                board.Keep(player, score);
+                if (string.IsNullOrEmpty(player) || score < 0)
+                    dropped.Add($"board \"{LogText.Cut(name)}\", row {index}: {(string.IsNullOrEmpty(player) ? "no player name" : $"score {score} is negative")}; row dropped.");
+                else if (board.Keep(player, score)) rowsRead++;
+                index++;
             }
             read[name] = board;
         }
-        return read;
+        return new ParsedFile<Dictionary<string, SortedBoard>>(read, rowsRead, dropped, SectionsDropped: false);
     }
 
     private static void Save()
@@ -170,7 +175,7 @@ public static class YandexLeaderboards
             foreach ((string player, int score) in board.Rows) rows.Add(new JsonObject { ["name"] = player, ["score"] = score });
             root[name] = rows;
         }
-        file.TryWrite(JsonSerializer.SerializeToUtf8Bytes(root));
+        file.TryWrite(JsonSerializer.SerializeToUtf8Bytes(root), boards.Values.Sum(b => b.Rows.Count));
     }
 
     private static void Reset()

@@ -30,6 +30,8 @@ namespace Blockrail.Hosting;
 /// </summary>
 internal sealed class DesktopHost(LaunchOptions options)
 {
+    private readonly QuitSignals signals = new();
+
     /// <summary>Logged once the first frame has run, so that start-up can be timed from outside.</summary>
     public const string FirstFrameLine = "[DesktopHost] First frame";
 
@@ -70,6 +72,7 @@ internal sealed class DesktopHost(LaunchOptions options)
         {
             Log.Info("[DesktopHost] Stopped");
             Log.CloseFile();
+            signals.Dispose();
         }
     }
 
@@ -158,6 +161,11 @@ internal sealed class DesktopHost(LaunchOptions options)
             }
             loop.RunFrame();
             if (loop.FramesRun == 1) Log.Info(FirstFrameLine);
+            if (signals.Received)
+            {
+                Log.Info($"[DesktopHost] {signals.Signal} received; quitting");
+                return captured;
+            }
             if (last || closeRequested() || Application.QuitRequested) return captured;
         }
     }

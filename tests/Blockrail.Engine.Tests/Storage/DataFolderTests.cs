@@ -31,9 +31,23 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("relative/dir")]
     public void WithoutAUsableDataHomeTheHomeFolderIsUsed(string? xdg)
     {
-        string home = Path.Combine(fx.Folder, "home");
+        string home = Directory.CreateDirectory(Path.Combine(fx.Folder, "home")).FullName;
         string expected = Path.Combine(home, ".local", "share", "blockrail");
         Assert.Equal(expected, DataFolder.Resolve("", xdg, home));
         Assert.True(Directory.Exists(expected));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("")]
+    public void AHomeThatIsNotAnExistingFolderIsRefusedRatherThanLeftRelative(string home)
+    {
+        string given = home.Length == 0 ? "" : Path.Combine(fx.Folder, home);
+        string cwd = Environment.CurrentDirectory;
+
+        var e = Assert.Throws<DirectoryNotFoundException>(() => DataFolder.Resolve(null, null, given));
+
+        Assert.Contains("--data-dir", e.Message);
+        Assert.False(Directory.Exists(Path.Combine(cwd, ".local", "share", "blockrail")));
     }
 }

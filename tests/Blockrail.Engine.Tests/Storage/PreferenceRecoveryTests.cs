@@ -98,7 +98,6 @@ public sealed class PreferenceRecoveryTests : IDisposable
     [InlineData(Damage.UnknownSection, false)]
     [InlineData(Damage.IntOutOfRange, false)]
     [InlineData(Damage.WrongValueType, true)]
-    [InlineData(Damage.UnknownSection, true)]
     [InlineData(Damage.IntOutOfRange, true)]
     public void AReadableMainFileKeepsItsSoundEntriesOverAnOlderBackup(Damage damage, bool withBackup)
     {
@@ -120,6 +119,83 @@ public sealed class PreferenceRecoveryTests : IDisposable
         Assert.Contains(fx.Problems, p => p.Level == LogLevel.Warning && p.Text.Contains("dropped"));
         Assert.True(store.IsDirty);
         Assert.Equal(main, File.ReadAllBytes(fx.DamagedPath));
+    }
+
+    public enum Replacement { EmptyObject, WrongTypedSections, UnknownSection, FewerEntries, Directory, Device, Oversized }
+
+    /// <summary>Puts something other than a good file where the main file was; returns the bytes that should be kept aside, if any.</summary>
+    private byte[]? ReplaceMain(Replacement replacement)
+    {
+        File.Delete(fx.MainPath);
+        byte[]? text = replacement switch
+        {
+            Replacement.EmptyObject => "{}"u8.ToArray(),
+            Replacement.WrongTypedSections => """{"int": [1, 2], "float": "x", "string": {"name": "Ann"}}"""u8.ToArray(),
+            Replacement.UnknownSection => """{"int": {"coins": 8, "gems": 3}, "float": {"volume": 0.5}, "bool": {"sound": true}}"""u8.ToArray(),
+            Replacement.FewerEntries => """{"int": {"coins": 9}}"""u8.ToArray(),
+            Replacement.Oversized => [.. "{\"int\": {\"coins\": 9}}"u8, .. new byte[BackedUpFile.MaxFileBytes]],
+            _ => null,
+        };
+        if (text != null) File.WriteAllBytes(fx.MainPath, text);
+        else if (replacement == Replacement.Directory) Directory.CreateDirectory(fx.MainPath);
+        else File.CreateSymbolicLink(fx.MainPath, "/dev/zero");
+        return text;
+    }
+
+    [Theory]
+    [InlineData(Replacement.EmptyObject, "fewer than the 2")]
+    [InlineData(Replacement.WrongTypedSections, "lost whole sections")]
+    [InlineData(Replacement.UnknownSection, "lost whole sections")]
+    [InlineData(Replacement.FewerEntries, "fewer than the 2")]
+    [InlineData(Replacement.Directory, "is a directory")]
+    [InlineData(Replacement.Device, "is not a regular file")]
+    [InlineData(Replacement.Oversized, "too large")]
+    public void AMainFileNotTakenWholeLosesToTheBackupAndTheBackupSurvivesLaterSaves(Replacement replacement, string reported)
+    {
+        WriteTwoGenerations();
+        byte[]? bad = ReplaceMain(replacement);
+
+        PreferenceStore store = fx.Open();
+
+        Assert.Equal((7, 0.25f), (store.GetInt("coins"), store.GetFloat("volume")));
+        var error = Assert.Single(fx.Problems, p => p.Level == LogLevel.Error);
+        Assert.Contains(fx.MainPath, error.Text);
+        Assert.Contains(reported, error.Text);
+        Assert.Contains(fx.BackupPath, error.Text);
+        if (bad != null) Assert.Equal(bad, File.ReadAllBytes(fx.DamagedPath));
+
+        // Two saves: the first replaces the damaged main file, the second rotates a file this store wrote.
+        for (int gems = 1; gems <= 2; gems++)
+        {
+            store.SetInt("gems", gems);
+            Assert.True(store.Flush());
+        }
+        Assert.Equal((7, 2), (fx.Open().GetInt("coins"), fx.Open().GetInt("gems")));
+        Assert.Equal(7, PreferenceStore.Open(fx.BackupPath).GetInt("coins"));
+        if (replacement == Replacement.Directory) Assert.True(Directory.Exists(fx.DamagedPath));
+        if (bad != null) Assert.Equal(bad, File.ReadAllBytes(fx.DamagedPath));
+    }
+
+    [Fact]
+    public void ADirectoryWhereTheBackupBelongsIsMovedAsideOnceAndSavingGoesOn()
+    {
+        WriteTwoGenerations();
+        File.Delete(fx.BackupPath);
+        Directory.CreateDirectory(fx.BackupPath);
+
+        PreferenceStore store = fx.Open();
+        Assert.Equal(8, store.GetInt("coins"));
+        for (int coins = 9; coins <= 11; coins++)
+        {
+            store.SetInt("coins", coins);
+            Assert.True(store.Flush());
+        }
+
+        Assert.Equal(11, fx.Open().GetInt("coins"));
+        Assert.Equal(10, PreferenceStore.Open(fx.BackupPath).GetInt("coins"));
+        Assert.True(Directory.Exists(fx.BackupPath + ".damaged"));
+        Assert.DoesNotContain(fx.Problems, p => p.Level == LogLevel.Error);
+        Assert.Single(fx.Problems, p => p.Text.Contains("moved aside"));
     }
 
     [Fact]

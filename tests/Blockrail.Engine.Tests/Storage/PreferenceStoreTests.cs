@@ -111,18 +111,25 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void DeleteAllEmptiesTheFileAndKeepsTheOldContentAsBackup()
+    public void DeletedKeysStayDeletedAcrossReopensAlthoughTheFileShrank()
     {
+        // A file with fewer entries than its backup counts as damaged, so a deliberate shrink must not look like one.
         PreferenceStore store = fx.Open();
         store.SetInt("money", 100);
         store.SetString("name", "Ann");
         store.Flush();
-        store.DeleteAll();
-        Assert.Equal(0, store.Count);
-        Assert.False(store.HasKey("money"));
+        store.SetInt("money", 120);
+        store.Flush();
+        store.DeleteKey("name");
+        store.Flush();
 
-        Assert.Equal(0, Reopen(store).Count);
-        Assert.Equal(100, PreferenceStore.Open(fx.BackupPath).GetInt("money"));
+        PreferenceStore reopened = Reopen(store);
+        Assert.Equal((120, false), (reopened.GetInt("money"), reopened.HasKey("name")));
+        reopened.DeleteAll();
+        reopened.Flush();
+
+        Assert.Equal(0, Reopen(reopened).Count);
+        Assert.Empty(fx.Problems);
     }
 
     [Fact]

@@ -38,6 +38,21 @@ public sealed class AnalyticsJournalTests : IDisposable
     }
 
     [Fact]
+    public void AFullJournalRollsOverToOneOlderFile()
+    {
+        Application.DataPath = folder;
+        string path = Path.Combine(folder, AnalyticsJournal.FileName);
+        File.WriteAllText(path + ".1", "oldest\n");
+        File.WriteAllText(path, new string('x', (int)AnalyticsJournal.MaxFileBytes - 10) + "\n");
+
+        FirebaseAnalytics.LogEvent("after_roll");
+
+        Assert.Equal(AnalyticsJournal.MaxFileBytes - 9, new FileInfo(path + ".1").Length);
+        Assert.Contains("after_roll", Assert.Single(File.ReadAllLines(path)));
+        Assert.Equal(2, Directory.GetFiles(folder).Length);
+    }
+
+    [Fact]
     public void WithoutADataFolderNothingIsWritten()
     {
         Application.DataPath = "";

@@ -29,40 +29,15 @@ public static class EggCatalogue
 
     /// <summary>Reads one egg file; a missing or unreadable one gives three empty eggs and an error.</summary>
     public static EggRollSettings[] LoadFile(string path, IReadOnlyList<PetData> pets)
-    {
-        try
-        {
-            return Parse(Path.GetFileName(path), File.ReadAllText(path), pets);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{Prefix}Egg file '{path}' could not be read ({e.Message}); the eggs have no pets");
-            return Empty();
-        }
-    }
+        => CatalogueEntry.TryReadFile(Prefix, path, "the eggs have no pets", out string json) ? Parse(Path.GetFileName(path), json, pets) : Empty();
 
     /// <summary>Reads the eggs of one file's text; <paramref name="fileName"/> names it in reports.</summary>
     public static EggRollSettings[] Parse(string fileName, string json, IReadOnlyList<PetData> pets)
     {
         EggRollSettings[] eggs = Empty();
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"{Prefix}{fileName}: not valid JSON ({e.Message}); the eggs have no pets");
-            return eggs;
-        }
+        if (!CatalogueEntry.TryOpenList(Prefix, fileName, json, "eggs", "the eggs have no pets", out JsonDocument? document, out JsonElement list)) return eggs;
         using (document)
         {
-            JsonElement root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("eggs", out JsonElement list) || list.ValueKind != JsonValueKind.Array)
-            {
-                Log.Error($"{Prefix}{fileName}: field \"eggs\" must be a list of entries; the eggs have no pets");
-                return eggs;
-            }
             var byName = new Dictionary<string, PetData>(StringComparer.Ordinal);
             foreach (PetData pet in pets) byName.TryAdd(pet.name, pet);
             int index = 0;
@@ -147,7 +122,6 @@ public static class EggCatalogue
 
     private static void Report(string fileName, int index, string? field, string message)
     {
-        string where = field != null ? $", field \"{field}\"" : "";
-        Log.Warning($"{Prefix}{fileName}: entry {index}{where}: {message}");
+        Log.Warning($"{Prefix}{CatalogueReport.Where(fileName, index, null, field)}: {message}");
     }
 }

@@ -22,41 +22,16 @@ public static class PetCatalogue
 
     /// <summary>Reads one catalogue file; a missing or unreadable one gives an empty list and an error.</summary>
     public static List<PetData> LoadFile(string path)
-    {
-        try
-        {
-            return Parse(Path.GetFileName(path), File.ReadAllText(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{Prefix}Pet catalogue '{path}' could not be read ({e.Message}); no pets loaded");
-            return new List<PetData>();
-        }
-    }
+        => CatalogueEntry.TryReadFile(Prefix, path, "no pets loaded", out string json) ? Parse(Path.GetFileName(path), json) : new List<PetData>();
 
     /// <summary>Reads the entries of one file's text; <paramref name="fileName"/> names it in reports.</summary>
     public static List<PetData> Parse(string fileName, string json)
     {
         var pets = new List<PetData>();
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"{Prefix}{fileName}: not valid JSON ({e.Message}); no pets loaded");
-            return pets;
-        }
+        if (!CatalogueEntry.TryOpenList(Prefix, fileName, json, "pets", "no pets loaded", out JsonDocument? document, out JsonElement list)) return pets;
         var doubledNames = new Dictionary<PetData, (string Name, int Index)>();
         using (document)
         {
-            JsonElement root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("pets", out JsonElement list) || list.ValueKind != JsonValueKind.Array)
-            {
-                Log.Error($"{Prefix}{fileName}: field \"pets\" must be a list of entries; no pets loaded");
-                return pets;
-            }
             var names = new HashSet<string>(StringComparer.Ordinal);
             int index = 0;
             foreach (JsonElement element in list.EnumerateArray())
@@ -88,7 +63,7 @@ public static class PetCatalogue
             if (!doubledNames.TryGetValue(pet, out (string Name, int Index) link)) continue;
             if (!byName.TryGetValue(link.Name, out PetData? target))
             {
-                Log.Warning($"{Prefix}{fileName}: entry {link.Index} (\"{pet.name}\"), field \"doubledVersion\": \"{link.Name}\" is not a pet of the catalogue; link dropped");
+                Log.Warning($"{Prefix}{CatalogueReport.Where(fileName, link.Index, pet.name, "doubledVersion")}: \"{LogText.Cut(link.Name)}\" is not a pet of the catalogue; link dropped");
                 continue;
             }
             pet.doubledVersion = target;
@@ -96,7 +71,7 @@ public static class PetCatalogue
         foreach (PetData pet in pets)
         {
             if (!LeadsBack(pet)) continue;
-            Log.Warning($"{Prefix}{fileName}: entry {doubledNames[pet].Index} (\"{pet.name}\"), field \"doubledVersion\": the doubled versions lead back to \"{pet.name}\"; link dropped");
+            Log.Warning($"{Prefix}{CatalogueReport.Where(fileName, doubledNames[pet].Index, pet.name, "doubledVersion")}: the doubled versions lead back to \"{LogText.Cut(pet.name)}\"; link dropped");
             pet.doubledVersion = null;
         }
     }

@@ -65,9 +65,7 @@ internal sealed class PetEntryReader
     /// <summary>Logs a broken rule of this entry.</summary>
     public void Report(string? field, string message)
     {
-        string who = name != null ? $" (\"{name}\")" : "";
-        string where = field != null ? $", field \"{field}\"" : "";
-        Log.Warning($"{PetCatalogue.Prefix}{fileName}: entry {index}{who}{where}: {message}");
+        Log.Warning($"{PetCatalogue.Prefix}{CatalogueReport.Where(fileName, index, name, field)}: {message}");
     }
 
     private void ReadTier(PetData pet)

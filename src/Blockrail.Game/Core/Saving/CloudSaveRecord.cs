@@ -70,4 +70,31 @@ public sealed class CloudSaveRecord : BridgeSaveRecord
 
     /// <summary>Other components' keys: "key=value" pieces joined by "|".</summary>
     public string dynamicKeysJson = "";
+
+    /// <inheritdoc/>
+    public override IEnumerable<string> OutOfRangeFields()
+    {
+        (string Name, bool Sound)[] checks =
+        [
+            (nameof(money), RecordValues.IsBalance(money)),
+            (nameof(gems), RecordValues.IsBalance(gems)),
+            (nameof(climb01Cash), RecordValues.IsBalance(climb01Cash)),
+            (nameof(currentMapIndex), RecordValues.IsMapIndex(currentMapIndex)),
+            (nameof(map01SavePoint), RecordValues.IsCheckpoint(map01SavePoint)),
+            (nameof(map02SavePoint), RecordValues.IsCheckpoint(map02SavePoint)),
+            (nameof(map03SavePoint), RecordValues.IsCheckpoint(map03SavePoint)),
+            (nameof(map04SavePoint), RecordValues.IsCheckpoint(map04SavePoint)),
+            (nameof(map05SavePoint), RecordValues.IsCheckpoint(map05SavePoint)),
+            (nameof(map06SavePoint), RecordValues.IsCheckpoint(map06SavePoint)),
+            (nameof(soundVolume), RecordValues.IsPercent(soundVolume)),
+            (nameof(musicVolume), RecordValues.IsPercent(musicVolume)),
+            (nameof(graphicsTier), RecordValues.IsGraphicsTier(graphicsTier)),
+            (nameof(lastSessionTime), Timing.Timestamps.TryParse(lastSessionTime, out _)),
+            (nameof(currentDayCounter), RecordValues.IsDayCounter(currentDayCounter)),
+        ];
+        foreach ((string name, bool sound) in checks)
+        {
+            if (!sound) yield return name;
+        }
+    }
 }

@@ -12,18 +12,30 @@ internal static class RecordValues
     /// <summary>Number of maps with a slot in the record.</summary>
     public const int MapCount = 6;
 
-    public static int Balance(int value, string field) => value >= 0 ? value : Dropped(field, value, 0);
+    public static bool IsBalance(int value) => value >= 0;
 
-    public static int MapIndex(int value, string field) => value >= 0 && value < MapCount ? value : Dropped(field, value, 0);
+    public static bool IsMapIndex(int value) => value >= 0 && value < MapCount;
 
     /// <summary>A checkpoint index or count: -1 means none.</summary>
-    public static int Checkpoint(int value, string field) => value >= -1 ? value : Dropped(field, value, -1);
+    public static bool IsCheckpoint(int value) => value >= -1;
 
-    public static int Percent(int value, string field) => value is >= 0 and <= 100 ? value : Dropped(field, value, 100);
+    public static bool IsPercent(int value) => value is >= 0 and <= 100;
 
-    public static int GraphicsTier(int value, string field) => value >= -1 ? value : Dropped(field, value, -1);
+    public static bool IsGraphicsTier(int value) => value >= -1;
 
-    public static int DayCounter(int value, string field) => value >= 0 ? value : Dropped(field, value, 0);
+    public static bool IsDayCounter(int value) => value >= 0;
+
+    public static int Balance(int value, string field) => IsBalance(value) ? value : Dropped(field, value, 0);
+
+    public static int MapIndex(int value, string field) => IsMapIndex(value) ? value : Dropped(field, value, 0);
+
+    public static int Checkpoint(int value, string field) => IsCheckpoint(value) ? value : Dropped(field, value, -1);
+
+    public static int Percent(int value, string field) => IsPercent(value) ? value : Dropped(field, value, 100);
+
+    public static int GraphicsTier(int value, string field) => IsGraphicsTier(value) ? value : Dropped(field, value, -1);
+
+    public static int DayCounter(int value, string field) => IsDayCounter(value) ? value : Dropped(field, value, 0);
 
     public static long Timestamp(string? text, string field)
     {

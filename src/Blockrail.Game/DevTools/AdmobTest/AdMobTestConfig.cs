@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Blockrail.Engine.Logging;
-using Blockrail.Game.Interface.Localisation;
+using Blockrail.Engine.Storage;
 using Blockrail.Game.Services.Advertising;
 
 namespace Blockrail.Game.DevTools.AdmobTest;
@@ -32,8 +32,7 @@ public sealed class AdMobTestConfig
     /// <summary>Reads the shipped file.</summary>
     public static AdMobTestConfig LoadShipped()
     {
-        string? folder = TranslationCatalogue.FindFolder(Path.GetDirectoryName(AssetPath)!);
-        return Load(folder == null ? null : Path.Combine(folder, Path.GetFileName(AssetPath)));
+        return Load(ShippedData.Find(AssetPath));
     }
 
     /// <summary>Reads <paramref name="path"/>; every problem is a warning and the value keeps its default.</summary>
@@ -45,13 +44,18 @@ public sealed class AdMobTestConfig
             Log.Warning($"{Tag} {AssetPath} is missing; using the sample ad units and no test device.");
             return config;
         }
+        if (!ShippedData.TryReadText(path, out string json, out string problem))
+        {
+            Log.Warning($"{Tag} {AssetPath} could not be read (it {problem}); using the sample ad units and no test device.");
+            return config;
+        }
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            using JsonDocument doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("The file holds no object.");
             config.Read(doc.RootElement);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             Log.Warning($"{Tag} {AssetPath} could not be read ({e.Message}); using the sample ad units and no test device.");
         }

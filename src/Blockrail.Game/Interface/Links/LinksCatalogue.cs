@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Blockrail.Engine.Logging;
-using Blockrail.Game.Interface.Localisation;
+using Blockrail.Engine.Storage;
 using Blockrail.Sdk.Links;
 
 namespace Blockrail.Game.Interface.Links;
@@ -21,14 +21,18 @@ public sealed class LinksCatalogue
     /// <summary>Reads the shipped file.</summary>
     public static LinksCatalogue LoadShipped()
     {
-        string? folder = TranslationCatalogue.FindFolder(Path.GetDirectoryName(ShippedFile)!);
-        string? path = folder == null ? null : Path.Combine(folder, Path.GetFileName(ShippedFile));
-        if (path == null || !File.Exists(path))
+        string? path = ShippedData.Find(ShippedFile);
+        if (path == null)
         {
             Log.Warning("[LinksCatalogue] " + ShippedFile + " not found; external links are hidden");
             return new LinksCatalogue();
         }
-        return Parse(File.ReadAllText(path));
+        if (!ShippedData.TryReadText(path, out string json, out string problem))
+        {
+            Log.Warning($"[LinksCatalogue] '{path}' {problem}; external links are hidden");
+            return new LinksCatalogue();
+        }
+        return Parse(json);
     }
 
     /// <summary>Reads the file's text; anything unusable gives no address, with a warning.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Blockrail.Engine.Logging;
+using Blockrail.Engine.Storage;
 
 namespace Blockrail.Game.Interface.Localisation;
 
@@ -69,16 +70,11 @@ public sealed class TranslationCatalogue
         return added;
     }
 
-    /// <summary>A folder given relative to the repository root: as given, then under the program folder and each ancestor.</summary>
+    /// <summary>A shipped folder, found beside the program only (see <see cref="ShippedData.Find"/>).</summary>
     public static string? FindFolder(string relative)
     {
-        if (Directory.Exists(relative)) return Path.GetFullPath(relative);
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, relative);
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        return null;
+        string? found = ShippedData.Find(relative);
+        return found != null && Directory.Exists(found) ? found : null;
     }
 
     /// <summary>Reads every "*.json" file of a folder, in name order; a missing folder gives an empty catalogue with an error.</summary>
@@ -92,7 +88,11 @@ public sealed class TranslationCatalogue
         }
         string[] files = Directory.GetFiles(folder, "*.json");
         Array.Sort(files, StringComparer.Ordinal);
-        foreach (string file in files) catalogue.Read(Path.GetFileName(file), File.ReadAllText(file));
+        foreach (string file in files)
+        {
+            if (ShippedData.TryReadText(file, out string json, out string problem)) catalogue.Read(Path.GetFileName(file), json);
+            else Log.Error($"{Prefix}{Path.GetFileName(file)} could not be read: '{file}' {problem}; file skipped");
+        }
         return catalogue;
     }
 

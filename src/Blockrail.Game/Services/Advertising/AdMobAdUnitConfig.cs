@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
-using Blockrail.Game.Interface.Localisation;
+using Blockrail.Engine.Storage;
 using Blockrail.Sdk.Device;
 
 namespace Blockrail.Game.Services.Advertising;
@@ -123,9 +123,14 @@ public sealed class AdMobAdUnitConfig
     {
         string? path = PathOverride ?? FindAsset();
         if (path == null || !File.Exists(path)) return null;
+        if (!ShippedData.TryReadText(path, out string json, out string problem))
+        {
+            Log.Warning("[AdMobAdUnitConfig] " + path + " cannot be read: it " + problem);
+            return null;
+        }
         try
         {
-            using JsonDocument document = JsonDocument.Parse(File.ReadAllText(path));
+            using JsonDocument document = JsonDocument.Parse(json);
             JsonElement root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold an object");
             var config = new AdMobAdUnitConfig
@@ -142,7 +147,7 @@ public sealed class AdMobAdUnitConfig
             };
             return config;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             Log.Warning("[AdMobAdUnitConfig] " + path + " cannot be read: " + e.Message);
             return null;
@@ -152,9 +157,5 @@ public sealed class AdMobAdUnitConfig
     private static string Text(JsonElement root, string name)
         => root.TryGetProperty(name, out JsonElement value) && value.ValueKind == JsonValueKind.String ? value.GetString() ?? "" : "";
 
-    private static string? FindAsset()
-    {
-        string? folder = TranslationCatalogue.FindFolder(Path.GetDirectoryName(AssetPath)!);
-        return folder == null ? null : Path.Combine(folder, Path.GetFileName(AssetPath));
-    }
+    private static string? FindAsset() => ShippedData.Find(AssetPath);
 }

@@ -31,6 +31,7 @@ public static class FirebaseInterstitialGate
     private static bool _organicElapsedLoaded;
     private static bool _isOrganicUser = true;
     private static bool _loggedStartupOnce;
+    private static readonly HashSet<string> _reportedNegativeKeys = new(StringComparer.Ordinal);
 
     static FirebaseInterstitialGate() => StaticState.Register(() =>
     {
@@ -42,6 +43,7 @@ public static class FirebaseInterstitialGate
         _organicElapsedLoaded = false;
         _isOrganicUser = true;
         _loggedStartupOnce = false;
+        _reportedNegativeKeys.Clear();
     });
 
     /// <summary>Whether to hold an interstitial back now, with the rule's name and a detail text when it does.</summary>
@@ -113,6 +115,8 @@ public static class FirebaseInterstitialGate
             FirebaseRemoteConfig? remote = FirebaseRemoteConfig.DefaultInstance;
             if (remote == null) return false;
             long remoteValue = remote.GetLong(key);
+            if (remoteValue < 0 && _reportedNegativeKeys.Add(key))
+                Log.Warning(Invariant.Format("[FirebaseInterstitialGate] Remote value {0}={1} is negative; using {2}", key, remoteValue, fallback));
             if (remoteValue <= 0) return false;
             if (remoteValue > int.MaxValue)
             {

@@ -137,6 +137,57 @@ public sealed class YandexCloudTests : IDisposable
         Assert.Equal(7, ReadCloudFile().GetProperty("money").GetInt32());
     }
 
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"idSave\":3,\"money\":\"lots\",\"gems\":7}")]
+    [InlineData("{\"idSave\":3,\"money\":-20,\"gems\":7}")]
+    [InlineData("{\"idSave\":3,\"money\":1e12,\"gems\":7}")]
+    [InlineData("directory")]
+    [InlineData("device")]
+    [InlineData("oversized")]
+    public void ARecordNotTakenWholeLosesToTheBackupWhichLaterSavesKeep(string replacement)
+    {
+        scene.Launch().UntilLoaded();
+        scene.Data.SetMoney(4000);
+        scene.Data.SetGems(1);
+        scene.Restart(() =>
+        {
+            File.Delete(scene.CloudFile);
+            if (replacement == "directory") Directory.CreateDirectory(scene.CloudFile);
+            else if (replacement == "device") File.CreateSymbolicLink(scene.CloudFile, "/dev/zero");
+            else if (replacement == "oversized") File.WriteAllText(scene.CloudFile, "{\"money\":1," + new string(' ', (int)Engine.Storage.BackedUpFile.MaxFileBytes) + "}");
+            else File.WriteAllText(scene.CloudFile, replacement);
+        }).UntilLoaded();
+
+        Assert.Equal(4000, scene.Data.money);
+        Assert.NotEqual(7, scene.Data.gems);
+        Assert.Contains(scene.Logs, l => l.StartsWith("[YandexBridge]") && l.Contains("using the backup"));
+        if (replacement.StartsWith('{')) Assert.Equal(replacement, File.ReadAllText(scene.CloudFile + ".damaged"));
+        scene.Data.SetGems(2);
+        scene.Data.SetGems(3);
+
+        Assert.Equal(4000, ReadCloudFile().GetProperty("money").GetInt32());
+        Assert.Equal(4000, JsonDocument.Parse(File.ReadAllText(scene.CloudFile + ".bak")).RootElement.GetProperty("money").GetInt32());
+    }
+
+    [Fact]
+    public void ADirectoryWhereTheRecordsBackupBelongsIsMovedAsideAndSavingGoesOn()
+    {
+        scene.Launch().UntilLoaded();
+        scene.Data.SetMoney(5);
+        scene.Restart(() =>
+        {
+            File.Delete(scene.CloudFile + ".bak");
+            Directory.CreateDirectory(scene.CloudFile + ".bak");
+        }).UntilLoaded();
+        scene.Data.SetMoney(6);
+        scene.Data.SetMoney(7);
+
+        Assert.Equal(7, ReadCloudFile().GetProperty("money").GetInt32());
+        Assert.Equal(6, JsonDocument.Parse(File.ReadAllText(scene.CloudFile + ".bak")).RootElement.GetProperty("money").GetInt32());
+        Assert.DoesNotContain(scene.Logs, l => l.Contains("Could not write"));
+    }
+
     [Fact]
     public void AGarbledRecordWithoutABackupIsKeptAsideBeforeTheFreshOneIsWritten()
     {

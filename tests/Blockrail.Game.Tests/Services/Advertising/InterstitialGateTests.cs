@@ -78,7 +78,7 @@ public sealed class InterstitialGateTests : IDisposable
     {
         { """{ "ad_delay": 30 }""", 30, null },
         { """{ "ad_delay": 0 }""", 120, null },
-        { """{ "ad_delay": -5 }""", 120, null },
+        { """{ "ad_delay": -5 }""", 120, "[FirebaseInterstitialGate] Remote value ad_delay=-5 is negative; using 120" },
         { """{ "ad_delay": "soon" }""", 120, "[FirebaseRemoteConfig] remote-config.json: \"ad_delay\" = \"soon\" is not a whole number; ignored" },
         { """{ "ad_delay": 1.5 }""", 120, "[FirebaseRemoteConfig] remote-config.json: \"ad_delay\" = 1.5 is not a whole number; ignored" },
         { """{ "ad_delay": 9999999999 }""", int.MaxValue, "[FirebaseInterstitialGate] Remote value ad_delay=9999999999 is past the 32-bit range; using 2147483647" },
@@ -94,6 +94,24 @@ public sealed class InterstitialGateTests : IDisposable
         Assert.True(FirebaseInitializer.IsInitialized);
         Assert.Equal(adDelay, FirebaseInterstitialGate.GetAdDelaySeconds());
         if (warning != null) Assert.Contains(warning, rig.Logs);
+    }
+
+    [Fact]
+    public void AHugeRemoteValueIsCutInTheLog()
+    {
+        Launch("{ \"ad_delay\": \"" + new string('x', 60_000) + "\" }");
+
+        string line = Assert.Single(rig.Logs, l => l.Contains("is not a whole number"));
+        Assert.InRange(line.Length, 1, 400);
+    }
+
+    [Fact]
+    public void AnOversizedRemoteFileIsNotReadAndTheDefaultsStay()
+    {
+        Launch("{ \"ad_delay\": 30, \"pad\": \"" + new string(' ', (int)FirebaseRemoteConfig.MaxFileBytes) + "\" }");
+
+        Assert.Equal(120, FirebaseInterstitialGate.GetAdDelaySeconds());
+        Assert.Contains(rig.Logs, l => l.Contains("remote-config.json is too large"));
     }
 
     [Fact]

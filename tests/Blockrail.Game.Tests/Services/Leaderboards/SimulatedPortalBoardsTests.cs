@@ -83,4 +83,25 @@ public sealed class SimulatedPortalBoardsTests : IDisposable
         Assert.Equal(9000, coins.CurrentPlayer!.Score); // from the backup, written before the last save
         Assert.True(File.Exists(path + ".damaged"));
     }
+
+    [Fact]
+    public void RowsThatAreDroppedOnLoadAreLoggedAndTheFileKeptAside()
+    {
+        var warnings = new List<string>();
+        string path = Path.Combine(folder, YandexLeaderboards.FileName);
+        string text = """{"coins_total": [{"name": "Ann", "score": 40}, {"name": "Bob", "score": -3}, {"score": 8}]}""";
+        File.WriteAllText(path, text);
+        Engine.Logging.Log.MessageLogged += (level, message) =>
+        {
+            if (level == Engine.Logging.LogLevel.Warning) warnings.Add(message);
+        };
+
+        PortalBoard coins = Fetch("coins_total");
+
+        Assert.Contains(coins.Players, p => p.Name == "Ann" && p.Score == 40);
+        Assert.DoesNotContain(coins.Players, p => p.Name == "Bob");
+        Assert.Contains(warnings, w => w.Contains("row 1: score -3 is negative; row dropped."));
+        Assert.Contains(warnings, w => w.Contains("row 2: no player name; row dropped."));
+        Assert.Equal(text, File.ReadAllText(path + ".damaged"));
+    }
 }

@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Blockrail.Engine.Logging;
-using Blockrail.Game.Interface.Localisation;
 
 namespace Blockrail.Game.Collections.Skins.Catalogue;
 
@@ -20,51 +18,22 @@ public static class SkinCatalogue
     /// <summary>Reads the shipped catalogue and gives every skin its drawn icon.</summary>
     public static List<SkinData> LoadShipped()
     {
-        string? folder = TranslationCatalogue.FindFolder(Path.GetDirectoryName(ShippedFile)!);
-        string path = folder != null ? Path.Combine(folder, Path.GetFileName(ShippedFile)) : ShippedFile;
-        List<SkinData> skins = LoadFile(path);
+        List<SkinData> skins = LoadFile(CatalogueEntry.Shipped(ShippedFile));
         SkinIconPainter.AssignIcons(skins);
         return skins;
     }
 
     /// <summary>Reads one catalogue file; a missing or unreadable one gives an empty list and an error.</summary>
     public static List<SkinData> LoadFile(string path)
-    {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{Prefix}Skin catalogue '{path}' could not be read ({e.Message}); no skins loaded");
-            return new List<SkinData>();
-        }
-        return Parse(Path.GetFileName(path), json);
-    }
+        => CatalogueEntry.TryReadFile(Prefix, path, "no skins loaded", out string json) ? Parse(Path.GetFileName(path), json) : new List<SkinData>();
 
     /// <summary>Reads the entries of one file's text; <paramref name="fileName"/> names it in reports.</summary>
     public static List<SkinData> Parse(string fileName, string json)
     {
         var skins = new List<SkinData>();
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"{Prefix}{fileName}: not valid JSON ({e.Message}); no skins loaded");
-            return skins;
-        }
+        if (!CatalogueEntry.TryOpenList(Prefix, fileName, json, "skins", "no skins loaded", out JsonDocument? document, out JsonElement list)) return skins;
         using (document)
         {
-            JsonElement root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("skins", out JsonElement list) || list.ValueKind != JsonValueKind.Array)
-            {
-                Log.Error($"{Prefix}{fileName}: field \"skins\" must be a list of entries; no skins loaded");
-                return skins;
-            }
             var names = new HashSet<string>(StringComparer.Ordinal);
             int index = 0;
             foreach (JsonElement element in list.EnumerateArray())

@@ -90,14 +90,13 @@ internal sealed class SkinEntryReader
 
     /// <summary>Logs that the entry is skipped because of a field.</summary>
     public void Skip(string? field, string problem) =>
-        Log.Error($"{SkinCatalogue.Prefix}{fileName}: {Where(field)}: {problem}; entry skipped");
+        Log.Error($"{SkinCatalogue.Prefix}{Where(field)}: {problem}; entry skipped");
 
-    private void Warn(string field, string problem) => Log.Warning($"{SkinCatalogue.Prefix}{fileName}: {Where(field)}: {problem}");
+    private void Warn(string field, string problem) => Log.Warning($"{SkinCatalogue.Prefix}{Where(field)}: {problem}");
 
     private string Where(string? field)
     {
-        string at = name == null ? $"entry {index}" : $"entry {index} (\"{name}\")";
-        return field == null ? at : $"{at}, field \"{field}\"";
+        return CatalogueReport.Where(fileName, index, name, field);
     }
 
     private bool Features(SkinData skin)
