@@ -20,13 +20,13 @@ public static class SkinIconPainter
     /// <summary>The shared white swatch of colour skins.</summary>
     public static Sprite Swatch => swatch ??= UiSprites.Disc(Size);
 
-    /// <summary>Gives every skin without an icon its drawn one.</summary>
+    /// <summary>Gives every skin without an icon its drawn one, and ships each skin's icon among the icon resources.</summary>
     public static void AssignIcons(IEnumerable<SkinData> skins)
     {
         foreach (SkinData skin in skins)
         {
-            if (skin.skinIcon != null) continue;
-            skin.skinIcon = skin.IsColorSkin || skin.modelShape == null ? Swatch : Draw(skin.name, skin.modelShape);
+            skin.skinIcon ??= skin.IsColorSkin || skin.modelShape == null ? Swatch : Draw(skin.name, skin.modelShape);
+            SkinIconResources.Add(skin, skin.skinIcon);
         }
     }
 
