@@ -5,6 +5,7 @@ using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Avatar.Controls;
+using Blockrail.Game.Content.Scenes.Shell.Behaviours;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
@@ -31,11 +32,19 @@ internal static partial class ShopScreens
     /// <summary>A hidden canvas at a sorting order: a shade over the whole screen and a white card of a size at its centre.</summary>
     internal static Image ShadedCard(string name, int order, float shade, Vector2 size, out SceneObject root)
     {
-        Canvas canvas = Canvas(name, order);
+        Canvas canvas = ShopCanvas(name, order);
         root = canvas.SceneObject;
         root.SetActive(false);
         Screen("Shade", canvas.Transform, Rgb(0x1B2438, shade));
         return Card("Card", canvas.Transform, size);
+    }
+
+    /// <summary>A popup canvas at a sorting order, scaled so a card of the reference size stays whole on any screen.</summary>
+    internal static Canvas ShopCanvas(string name, int order)
+    {
+        Canvas canvas = Canvas(name, order);
+        canvas.SceneObject.AddComponent<FitCanvasToScreen>();
+        return canvas;
     }
 
     /// <summary>Shows a shop popup over play and frees the cursor; false when it was open already.</summary>

@@ -21,6 +21,9 @@ internal static partial class ShopScreens
 {
     private static readonly Vector2 ShopSize = new(1200f, 660f), PreviewSize = new(384f, 480f), CardCell = new(112f, 112f);
 
+    /// <summary>The column between the preview and the pages that holds the "Next free skin" card, and its gaps.</summary>
+    private const float FreeSkinColumn = 168f, ColumnGap = 16f;
+
     /// <summary>The shop's pages: tab key and the skin types its cards show.</summary>
     private static readonly (string Key, SkinType[] Types)[] SkinPages =
     {
@@ -49,7 +52,7 @@ internal static partial class ShopScreens
     /// <summary>The shop popup: tabs with their new marks, one scrolling card grid per page, the preview frame, the count and close.</summary>
     internal static SkinShopScreen BuildSkinShop(ShellWidgets ui, SkinManager skins)
     {
-        Canvas canvas = Canvas("SkinShop", SkinShopOrder);
+        Canvas canvas = ShopCanvas("SkinShop", SkinShopOrder);
         SceneObject root = canvas.SceneObject;
         SkinShopScreen screen = new SceneObject("SkinShopScreen").AddComponent<SkinShopScreen>();
         screen.popupRoot = root;
@@ -72,14 +75,16 @@ internal static partial class ShopScreens
         SkinPreviewController? preview = SkinPreviewController.Instance;
         if (preview != null) picture.Texture = preview.previewTexture;
         screen.panel = AddSkinUnlockControls(ui, card.Transform, frame.Transform, skins);
-        screen.freeSkin = AddFreeSkinCard(ui, frame.Transform, skins);
+        // Beside the preview rather than on it, so the avatar and the cart stay in full view on every page.
+        var column = new Vector2(28f + PreviewSize.X + ColumnGap, 28f + PreviewSize.Y);
+        screen.freeSkin = AddFreeSkinCard(ui, card.Transform, column, skins);
 
         RectTransform tabs = Pin(Node("Tabs", card.Transform), new Vector2(0f, 1f), new Vector2(28f, -84f), new Vector2(ShopSize.X - 56f, 56f));
         HorizontalLayoutGroup row = tabs.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 10f;
         row.ChildControlWidth = row.ChildControlHeight = true;
         row.ChildForceExpandWidth = row.ChildForceExpandHeight = true;
-        var pageArea = new Vector2(ShopSize.X - PreviewSize.X - 84f, ShopSize.Y - 180f);
+        var pageArea = new Vector2(ShopSize.X - PreviewSize.X - FreeSkinColumn - 2f * ColumnGap - 56f, ShopSize.Y - 180f);
         foreach ((string key, SkinType[] types) in SkinPages)
         {
             Button tab = ui.Button(key, tabs.Transform, Blue, () => { }, fontSize: 18);
