@@ -129,7 +129,8 @@ public sealed class SkinShopTests : IDisposable
     {
         Build();
         Assert.Equal(Skin("Shirt_Green").skinColor, Card("Shirt_Green").skinIcon!.Color);
-        Assert.Same(SkinIconPainter.Swatch, Card("Shirt_Green").skinIcon!.Sprite);
+        Assert.Same(SkinIconPainter.ColourPicture(SkinType.ShirtColor), Card("Shirt_Green").skinIcon!.Sprite);
+        Assert.NotSame(SkinIconPainter.ColourPicture(SkinType.ShoeColor), Card("Shirt_Green").skinIcon!.Sprite);
         Assert.Equal(Color.White, Card("Hat_Cap").skinIcon!.Color);
         Assert.Same(Skin("Hat_Cap").skinIcon, Card("Hat_Cap").skinIcon!.Sprite);
     }
