@@ -124,6 +124,14 @@ internal static partial class ShopScreens
         return card;
     }
 
+    /// <summary>A white tick on a green disc at a top right corner.</summary>
+    private static Image TickMark(Transform parent, Vector2 position)
+    {
+        Image disc = Mark(parent, UiSprites.Disc(64), Green, Vector2.One, position, 30f);
+        Mark(disc.Transform, ShopMarkSprites.Tick, White, new Vector2(0.5f), Vector2.Zero, 24f);
+        return disc;
+    }
+
     /// <summary>The frame the skin and wheel cards share: icon, locked overlay with a padlock, equipped tick and selection frame.</summary>
     private static SkinCard CardView(Transform parent, string name, float iconSize)
     {
@@ -140,8 +148,7 @@ internal static partial class ShopScreens
         locked.RectTransform.Stretch();
         locked.RaycastTarget = false;
         Mark(locked.Transform, ShopMarkSprites.Padlock, White, new Vector2(0.5f), Vector2.Zero, 40f);
-        Image equipped = Mark(background.Transform, UiSprites.Disc(64), Green, Vector2.One, new Vector2(-4f), 30f);
-        Mark(equipped.Transform, ShopMarkSprites.Tick, White, new Vector2(0.5f), Vector2.Zero, 24f);
+        Image equipped = TickMark(background.Transform, new Vector2(-4f));
 
         SkinCard card = background.SceneObject.AddComponent<SkinCard>();
         card.cardButton = button;
