@@ -30,6 +30,10 @@ internal static partial class ShopScreens
         card.SceneObject.SetActive(false);
         Text label = ui.Localised("skins.nextfree", card.Transform, 15, Ink, bold: true);
         Pin(label.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(160f, 36f));
+        // The picture shows untinted, and colour skins' pictures are white: a tinted tile keeps them visible.
+        Image tile = Panel("IconTile", card.Transform, Rgb(0xDCE9F7), 14);
+        tile.RaycastTarget = false;
+        Pin(tile.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(96f));
         Image silhouette = Node("Silhouette", card.Transform).SceneObject.AddComponent<Image>();
         Image icon = Node("Icon", card.Transform).SceneObject.AddComponent<Image>();
         foreach (Image picture in new[] { silhouette, icon })
