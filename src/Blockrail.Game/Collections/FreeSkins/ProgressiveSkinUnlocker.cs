@@ -30,7 +30,7 @@ public sealed class ProgressiveSkinUnlocker : Behaviour
     private float animationStart, animationElapsed, lastSoundPoint;
     // What the meter shows, so the fill animation's frames rewrite the text only when the whole percentage moves.
     private int shownPercent = -1;
-    private SkinData? iconShownFor;
+    private SkinData? iconLookedUpFor;
 
     /// <summary>Creates the unlocker.</summary>
     public ProgressiveSkinUnlocker() => unlockedElsewhereHandler = HandleSkinUnlockedElsewhere;
@@ -288,21 +288,20 @@ public sealed class ProgressiveSkinUnlocker : Behaviour
     {
         SkinData? skin = targetSkin;
         if (skin == null) return;
-        // The cards are searched for a target without its own picture once per target, not on every frame of the fill.
-        Sprite? sprite = skin.skinIcon ?? (skin != iconShownFor ? LoadSkinSprite(skin) : null);
-        if (sprite != null)
+        // The sources are searched once per target, not on every frame of the fill.
+        if (skin != iconLookedUpFor)
         {
-            if (skinIcon != null) skinIcon.Sprite = sprite;
-            if (skinSilhouette != null) skinSilhouette.Sprite = sprite;
-            iconShownFor = skin;
+            iconLookedUpFor = skin;
+            Sprite? sprite = LoadSkinSprite(skin);
+            if (sprite != null)
+            {
+                if (skinIcon != null) skinIcon.Sprite = sprite;
+                if (skinSilhouette != null) skinSilhouette.Sprite = sprite;
+            }
+            Info(string.Format(CultureInfo.InvariantCulture, "Updated skin icon for {0}, sprite found: {1}", skin.name, sprite != null));
         }
         float fill = currentProgress / 100f;
-        if (skinIcon != null)
-        {
-            if (skinIcon.Type == ImageType.Filled) skinIcon.FillAmount = fill;
-            // A colour skin's icon is a plain swatch tinted by its colour.
-            skinIcon.Color = skin.featureKind == SkinFeatureKind.MaterialColor ? skin.skinColor : Color.White;
-        }
+        if (skinIcon != null && skinIcon.Type == ImageType.Filled) skinIcon.FillAmount = fill;
         if (skinSilhouette != null)
         {
             if (skinSilhouette.Type == ImageType.Filled) skinSilhouette.FillAmount = fill;
@@ -312,10 +311,23 @@ public sealed class ProgressiveSkinUnlocker : Behaviour
 
     private Sprite? LoadSkinSprite(SkinData skin)
     {
-        if (skin.skinIcon != null) return skin.skinIcon;
+        if (skin.skinIcon != null)
+        {
+            Info("Using skin icon from SkinData: " + skin.name);
+            return skin.skinIcon;
+        }
+        string path = SkinIconResources.PathOf(skin);
+        Sprite? shipped = SkinIconResources.Load(path);
+        if (shipped != null)
+        {
+            Info("Loaded sprite from Resources: " + path);
+            return shipped;
+        }
         foreach (SkinCard card in FindObjectsOfType<SkinCard>(true))
         {
-            if (card.skinData == skin && card.skinIcon?.Sprite != null) return card.skinIcon.Sprite;
+            if (card.skinData != skin || card.skinIcon?.Sprite == null) continue;
+            Info("Found sprite from SkinCard: " + card.SceneObject.Name);
+            return card.skinIcon.Sprite;
         }
         if (enableDebugLogs)
         {

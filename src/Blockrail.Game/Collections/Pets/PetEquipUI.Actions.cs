@@ -87,7 +87,7 @@ public sealed partial class PetEquipUI
         RefreshAll();
     }
 
-    /// <summary>Deletes one copy of the selected pet, unequipping the selected copy first; the card now at its place is selected next.</summary>
+    /// <summary>Deletes one copy of the selected pet, unequipping the selected copy first and keeping every other equipped copy on a card; the card now at its place is selected next.</summary>
     public void OnDeleteClicked()
     {
         if (petManager == null || selectedPet == null) return;
@@ -103,6 +103,9 @@ public sealed partial class PetEquipUI
             }
             PlaySound(deleteSound, deleteVolume, deletePitchMin, deletePitchMax, deleteMixerGroup);
             petManager.SetAmountOwned(pet, owned - 1);
+            // Copies are interchangeable, so an equipped copy numbered past the new count takes a free number
+            // rather than staying equipped without a card.
+            petManager.FitEquippedCopiesToOwned(pet);
         }
         selectedCard = null;
         selectedPet = null;

@@ -86,6 +86,28 @@ public sealed partial class PetManager
         EquippedChanged();
     }
 
+    /// <summary>
+    /// Moves every equipped copy of the pet numbered past its owned count onto the lowest free copy number, in
+    /// place, so it keeps its position in the equip order; a copy with no free number left is unequipped.
+    /// Nothing happens when every equipped copy has a card.
+    /// </summary>
+    public void FitEquippedCopiesToOwned(PetData? pet)
+    {
+        if (pet == null) return;
+        int owned = GetAmountOwned(pet);
+        bool changed = false;
+        for (int i = equippedCards.Count - 1; i >= 0; i--)
+        {
+            EquippedPetCard card = equippedCards[i];
+            if (card.Pet != pet || card.CardIndex < owned) continue;
+            int free = LowestFreeCopy(pet, owned);
+            if (free >= 0) equippedCards[i] = new EquippedPetCard(pet, free);
+            else equippedCards.RemoveAt(i);
+            changed = true;
+        }
+        if (changed) EquippedChanged();
+    }
+
     /// <summary>Unequips every copy; nothing happens when none is equipped.</summary>
     public void ClearAllEquipped()
     {
@@ -101,6 +123,15 @@ public sealed partial class PetManager
         {
             if (pet != null) pet.amountEquipped = GetAmountEquipped(pet);
         }
+    }
+
+    private int LowestFreeCopy(PetData pet, int owned)
+    {
+        for (int copy = 0; copy < owned; copy++)
+        {
+            if (!IsCardSlotEquipped(pet, copy)) return copy;
+        }
+        return -1;
     }
 
     private void EquippedChanged()

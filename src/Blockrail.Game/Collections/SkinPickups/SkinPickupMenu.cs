@@ -60,6 +60,13 @@ public sealed class SkinPickupMenu : Behaviour
     /// <summary>Whether an advertisement of this menu plays.</summary>
     public bool IsAdPlaying => isAdPlaying;
 
+    /// <inheritdoc />
+    /// <remarks>
+    /// The menu starts hidden wherever it is placed; opening it first shows its object, which creates it and so
+    /// hides it again, and the pickup's activation of the popup right after <see cref="OpenMenu"/> shows it.
+    /// </remarks>
+    protected override void Awake() => SceneObject.SetActive(false);
+
     /// <summary>Opens the menu for a skin and its pickup.</summary>
     public void OpenMenu(SkinData? skin, bool rewardedOnly, SkinPickupReward? pickup)
     {

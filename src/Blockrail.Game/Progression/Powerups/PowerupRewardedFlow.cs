@@ -31,6 +31,9 @@ internal sealed class PowerupRewardedFlow
     /// <summary>The flow of on-screen offers.</summary>
     public static PowerupRewardedFlow OnScreen { get; } = new("[PowerupOnScreenDisplay]", "_onscreen", "on_screen");
 
+    /// <summary>The flow of refills in the charges menu; the menu grants the charges itself.</summary>
+    public static PowerupRewardedFlow Refill { get; } = new("[PurchasablePowerups]", "_refill", "purchase_menu");
+
     /// <summary>The placement of an offer of a type, such as "powerup_cloud_world".</summary>
     public string AdType(PowerupType type) => "powerup_" + type.ToString().ToLowerInvariant() + placementSuffix;
 
@@ -45,30 +48,40 @@ internal sealed class PowerupRewardedFlow
     }
 
     /// <summary>Shows the advertisement for a type; with the reward the powerup starts for the manager's duration.</summary>
-    public void Show(PowerupType type)
+    public void Show(PowerupType type) => Show(type, null);
+
+    /// <summary>
+    /// Shows the advertisement for a type; <paramref name="ended"/>, when given, runs once it is over with whether
+    /// the reward was earned and takes the place of starting the powerup. False when no request could be made,
+    /// so <paramref name="ended"/> will not run.
+    /// </summary>
+    public bool Show(PowerupType type, Action<bool>? ended)
     {
         Ads? ads = Ads.self;
         if (ads == null)
         {
             Log.Warning(logPrefix + " Ads.self is null, cannot show rewarded ad");
-            return;
+            return false;
         }
         string adType = AdType(type);
         string context = Context();
         GameAnalyticsEvents.TrackRewardedAdShown(adType, context);
-        ads.ShowRewarded(withReward => OnAdEnded(type, adType, context, withReward));
+        ads.ShowRewarded(withReward => OnAdEnded(type, adType, context, withReward, ended));
+        return true;
     }
 
-    private void OnAdEnded(PowerupType type, string adType, string context, bool withReward)
+    private void OnAdEnded(PowerupType type, string adType, string context, bool withReward, Action<bool>? ended)
     {
         GameController? game = GameController.self;
         if (game != null) game.GameResume();
-        if (!withReward)
+        if (withReward) GameAnalyticsEvents.TrackRewardedAdCompleted(adType, context);
+        else GameAnalyticsEvents.TrackRewardedAdFailed(adType, context);
+        if (ended != null)
         {
-            GameAnalyticsEvents.TrackRewardedAdFailed(adType, context);
+            ended(withReward);
             return;
         }
-        GameAnalyticsEvents.TrackRewardedAdCompleted(adType, context);
+        if (!withReward) return;
         PowerupManager? manager = PowerupManager.Instance;
         if (manager == null)
         {

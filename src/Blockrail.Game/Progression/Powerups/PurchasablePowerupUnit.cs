@@ -69,6 +69,13 @@ public sealed class PurchasablePowerupUnit : Behaviour
         SetShown(activeRoot, active);
     }
 
+    /// <summary>Makes both buttons usable or not, as while the unit's refill advertisement runs.</summary>
+    public void SetButtonsInteractable(bool interactable)
+    {
+        if (purchaseButton != null) purchaseButton.Interactable = interactable;
+        if (activeButton != null) activeButton.Interactable = interactable;
+    }
+
     /// <summary>Redraws with the values shown last.</summary>
     public void RefreshVisuals() => SetVisualState(currentAmount, isActive);
 

@@ -1,13 +1,15 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Services.Advertising;
 
 namespace Blockrail.Game.Progression.Powerups;
 
 /// <summary>
 /// The charges menu: a row of units, one per powerup type, that start powerups from stored charges instead of
 /// an advertisement. A timed unit with charges starts its powerup and spends one; the carpet unit with charges
-/// switches the flying carpet without spending one; a unit without charges grants its refill.
+/// switches the flying carpet without spending one; a unit without charges offers its refill for a rewarded
+/// advertisement.
 /// </summary>
 public sealed partial class PurchasablePowerups : Behaviour
 {
@@ -19,6 +21,7 @@ public sealed partial class PurchasablePowerups : Behaviour
 
     private readonly Dictionary<PowerupType, int> _charges = new();
     private readonly Dictionary<PowerupType, PowerupPurchaseEntry> _typeToEntry = new();
+    private PowerupType refillPending = PowerupType.None;
 
     /// <summary>The stored charges of a type, 0 when none are recorded.</summary>
     public int GetCharges(PowerupType type) => _charges.TryGetValue(type, out int charges) ? charges : 0;
@@ -36,7 +39,7 @@ public sealed partial class PurchasablePowerups : Behaviour
     /// <summary>The entry's powerup duration, at least 0.1 s; 30 s without an entry.</summary>
     public float GetDurationForEntry(PowerupPurchaseEntry? entry) => entry == null ? 30f : MathF.Max(entry.powerupDurationSeconds, 0.1f);
 
-    /// <summary>A unit was clicked: a refill at no charges, else the powerup (or the carpet switch).</summary>
+    /// <summary>A unit was clicked: a refill through a rewarded advertisement at no charges, else the powerup (or the carpet switch).</summary>
     public void HandlePowerupUnitClicked(PurchasablePowerupUnit? unit, PowerupType type)
     {
         if (!_typeToEntry.TryGetValue(type, out PowerupPurchaseEntry? entry))
@@ -118,12 +121,48 @@ public sealed partial class PurchasablePowerups : Behaviour
         return type == PowerupType.MagicCarpet ? manager.IsMagicCarpetActive() : manager.IsPowerupActive(type);
     }
 
+    // A refill is paid for with a rewarded advertisement, like the offers; without that every timed powerup
+    // would be free and the offers pointless. One request at a time, its unit unusable until it ends.
     private void Refill(PowerupType type, PowerupPurchaseEntry entry)
     {
+        if (refillPending != PowerupType.None)
+        {
+            Info($"[PurchasablePowerups] A refill of {refillPending} is still waiting for its advertisement.");
+            return;
+        }
+        Ads? ads = Ads.self;
+        if (ads != null && !ads.CanShowRewarded())
+        {
+            Info($"[PurchasablePowerups] Cannot show rewarded ad for a refill of {type} (not available)");
+            return;
+        }
+        refillPending = type;
+        SetUnitUsable(entry, false);
+        if (!PowerupRewardedFlow.Refill.Show(type, withReward => OnRefillAdEnded(type, entry, withReward)))
+        {
+            refillPending = PowerupType.None;
+            SetUnitUsable(entry, true);
+        }
+    }
+
+    private void OnRefillAdEnded(PowerupType type, PowerupPurchaseEntry entry, bool withReward)
+    {
+        refillPending = PowerupType.None;
+        SetUnitUsable(entry, true);
+        if (!withReward)
+        {
+            Info($"[PurchasablePowerups] Refill of {type} not rewarded; no charges granted.");
+            return;
+        }
         int added = Math.Max(1, entry.chargesPerPurchase);
         int total = Math.Clamp(GetCharges(type) + added, 0, Math.Max(1, entry.maxCharges));
         SetCharges(type, total);
         Info($"[PurchasablePowerups] Granted {added} charges of {type}. New total: {total}");
+    }
+
+    private static void SetUnitUsable(PowerupPurchaseEntry entry, bool usable)
+    {
+        if (entry.uiUnit != null) entry.uiUnit.SetButtonsInteractable(usable);
     }
 
     private void TryUsePowerup(PowerupType type, PowerupPurchaseEntry? entry)

@@ -236,6 +236,52 @@ public class PetEquipUITests
         Assert.Same(b, rig.Panel.selectedPet);
     }
 
+    /// <summary>
+    /// Cards: B0, A0, A1, A2; <paramref name="equipped"/> is the equip order before, <paramref name="after"/> after
+    /// deleting the card at <paramref name="position"/>. No equipped copy may be left without a card.
+    /// </summary>
+    [Theory]
+    [InlineData("A2", 1, "A0")]
+    [InlineData("A2", 3, "")]
+    [InlineData("A1", 1, "A1")]
+    [InlineData("B0,A2,A1", 1, "B0,A0,A1")]
+    [InlineData("A0,A1,A2", 2, "A0,A1")]
+    [InlineData("A2,B0,A0", 2, "A1,B0,A0")]
+    public void Deleting_a_copy_leaves_every_equipped_copy_on_a_card_in_its_place(string equipped, int position, string after)
+    {
+        PetData a = Pet("A", 1.5f), b = Pet("B", 3f);
+        a.petPrefab = new Blockrail.Game.Core.Shared.Prefab("A", (_, _) => new SceneObject("Model_A"));
+        b.petPrefab = new Blockrail.Game.Core.Shared.Prefab("B", (_, _) => new SceneObject("Model_B"));
+        using var rig = new PetInventoryRig(new[] { a, b }, controller: true, own: m =>
+        {
+            m.SetAmountOwned(a, 3);
+            m.SetAmountOwned(b, 1);
+            foreach (string copy in equipped.Split(','))
+            {
+                Assert.True(m.EquipCard(copy[0] == 'A' ? a : b, copy[1] - '0'));
+            }
+        });
+        var world = new SceneObject("PetsInWorld");
+        PetDisplay display = world.AddComponent<PetDisplay>();
+        (display.petOnePosition, display.petTwoPosition, display.petThreePosition) =
+            (new SceneObject("One", world.Transform).Transform, new SceneObject("Two", world.Transform).Transform, new SceneObject("Three", world.Transform).Transform);
+        rig.Core.Host.Step();
+
+        rig.Select(position);
+        rig.Press(rig.Panel.deleteButton);
+        rig.Core.Host.Step();
+
+        string[] expected = after.Length == 0 ? [] : after.Split(',');
+        Assert.Equal(expected, rig.Manager.equippedCards.Select(e => e.Pet.name + e.CardIndex));
+        Assert.Equal(2, rig.Manager.GetAmountOwned(a));
+        string[] equippedCards = rig.Cards.Where(c => c.IsEquipped()).Select(c => c.GetAssignedPetData()!.name + c.GetCardIndex()).ToArray();
+        Assert.Equal(expected.OrderBy(x => x), equippedCards.OrderBy(x => x));
+        float pets = expected.Sum(e => e[0] == 'A' ? 1.5f : 3f);
+        Assert.Equal(rig.Climb!.cashMultiplier + pets, rig.Climb.GetEffectiveCashMultiplier(), 4);
+        Assert.Equal(expected.Select(e => "Model_" + e[0]), display.spawnedPetInstances.Select(m => m.Name));
+        Assert.Equal(expected.Length + "/5", rig.Panel.totalEquippedText!.Value);
+    }
+
     [Fact]
     public void Selecting_a_card_clears_the_pets_stored_new_mark_and_shows_the_pet()
     {

@@ -23,12 +23,12 @@ public sealed class SkinPickupTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    private void Launch(string skin = "Cap", bool rewardedOnly = false, PlatformType platform = PlatformType.Poki)
+    private void Launch(string skin = "Cap", bool rewardedOnly = false, PlatformType platform = PlatformType.Poki, bool popupShown = false)
     {
         rig.Launch();
         PlatformConfig.self!.currentPlatform = platform;
         new SceneObject("Ads").AddComponent<Ads>();
-        var popup = new SceneObject("Popup", null, active: false);
+        var popup = new SceneObject("Popup", null, active: popupShown);
         menu = popup.AddComponent<SkinPickupMenu>();
         menu.claimButton = new SceneObject("Claim", popup.Transform).AddComponent<Engine.UI.Controls.Button>();
         menu.watchAdsButton = new SceneObject("Watch", popup.Transform).AddComponent<Engine.UI.Controls.Button>();
@@ -62,6 +62,18 @@ public sealed class SkinPickupTests : IDisposable
         Walk(Spot);
         Assert.True(Open);
         Assert.Equal(buttons, Buttons());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMenuIsHiddenUntilAPickupOpensItWhereverItWasPlaced(bool popupShown)
+    {
+        Launch(popupShown: popupShown);
+        Assert.False(Open);
+        Walk(Spot);
+        Assert.True(Open);
+        Assert.Equal("Claim", Buttons());
     }
 
     [Fact]

@@ -28,11 +28,11 @@ public sealed class SkinCatalogueTests : IDisposable
         List<SkinData> skins = SkinCatalogue.LoadShipped();
 
         Assert.Empty(errors);
-        Assert.Equal(63, skins.Count);
+        Assert.Equal(64, skins.Count);
         int[] perType = Enum.GetValues<SkinType>().Select(t => skins.Count(s => s.skinType == t)).ToArray();
-        Assert.Equal(new[] { 8, 6, 6, 6, 6, 8, 6, 6, 6, 5 }, perType);
+        Assert.Equal(new[] { 8, 6, 7, 6, 6, 8, 6, 6, 6, 5 }, perType);
         string[] defaults = skins.Where(s => s.unlockedByDefault).Select(s => s.name).ToArray();
-        Assert.Equal(new[] { "Hair_Brown", "Skin_Classic", "Shirt_Red", "Pants_Blue", "Shoes_Dark", "Cart_Classic" }, defaults);
+        Assert.Equal(new[] { "Hair_Brown", "Face_Classic", "Skin_Classic", "Shirt_Red", "Pants_Blue", "Shoes_Dark", "Cart_Classic" }, defaults);
         Assert.All(skins, s => Assert.NotNull(s.skinIcon));
         Assert.All(skins.Where(s => s.IsModelSkin), s => Assert.NotEmpty(s.modelShape!.boxes));
         Assert.All(skins.Where(s => s.skinType == SkinType.Trail), s => Assert.NotNull(s.modelShape!.particleColor));

@@ -57,6 +57,26 @@ public sealed class SkinShopPanelTests : IDisposable
     }
 
     [Fact]
+    public void ABoughtSkinIsWornAndStaysOnThePreview()
+    {
+        Build();
+        screen.Open();
+        core.Host.Step(2);
+        SkinData hat = manager.allSkins.First(s => s.skinType == SkinType.Hat && !s.isUnlocked && s.unlockCurrencyType == SkinCurrencyType.Money);
+        Blockrail.Game.Core.Currencies.Currency.self!.AddMoney(hat.unlockCost);
+        Card(hat).cardButton!.OnClick.Invoke();
+        screen.panel!.purchaseButton!.OnClick.Invoke();
+        core.Host.Step(2);
+
+        Assert.True(hat.isUnlocked);
+        Assert.Same(hat, manager.GetActiveSkin(SkinType.Hat));
+        Assert.True(Card(hat).IsEquipped());
+        Assert.True(PreviewShows(hat));
+        screen.Close();
+        Assert.True(AvatarWears(hat));
+    }
+
+    [Fact]
     public void APickedUpSkinIsOnItsPageSelectedAndEquippedTheNextTimeTheShopOpens()
     {
         Build();

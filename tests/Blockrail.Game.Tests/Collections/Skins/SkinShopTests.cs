@@ -44,7 +44,7 @@ public sealed class SkinShopTests : IDisposable
             new[] { SkinType.SkinColor, SkinType.ShirtColor, SkinType.PantColor, SkinType.ShoeColor }, new[] { SkinType.Cart }, new[] { SkinType.Trail },
         };
         Assert.Equal(7, manager.skinPageGroups.Count);
-        Assert.Equal(63, manager.skinCards.Count);
+        Assert.Equal(64, manager.skinCards.Count);
         SkinPreviewController preview = SkinPreviewController.Instance!;
         for (int i = 0; i < 7; i++)
         {
@@ -60,6 +60,21 @@ public sealed class SkinShopTests : IDisposable
         }
         Assert.Equal(5, manager.GetPageIndexForSkin(Skin("Cart_Ocean")));
         Assert.Equal(4, manager.GetPageIndexForSkin(Skin("Shoes_Red")));
+    }
+
+    [Fact]
+    public void ANewPlayersTabsShowWhatTheAvatarWearsAsOwnedAndWorn()
+    {
+        Build();
+        screen.Open();
+        foreach (SkinType type in new[] { SkinType.Face, SkinType.HairColor, SkinType.SkinColor, SkinType.ShirtColor, SkinType.PantColor, SkinType.ShoeColor, SkinType.Cart })
+        {
+            SkinData? worn = manager.GetActiveSkin(type);
+            Assert.True(worn != null, type + " has no worn skin");
+            SkinCard card = Card(worn.name);
+            Assert.True(card.IsEquipped() && !Active(card.lockedOverlay) && Active(card.equippedIndicator), worn.name + " is not shown owned and worn");
+        }
+        Assert.Equal(Skin("Face_Classic").skinColor, Card("Face_Classic").skinIcon!.Color);
     }
 
     [Fact]
@@ -114,7 +129,8 @@ public sealed class SkinShopTests : IDisposable
     {
         Build();
         Assert.Equal(Skin("Shirt_Green").skinColor, Card("Shirt_Green").skinIcon!.Color);
-        Assert.Same(SkinIconPainter.Swatch, Card("Shirt_Green").skinIcon!.Sprite);
+        Assert.Same(SkinIconPainter.ColourPicture(SkinType.ShirtColor), Card("Shirt_Green").skinIcon!.Sprite);
+        Assert.NotSame(SkinIconPainter.ColourPicture(SkinType.ShoeColor), Card("Shirt_Green").skinIcon!.Sprite);
         Assert.Equal(Color.White, Card("Hat_Cap").skinIcon!.Color);
         Assert.Same(Skin("Hat_Cap").skinIcon, Card("Hat_Cap").skinIcon!.Sprite);
     }
@@ -129,7 +145,7 @@ public sealed class SkinShopTests : IDisposable
         Assert.True(preview.IsPreviewActive());
         Assert.True(screen.popupRoot!.ActiveSelf);
         Assert.False(player.SceneObject.ActiveSelf);
-        Assert.Equal("6/63", manager.unlockedCountText!.Value);
+        Assert.Equal("7/64", manager.unlockedCountText!.Value);
 
         screen.Close();
         Assert.False(preview.IsPreviewActive());

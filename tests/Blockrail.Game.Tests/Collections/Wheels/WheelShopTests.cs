@@ -77,6 +77,28 @@ public sealed class WheelShopTests : IDisposable
     }
 
     [Fact]
+    public void TheShopOpensOnTheWornWheelAndLaterOnTheWheelChosenLast()
+    {
+        Launch();
+        shop.SetActive(false);
+        wheels[0].icon = Blockrail.Engine.UI.Graphics.Sprite.Create(Blockrail.Engine.UI.Graphics.UiTexture.FromPixels("A", 1, 1, new byte[4]));
+
+        ShopScreens.OpenWheelShop(shop, panel);
+        core.Host.Step(2);
+        Assert.Same(wheels[0], panel.selectedWheel);
+        Assert.True(panel.selectedCard!.IsSelected());
+        Assert.Same(wheels[0].icon, panel.iconDisplay!.Sprite);
+        Assert.True(Shown(panel.climbSpeedText));
+        Assert.Equal("1.0", panel.climbSpeedText!.Value);
+
+        Select("B");
+        shop.SetActive(false);
+        ShopScreens.OpenWheelShop(shop, panel);
+        Assert.Same(wheels[1], panel.selectedWheel);
+        Assert.Equal("1.4", panel.climbSpeedText.Value);
+    }
+
+    [Fact]
     public void AnAdvertisementUnlockEquipsAndRestsTheButtonForThirtySecondsOfGameTime()
     {
         Launch();

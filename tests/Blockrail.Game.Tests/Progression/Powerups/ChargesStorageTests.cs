@@ -21,7 +21,7 @@ public sealed class ChargesStorageTests : IDisposable
         scene.Launch().UntilLoaded();
         PurchasablePowerups menu = ChargesMenu.Build();
         Assert.Equal(0, menu.GetCharges(PowerupType.Spring));
-        ChargesMenu.Click(menu, PowerupType.MagicCarpet);
+        menu.SetCharges(PowerupType.MagicCarpet, 3);
         menu.SetCharges(PowerupType.Cloud, 5);
         Assert.Equal(5, scene.OnDisk(CloudKey));
 
@@ -76,7 +76,7 @@ public sealed class ChargesStorageTests : IDisposable
         Blockrail.Engine.Core.EngineObject.FindObjectOfType<YandexBridge>()!.startDelaySeconds = 9f;
         PurchasablePowerups menu = ChargesMenu.Build();
         scene.Host.Step();
-        ChargesMenu.Click(menu, PowerupType.Cloud);
+        menu.SetCharges(PowerupType.Cloud, 3);
         Assert.Equal(3, menu.GetCharges(PowerupType.Cloud));
 
         scene.Host.AdvanceRealTime(8.5);

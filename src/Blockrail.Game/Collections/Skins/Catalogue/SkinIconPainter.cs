@@ -6,7 +6,8 @@ namespace Blockrail.Game.Collections.Skins.Catalogue;
 
 /// <summary>
 /// Draws the shop icons in code: a model skin gets a front view of its boxes (nearest drawn last, a darker rim
-/// for depth); colour skins share one white swatch that the card tints with the skin's colour.
+/// for depth); colour skins of one type share a white picture of what they paint (a shirt, shoes, hair...) that
+/// the card tints with the skin's colour.
 /// </summary>
 public static class SkinIconPainter
 {
@@ -17,16 +18,29 @@ public static class SkinIconPainter
 
     private static Sprite? swatch;
 
-    /// <summary>The shared white swatch of colour skins.</summary>
+    private static readonly Dictionary<SkinType, Sprite> colourPictures = new();
+
+    /// <summary>The shared white swatch of colour skins of a type without a picture of its own.</summary>
     public static Sprite Swatch => swatch ??= UiSprites.Disc(Size);
 
-    /// <summary>Gives every skin without an icon its drawn one.</summary>
+    /// <summary>The white picture shared by the colour skins of a type, drawn once; the swatch for a type that paints nothing drawn here.</summary>
+    public static Sprite ColourPicture(SkinType type)
+    {
+        if (colourPictures.TryGetValue(type, out Sprite? picture)) return picture;
+        SkinModelShape? shape = PaintedPart(type);
+        picture = shape == null ? Swatch : Draw("Colour_" + type, shape);
+        colourPictures[type] = picture;
+        return picture;
+    }
+
+    /// <summary>Gives every skin without an icon its drawn one, and ships each skin's icon among the icon resources.</summary>
     public static void AssignIcons(IEnumerable<SkinData> skins)
     {
         foreach (SkinData skin in skins)
         {
-            if (skin.skinIcon != null) continue;
-            skin.skinIcon = skin.IsColorSkin || skin.modelShape == null ? Swatch : Draw(skin.name, skin.modelShape);
+            skin.skinIcon ??= skin.IsColorSkin ? ColourPicture(skin.skinType)
+                : skin.modelShape == null ? Swatch : Draw(skin.name, skin.modelShape);
+            SkinIconResources.Add(skin, skin.skinIcon);
         }
     }
 
@@ -52,6 +66,25 @@ public static class SkinIconPainter
             foreach (SkinBox box in order) Fill(pixels, box, origin, scale);
         }
         return Sprite.Create(UiTexture.FromPixels("SkinIcon_" + name, Size, Size, pixels));
+    }
+
+    // The part of the figure a colour skin paints, in white boxes seen from the front.
+    private static SkinModelShape? PaintedPart(SkinType type)
+    {
+        (float X, float Y, float W, float H)[]? boxes = type switch
+        {
+            SkinType.ShirtColor => [(0f, 0f, 0.8f, 0.9f), (-0.55f, 0.05f, 0.3f, 0.8f), (0.55f, 0.05f, 0.3f, 0.8f)],
+            SkinType.PantColor => [(0f, 0.45f, 0.8f, 0.15f), (-0.21f, -0.1f, 0.38f, 1f), (0.21f, -0.1f, 0.38f, 1f)],
+            SkinType.ShoeColor => [(-0.3f, 0f, 0.45f, 0.25f), (0.3f, 0f, 0.45f, 0.25f)],
+            SkinType.HairColor => [(0f, 0.4f, 1f, 0.3f), (-0.44f, 0.1f, 0.12f, 0.5f), (0.44f, 0.1f, 0.12f, 0.5f)],
+            SkinType.SkinColor => [(0f, 0.35f, 0.8f, 0.8f), (0f, -0.15f, 0.3f, 0.2f)],
+            SkinType.Face => [(-0.17f, 0.1f, 0.13f, 0.17f), (0.17f, 0.1f, 0.13f, 0.17f), (0f, -0.13f, 0.3f, 0.06f)],
+            _ => null,
+        };
+        if (boxes == null) return null;
+        var shape = new SkinModelShape();
+        foreach ((float x, float y, float w, float h) in boxes) shape.boxes.Add(new SkinBox(new Vector3(x, y, 0f), new Vector3(w, h, 0.1f), Color.White));
+        return shape;
     }
 
     // Seen from the front the avatar's left (-X) is on the viewer's right.

@@ -222,7 +222,18 @@ public sealed partial class SkinUI
             }
         }
         GameAnalyticsEvents.TrackSkinPurchasedSoft(skin.name, currencyName, cost, skin.skinType.ToString());
+        WearObtained(skin);
         RefreshUI();
+    }
+
+    // A skin the player has just paid for, in money or with an advertisement, is what they want to wear: it is
+    // equipped at once, and the preview keeps showing it.
+    private void WearObtained(SkinData skin)
+    {
+        SkinManager? manager = skinManager;
+        if (manager == null || !skin.isUnlocked) return;
+        manager.EquipSkin(skin);
+        PreviewSkin(skin);
     }
 
     /// <summary>Unlocks the selected skin for a rewarded advertisement.</summary>
@@ -252,6 +263,7 @@ public sealed partial class SkinUI
                 {
                     GameAnalyticsEvents.TrackSkinUnlockedAd(skin.name, type);
                     Info("Player watched ad and received skin reward!");
+                    WearObtained(skin);
                 }
                 RefreshUI();
             }

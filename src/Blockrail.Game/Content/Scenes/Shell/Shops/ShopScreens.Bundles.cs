@@ -9,6 +9,7 @@ using Blockrail.Engine.UI;
 using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Collections.Bundles;
 using Blockrail.Game.Collections.Skins.Catalogue;
+using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Content.Maps.Map04;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
@@ -26,7 +27,7 @@ internal static partial class ShopScreens
     /// <summary>Above the skin shop, whose bundle button opens these popups.</summary>
     private const int BundlePopupOrder = SkinShopOrder + 2;
 
-    private static readonly Vector2 BundleCardSize = new(640f, 420f), BadgeSize = new(220f, 64f);
+    private static readonly Vector2 BundleCardSize = new(640f, 460f), BadgeSize = new(220f, 64f);
 
     /// <summary>
     /// The bundle offers: the bundle manager over the shipped catalogue, one popup per bundle, and under the
@@ -88,7 +89,7 @@ internal static partial class ShopScreens
         _ => manager.ActivateBundle4Popup,
     };
 
-    /// <summary>One bundle's popup: name, skin icons, price with twice the price struck through, buy and close.</summary>
+    /// <summary>One bundle's popup: name, a tile per skin with its picture, name and whether it is owned, price with twice the price struck through, buy and close.</summary>
     internal static SkinBundlePopupConfig BundlePopup(ShellWidgets ui, SkinBundleData bundle)
     {
         // Built hidden: the display and hide object read their bundle when first enabled.
@@ -97,7 +98,7 @@ internal static partial class ShopScreens
         Text title = ui.Localised("bundle." + bundle.bundleName, card.Transform, 34, Ink, bold: true);
         Pin(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(560f, 50f));
 
-        RectTransform icons = Pin(Node("Skins", card.Transform), new Vector2(0.5f, 1f), new Vector2(0f, -86f), new Vector2(560f, 130f));
+        RectTransform icons = Pin(Node("Skins", card.Transform), new Vector2(0.5f, 1f), new Vector2(0f, -86f), new Vector2(560f, 156f));
         HorizontalLayoutGroup row = icons.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 16f;
         row.ChildControlWidth = row.ChildControlHeight = true;
@@ -110,12 +111,20 @@ internal static partial class ShopScreens
             icon.Sprite = skin.skinIcon;
             if (skin.featureKind == SkinFeatureKind.MaterialColor) icon.Color = skin.skinColor;
             icon.RaycastTarget = false;
-            Centre(icon.RectTransform, new Vector2(96f, 96f));
+            Pin(icon.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(96f, 96f));
+            Text name = ui.Localised("skin." + skin.name, tile.Transform, 18, Ink, bold: true);
+            name.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(6f, 6f), new Vector2(-6f, 42f));
+            name.BestFit(12, 18);
+            // A skin owned already, bought alone or from another bundle, is ticked; the others carry a padlock.
+            SkinUnlockDisplay owned = tile.SceneObject.AddComponent<SkinUnlockDisplay>();
+            owned.targetSkin = skin;
+            owned.unlockedObjects.Add(TickMark(tile.Transform, new Vector2(-6f)).SceneObject);
+            owned.lockedObjects.Add(Mark(tile.Transform, ShopMarkSprites.Padlock, SoftInk, Vector2.One, new Vector2(-8f), 26f).SceneObject);
         }
         if (bundle.disablesForcedAds)
         {
             Text noAds = ui.Localised("bundle.noads", card.Transform, 20, Pink, bold: true);
-            Pin(noAds.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -226f), new Vector2(560f, 30f));
+            Pin(noAds.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -252f), new Vector2(560f, 30f));
         }
 
         Sprite currency = bundle.unlockCurrencyType == SkinCurrencyType.Gems ? ShopMarkSprites.Gem : ShopMarkSprites.Coin;

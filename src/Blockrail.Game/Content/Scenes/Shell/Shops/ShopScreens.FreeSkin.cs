@@ -15,17 +15,25 @@ namespace Blockrail.Game.Content.Scenes.Shell.Shops;
 internal static partial class ShopScreens
 {
     /// <summary>
-    /// The "Next free skin" card at the preview's top right: the target's icon filling up over its black
-    /// silhouette, one step each time the shop opens, and at 100 % the get (advertisement) and skip buttons.
+    /// The "Next free skin" card, its top left corner at <paramref name="topLeft"/> from the shop card's bottom left:
+    /// the target's icon filling up over its black silhouette, one step each time the shop opens, and at 100 %
+    /// the get (advertisement) and skip buttons.
     /// </summary>
-    internal static ProgressiveSkinUnlocker AddFreeSkinCard(ShellWidgets ui, Transform previewFrame, SkinManager skins)
+    internal static ProgressiveSkinUnlocker AddFreeSkinCard(ShellWidgets ui, Transform shopCard, Vector2 topLeft, SkinManager skins)
     {
-        Image card = Panel("NextFreeSkin", previewFrame, Rgb(0xFFFFFF, 0.92f), 16, shadow: true);
-        Pin(card.RectTransform, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(168f, 196f));
+        Image card = Panel("NextFreeSkin", shopCard, Rgb(0xFFFFFF, 0.92f), 16, shadow: true);
+        card.RectTransform.AnchorMin = card.RectTransform.AnchorMax = Vector2.Zero;
+        card.RectTransform.Pivot = new Vector2(0f, 1f);
+        card.RectTransform.SizeDelta = new Vector2(FreeSkinColumn, 196f);
+        card.RectTransform.AnchoredPosition = topLeft;
         // Built hidden: the unlocker takes its step when the shop shows it.
         card.SceneObject.SetActive(false);
         Text label = ui.Localised("skins.nextfree", card.Transform, 15, Ink, bold: true);
         Pin(label.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(160f, 36f));
+        // The picture shows untinted, and colour skins' pictures are white: a tinted tile keeps them visible.
+        Image tile = Panel("IconTile", card.Transform, Rgb(0xDCE9F7), 14);
+        tile.RaycastTarget = false;
+        Pin(tile.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(96f));
         Image silhouette = Node("Silhouette", card.Transform).SceneObject.AddComponent<Image>();
         Image icon = Node("Icon", card.Transform).SceneObject.AddComponent<Image>();
         foreach (Image picture in new[] { silhouette, icon })

@@ -90,12 +90,25 @@ internal static partial class ShopScreens
         else cursor.OnMenuClosed();
     }
 
-    /// <summary>The lobby kiosk of that name opens the screen when the player steps up to it.</summary>
-    private static void WireKiosk(string kiosk, Action open)
+    /// <summary>The lobby kiosk of that name opens the screen once each time the player steps up to it.</summary>
+    internal static void WireKiosk(string kiosk, Action open)
     {
         foreach (PlayerTrigger trigger in EngineObject.FindObjectsOfType<PlayerTrigger>(true))
         {
-            if (trigger.SceneObject.Name == kiosk + "Trigger") trigger.OnPlayerEnter.AddListener(open);
+            if (trigger.SceneObject.Name != kiosk + "Trigger") continue;
+            bool inside = false;
+            trigger.OnPlayerEnter.AddListener(() =>
+            {
+                if (inside) return;
+                inside = true;
+                open();
+            });
+            // The avatar is hidden while a shop shows its preview, which takes it out of every trigger and puts it
+            // back when the shop closes; only walking away, with the avatar shown, ends the visit.
+            trigger.OnPlayerExit.AddListener(() =>
+            {
+                if (SceneObject.FindWithTag(trigger.playerTag) != null) inside = false;
+            });
         }
     }
 }

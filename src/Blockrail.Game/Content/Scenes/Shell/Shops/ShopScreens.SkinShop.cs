@@ -22,6 +22,9 @@ internal static partial class ShopScreens
 {
     private static readonly Vector2 ShopSize = new(1200f, 660f), PreviewSize = new(384f, 480f), CardCell = new(112f, 112f);
 
+    /// <summary>The column between the preview and the pages that holds the "Next free skin" card, and its gaps.</summary>
+    private const float FreeSkinColumn = 168f, ColumnGap = 16f;
+
     /// <summary>The shop's pages: tab key and the skin types its cards show.</summary>
     private static readonly (string Key, SkinType[] Types)[] SkinPages =
     {
@@ -74,14 +77,16 @@ internal static partial class ShopScreens
         SkinPreviewController? preview = SkinPreviewController.Instance;
         if (preview != null) picture.Texture = preview.previewTexture;
         screen.panel = AddSkinUnlockControls(ui, card.Transform, frame.Transform, skins);
-        screen.freeSkin = AddFreeSkinCard(ui, frame.Transform, skins);
+        // Beside the preview rather than on it, so the avatar and the cart stay in full view on every page.
+        var column = new Vector2(28f + PreviewSize.X + ColumnGap, 28f + PreviewSize.Y);
+        screen.freeSkin = AddFreeSkinCard(ui, card.Transform, column, skins);
 
         RectTransform tabs = Pin(Node("Tabs", card.Transform), new Vector2(0f, 1f), new Vector2(28f, -84f), new Vector2(ShopSize.X - 56f, 56f));
         HorizontalLayoutGroup row = tabs.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 10f;
         row.ChildControlWidth = row.ChildControlHeight = true;
         row.ChildForceExpandWidth = row.ChildForceExpandHeight = true;
-        var pageArea = new Vector2(ShopSize.X - PreviewSize.X - 84f, ShopSize.Y - 180f);
+        var pageArea = new Vector2(ShopSize.X - PreviewSize.X - FreeSkinColumn - 2f * ColumnGap - 56f, ShopSize.Y - 180f);
         foreach ((string key, SkinType[] types) in SkinPages)
         {
             Button tab = ui.Button(key, tabs.Transform, Blue, () => { }, fontSize: 18);
@@ -121,6 +126,14 @@ internal static partial class ShopScreens
         return card;
     }
 
+    /// <summary>A white tick on a green disc at a top right corner.</summary>
+    private static Image TickMark(Transform parent, Vector2 position)
+    {
+        Image disc = Mark(parent, UiSprites.Disc(64), Green, Vector2.One, position, 30f);
+        Mark(disc.Transform, ShopMarkSprites.Tick, White, new Vector2(0.5f), Vector2.Zero, 24f);
+        return disc;
+    }
+
     /// <summary>The frame the skin and wheel cards share: icon, locked overlay with a padlock, equipped tick and selection frame.</summary>
     private static SkinCard CardView(Transform parent, string name, float iconSize)
     {
@@ -137,8 +150,7 @@ internal static partial class ShopScreens
         locked.RectTransform.Stretch();
         locked.RaycastTarget = false;
         Mark(locked.Transform, ShopMarkSprites.Padlock, White, new Vector2(0.5f), Vector2.Zero, 40f);
-        Image equipped = Mark(background.Transform, UiSprites.Disc(64), Green, Vector2.One, new Vector2(-4f), 30f);
-        Mark(equipped.Transform, ShopMarkSprites.Tick, White, new Vector2(0.5f), Vector2.Zero, 24f);
+        Image equipped = TickMark(background.Transform, new Vector2(-4f));
 
         SkinCard card = background.SceneObject.AddComponent<SkinCard>();
         card.cardButton = button;

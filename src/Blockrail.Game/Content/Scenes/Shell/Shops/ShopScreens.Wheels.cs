@@ -87,9 +87,16 @@ internal static partial class ShopScreens
         return root;
     }
 
-    private static void OpenWheelShop(SceneObject root, WheelEquipUI panel)
+    /// <summary>Opens the wheel shop on the wheel chosen last, or on the worn wheel, so its detail card is never empty.</summary>
+    internal static void OpenWheelShop(SceneObject root, WheelEquipUI panel)
     {
-        if (OpenShopPopup(root)) panel.ForceRefresh();
+        if (!OpenShopPopup(root)) return;
+        panel.ForceRefresh();
+        WheelManager? wheels = panel.wheelManager;
+        if (panel.selectedWheel != null || wheels == null) return;
+        WheelData? worn = wheels.GetActiveWheel();
+        SkinCard? card = panel.spawnedCards.Find(c => c.wheelData == worn);
+        if (card != null) panel.SetSelectedCard(card);
     }
 
     /// <summary>One wheel card: icon, locked overlay, equipped tick and selection frame.</summary>
