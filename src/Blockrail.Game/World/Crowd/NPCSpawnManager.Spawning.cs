@@ -21,7 +21,7 @@ public sealed partial class NPCSpawnManager
         bool found = TryChooseSpawn(out SpawnPick pick);
         if (PlayerPersonalSpace.PlayerFeet is { } player)
         {
-            pick = pick with { Position = PlayerPersonalSpace.ClearSpawn(pick.Position, pick.Rotation, player) };
+            pick = pick with { Position = PlayerPersonalSpace.ClearSpawn(pick.Position, player, activeNPCs) };
         }
         SceneObject copy = npcPrefab.Instantiate(pick.Position, pick.Rotation);
         NPC? npc = copy.GetComponent<NPC>();

@@ -17,6 +17,9 @@ internal static class PlayerPersonalSpace
     /// <summary>Horizontal distance from the player within which an NPC is not put down.</summary>
     public const float SpawnClearance = 1.6f;
 
+    /// <summary>Places round the player, evenly spaced, for NPCs sent to the player's very spot.</summary>
+    public const int RingPlaces = 8;
+
     /// <summary>Horizontal distance from the player within which a walking NPC starts to turn aside.</summary>
     public const float AvoidanceRadius = 2f;
 
@@ -40,17 +43,25 @@ internal static class PlayerPersonalSpace
 
     /// <summary>
     /// A place to put an NPC down: the given one, or, when it lies inside the player's space, the nearest point
-    /// outside it at the same height (to the pose's right when it is the player's very spot).
+    /// outside it at the same height. For the player's very spot one of eight places round the player is taken,
+    /// the first free of the other NPCs from a random start, so that NPCs sent there do not land on one another.
     /// </summary>
-    public static Vector3 ClearSpawn(Vector3 position, Quaternion rotation, Vector3 playerFeet)
+    public static Vector3 ClearSpawn(Vector3 position, Vector3 playerFeet, IReadOnlyList<NPC>? others = null, NPC? self = null)
     {
         if (!SameLevel(position, playerFeet)) return position;
         Vector3 away = Vec3.Flat(position - playerFeet);
         if (away.LengthSquared() >= SpawnClearance * SpawnClearance) return position;
-        Vector3 direction = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vec3.Normalized(Vec3.Flat(Vector3.Transform(Vec3.Right, rotation)));
-        if (direction == Vector3.Zero) direction = Vec3.Right;
-        Vector3 cleared = playerFeet + direction * SpawnClearance;
-        return new Vector3(cleared.X, position.Y, cleared.Z);
+        if (away.LengthSquared() > 1e-4f) return AtClearance(playerFeet, Vector3.Normalize(away), position.Y);
+        int start = Rand.Range(0, RingPlaces);
+        Vector3 first = Vector3.Zero;
+        for (int i = 0; i < RingPlaces; i++)
+        {
+            float angle = (start + i) % RingPlaces * MathF.PI * 2f / RingPlaces;
+            Vector3 place = AtClearance(playerFeet, new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)), position.Y);
+            if (i == 0) first = place;
+            if (!Occupied(place, others, self)) return place;
+        }
+        return first;
     }
 
     /// <summary>
@@ -80,6 +91,23 @@ internal static class PlayerPersonalSpace
         float weight = Mathx.Clamp01((AvoidanceRadius - distance) / (AvoidanceRadius - ContactDistance));
         Vector3 steered = Vec3.Normalized(Vector3.Lerp(heading, side, weight));
         return steered * speed + new Vector3(0f, input.Y, 0f);
+    }
+
+    private static Vector3 AtClearance(Vector3 playerFeet, Vector3 direction, float height)
+    {
+        Vector3 place = playerFeet + direction * SpawnClearance;
+        return new Vector3(place.X, height, place.Z);
+    }
+
+    private static bool Occupied(Vector3 place, IReadOnlyList<NPC>? others, NPC? self)
+    {
+        if (others == null) return false;
+        foreach (NPC other in others)
+        {
+            if (other == null || ReferenceEquals(other, self) || !SameLevel(other.Transform.Position, place)) continue;
+            if (Vec3.Flat(other.Transform.Position - place).LengthSquared() < ContactDistance * ContactDistance) return true;
+        }
+        return false;
     }
 
     private static bool SameLevel(Vector3 npcFeet, Vector3 playerFeet)

@@ -16,17 +16,25 @@ public sealed class CrowdPersonalSpaceTests : IDisposable
     private static float Apart(NPC npc, VexboPlayerController player) => Vec3.Flat(npc.Transform.Position - player.Transform.Position).Length();
 
     [Fact]
-    public void AnNpcCreatedOnTheCheckpointWhereThePlayerStandsAppearsBesideItAndOnlyThen()
+    public void NpcsCreatedOnTheCheckpointWhereThePlayerStandsSpreadRoundItAndElsewhereKeepTheirPlace()
     {
         world.Map!.savePointSpawnRange = 0;
         VexboPlayerController player = AvatarScene.Player(world.Point(0).Transform.Position);
         world.Host.Step();
-        world.Crowd.SpawnNPC();
+        for (int i = 0; i < 4; i++) world.Crowd.SpawnNPC();
         world.Run(1f);
 
-        NPC npc = Assert.Single(world.Crowd.activeNPCs);
-        Assert.True(Apart(npc, player) >= PlayerPersonalSpace.SpawnClearance - 0.05f, $"the NPC stands at {npc.Transform.Position}");
-        Assert.InRange(npc.Transform.Position.Y, -0.1f, 0.1f);
+        List<NPC> npcs = world.Crowd.activeNPCs;
+        Assert.Equal(4, npcs.Count);
+        foreach (NPC npc in npcs)
+        {
+            Assert.True(Apart(npc, player) >= PlayerPersonalSpace.SpawnClearance - 0.05f, $"an NPC stands at {npc.Transform.Position}");
+            Assert.InRange(npc.Transform.Position.Y, -0.1f, 0.1f);
+            foreach (NPC other in npcs)
+            {
+                if (other != npc) Assert.True(Vec3.Flat(other.Transform.Position - npc.Transform.Position).Length() > PlayerPersonalSpace.ContactDistance);
+            }
+        }
         Assert.InRange(player.Transform.Position.Y, -0.1f, 0.1f);
 
         player.Transform.Position = new Vector3(30f, 0f, 0f);
