@@ -110,6 +110,27 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void AStaticSweepPassesBodiesAndCharactersAndStopsAtTheScenery()
+    {
+        Scene.Crate("crate", new Vector3(3f, 0f, 0f), Vector3.One);
+        Scene.Crate("platform", new Vector3(5f, 0f, 0f), Vector3.One, kinematic: true);
+        Scene.Character("walker", new Vector3(7f, -1f, 0f));
+        Scene.Trigger("zone", new Vector3(8.5f, 0f, 0f), Vector3.One);
+        Scene.Box("wall", new Vector3(10f, 0f, 0f), new Vector3(1f, 10f, 10f));
+
+        Assert.True(Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitX, out RaycastHit any, 100f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+        Assert.Equal("crate", any.Collider.Name);
+        Assert.True(Physics.SphereCastStatic(Vector3.Zero, 0.5f, Vector3.UnitX, out RaycastHit scenery, 100f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+        Assert.Equal("wall", scenery.Collider.Name);
+        Assert.Equal(9f, scenery.Distance, 2);
+        Assert.True(Physics.SphereCastStatic(Vector3.Zero, 0.5f, Vector3.UnitX, out RaycastHit zone, 100f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide));
+        Assert.Equal("zone", zone.Collider.Name);
+        // The next query is not limited to static colliders any more.
+        Assert.True(Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitX, out any, 100f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+        Assert.Equal("crate", any.Collider.Name);
+    }
+
+    [Fact]
     public void OverlapsFindTouchingCollidersOnceThroughTheFilters()
     {
         Lane();

@@ -113,6 +113,37 @@ public sealed class ShellFlowTests : IDisposable
         Assert.True(Shown("Frame"));
     }
 
+    [Fact]
+    public void EscapeKeepsTogglingThroughTheResumeAdvertisementAndPausesAsSoonAsPlayIsBack()
+    {
+        scene.Seed(s => s.SetInt(AgeGateUI.CompletedKey, 1));
+        Boot();
+        scene.Host.AdvanceRealTime(15.0);
+
+        for (int round = 0; round < 2; round++)
+        {
+            scene.Host.Tap(KeyCode.Escape);
+            Assert.True(Shown("PauseMenu"), $"round {round}: Esc did not pause");
+            Press("pause.resume.button");
+            Assert.False(Shown("PauseMenu"));
+            // The resume plays its advertisement first; keys wait for it like every other input.
+            Assert.True(AdPlaceholderScreen.Instance.IsShowing);
+            scene.Host.Tap(KeyCode.Escape);
+            Assert.False(Shown("PauseMenu"));
+            WaitForPlay();
+            scene.Host.Tap(KeyCode.Escape);
+            Assert.True(Shown("PauseMenu"), $"round {round}: the first Esc after the resume did not pause");
+            scene.Host.Tap(KeyCode.Escape);
+            WaitForPlay();
+        }
+    }
+
+    private void WaitForPlay()
+    {
+        for (int frame = 0; frame < 600 && !GameController.self!.isGameActive; frame++) scene.Host.Step();
+        Assert.True(GameController.self!.isGameActive);
+    }
+
     private void Boot()
     {
         scene.Empty();

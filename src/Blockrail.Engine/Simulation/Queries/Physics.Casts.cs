@@ -54,6 +54,19 @@ public static partial class Physics
         return q.Sweep(probe, Quaternion.Identity, origin, direction, maxDistance, q.Begin(layerMask, triggers), out hit);
     }
 
+    /// <summary>
+    /// Sweeps a sphere against static colliders only, passing through rigid bodies and character bodies, so only
+    /// the fixed scenery can stop it; true when it hits, with the first hit.
+    /// </summary>
+    public static bool SphereCastStatic(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        QueryEngine q = Current.Queries;
+        SupportPrimitives.Sphere probe = SupportPrimitives.CreateSphere(radius);
+        return q.Sweep(probe, Quaternion.Identity, origin, direction, maxDistance, q.Begin(layerMask, triggers).OnlyStatic(), out hit);
+    }
+
     /// <summary>Sweeps a capsule given by the centres of its two end spheres; true when it hits.</summary>
     public static bool CapsuleCast(Vector3 point1, Vector3 point2, float radius, Vector3 direction, out RaycastHit hit,
         float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,

@@ -36,6 +36,9 @@ internal sealed class QueryFilter
     /// <summary>Layer whose collision matrix row also limits the hits, or -1.</summary>
     public int MoverLayer { get; private set; } = -1;
 
+    /// <summary>Only colliders without a rigid body or character body count (the fixed scenery).</summary>
+    public bool StaticOnly { get; private set; }
+
     public DynamicTree.RayCastFilterPre RayPre { get; }
     public DynamicTree.RayCastFilterPost RayPost { get; }
     public DynamicTree.SweepCastFilterPre SweepPre { get; }
@@ -48,6 +51,14 @@ internal sealed class QueryFilter
         IgnoreA = null;
         IgnoreB = null;
         MoverLayer = -1;
+        StaticOnly = false;
+        return this;
+    }
+
+    /// <summary>Limits the current query to static colliders.</summary>
+    public QueryFilter OnlyStatic()
+    {
+        StaticOnly = true;
         return this;
     }
 
@@ -66,6 +77,7 @@ internal sealed class QueryFilter
         if (c is null) return null;
         BodyHost? host = c.Host;
         if (host is null || ReferenceEquals(host, IgnoreA) || ReferenceEquals(host, IgnoreB)) return null;
+        if (StaticOnly && host.Kind != BodyKind.Static) return null;
         if (c.IsTrigger && !HitTriggers) return null;
         int layer = c.Layer;
         if ((Mask & (1 << layer)) == 0) return null;

@@ -75,16 +75,23 @@ public sealed partial class VexboCameraController
         bool smooth = !snap && !isRotating && !RepositioningCart;
         currentDistance = smooth ? currentDistance + (targetDistance - currentDistance) * Mathx.Clamp01(distanceSmoothSpeed * dt) : targetDistance;
         Quaternion wantedRotation = Quat.Euler(pitch, yaw, 0f);
-        Vector3 wantedPosition = target.Position + focusOffset - Quat.ForwardOf(wantedRotation) * currentDistance;
+        Vector3 focus = target.Position + focusOffset;
+        Vector3 wantedPosition = focus - Quat.ForwardOf(wantedRotation) * currentDistance;
+        // The orbit smooths its own position; scenery only shortens the line from the focus to it, so the
+        // camera comes back out along the same orbit once the way is clear.
+        if (Transform.Position != placedPosition) followPosition = Transform.Position;
         if (smooth)
         {
-            Transform.Position = Vector3.Lerp(Transform.Position, wantedPosition, Mathx.Clamp01(followSpeed * dt));
+            followPosition = Vector3.Lerp(followPosition, wantedPosition, Mathx.Clamp01(followSpeed * dt));
             Transform.Rotation = Quat.Slerp(Transform.Rotation, wantedRotation, alignmentSmoothSpeed * dt);
         }
         else
         {
-            Transform.SetPositionAndRotation(wantedPosition, wantedRotation);
+            followPosition = wantedPosition;
+            Transform.Rotation = wantedRotation;
         }
+        Transform.Position = KeepClearOfScenery(focus, followPosition, dt, snap);
+        placedPosition = Transform.Position;
     }
 
     /// <summary>

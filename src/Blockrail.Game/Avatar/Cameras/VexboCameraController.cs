@@ -137,6 +137,21 @@ public sealed partial class VexboCameraController : Behaviour
     /// <summary>Speed where the widening begins.</summary>
     public float speedThresholdForFOV = 5f;
 
+    /// <summary>Come in front of static scenery that stands between the avatar and the camera.</summary>
+    public bool avoidObstacles = true;
+
+    /// <summary>Layers whose static colliders count as scenery for <see cref="avoidObstacles"/>.</summary>
+    public int obstacleLayers = Layers.DefaultRaycastMask & ~(1 << Layers.UI);
+
+    /// <summary>Radius of the sphere swept from the look-at point: wider than the near clipping plane's corners.</summary>
+    public float obstacleRadius = 0.3f;
+
+    /// <summary>Nearest the camera comes to the look-at point when scenery pushes it in (just behind the head).</summary>
+    public float obstacleMinDistance = 1f;
+
+    /// <summary>Factor per second by which the camera eases back out once the scenery no longer stands in the way.</summary>
+    public float obstacleReturnSpeed = 4f;
+
     /// <summary>The player turns the camera this frame.</summary>
     public bool isRotating;
 
@@ -160,6 +175,9 @@ public sealed partial class VexboCameraController : Behaviour
     private Vector3 lastFollowedPosition;
     private bool followedBefore;
     private bool reenabled;
+    private Vector3 followPosition;
+    private Vector3 placedPosition;
+    private float obstaclePullIn;
 
     /// <summary>Whether the player turns the camera this frame.</summary>
     public bool IsRotating => isRotating;
@@ -178,6 +196,9 @@ public sealed partial class VexboCameraController : Behaviour
 
     /// <summary>The field of view in use.</summary>
     public float CurrentFOV => currentFOV;
+
+    /// <summary>How much nearer than its orbit distance scenery holds the camera now.</summary>
+    public float ObstaclePullIn => obstaclePullIn;
 
     /// <summary>The controller on the main camera, else the first in the scene; null when there is none.</summary>
     public static VexboCameraController? FindForMainCamera()

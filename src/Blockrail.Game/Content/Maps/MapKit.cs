@@ -5,6 +5,7 @@ using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Simulation;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.Avatar.Cameras;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar;
 using Blockrail.Game.Content.Prefabs;
@@ -99,8 +100,9 @@ internal sealed class MapKit
     public void Tree(Vector3 ground)
     {
         Block("Trunk", ground + new Vector3(0f, 1.25f, 0f), new Vector3(0.7f, 2.5f, 0.7f), MapColors.Wood);
-        Visual("Leaves", Root, ground + new Vector3(0f, 3.3f, 0f), new Vector3(2.6f, 2f, 2.6f), MapColors.Leaves);
-        Visual("Leaves", Root, ground + new Vector3(0f, 4.6f, 0f), new Vector3(1.6f, 1f, 1.6f), MapColors.Leaves);
+        // The crowns stay walk-through, but the camera keeps in front of them.
+        CameraBlockers.Add(Visual("Leaves", Root, ground + new Vector3(0f, 3.3f, 0f), new Vector3(2.6f, 2f, 2.6f), MapColors.Leaves));
+        CameraBlockers.Add(Visual("Leaves", Root, ground + new Vector3(0f, 4.6f, 0f), new Vector3(1.6f, 1f, 1.6f), MapColors.Leaves));
     }
 
     /// <summary>A solid chest standing on a floor point, the mark of a finish; with a gold lid unless asked for none.</summary>

@@ -4,6 +4,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Simulation.Colliders;
+using Blockrail.Game.Avatar.Cameras;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.World.Traps;
 
@@ -58,7 +59,7 @@ internal sealed class TrapModels
         var root = new SceneObject("CrusherPress", kit.Root);
         root.Transform.SetPositionAndRotation(rail, Quat.Euler(0f, yaw, 0f));
         Posts(root.Transform, rail.Y, 2.3f, PressTopLift + 1.4f, 0.5f);
-        kit.Visual("PressBeam", root.Transform, new Vector3(0f, PressTopLift + 1.2f, 0f), new Vector3(5.1f, 0.5f, 0.6f), StripeDark);
+        CameraBlockers.Add(kit.Visual("PressBeam", root.Transform, new Vector3(0f, PressTopLift + 1.2f, 0f), new Vector3(5.1f, 0.5f, 0.6f), StripeDark));
 
         var head = new SceneObject("PressHead", root.Transform);
         head.Transform.LocalPosition = new Vector3(0f, PressTopLift, 0f);
@@ -85,7 +86,7 @@ internal sealed class TrapModels
         var frame = new SceneObject("HammerFrame", kit.Root);
         frame.Transform.SetPositionAndRotation(rail, Quat.Euler(0f, yaw, 0f));
         Posts(frame.Transform, rail.Y, 8f, HammerPivotLift + 0.6f, 0.6f);
-        kit.Visual("FrameBeam", frame.Transform, new Vector3(0f, HammerPivotLift + 0.4f, 0f), new Vector3(16.6f, 0.6f, 0.6f), StripeDark);
+        CameraBlockers.Add(kit.Visual("FrameBeam", frame.Transform, new Vector3(0f, HammerPivotLift + 0.4f, 0f), new Vector3(16.6f, 0.6f, 0.6f), StripeDark));
 
         var pivot = new SceneObject("SwingingHammer", frame.Transform);
         pivot.Transform.LocalPosition = new Vector3(0f, HammerPivotLift, 0f);
@@ -103,13 +104,16 @@ internal sealed class TrapModels
         return trap;
     }
 
-    /// <summary>Two posts either side of the rails, from the water up to <paramref name="topLift"/> above the rails.</summary>
+    /// <summary>
+    /// Two posts either side of the rails, from the water up to <paramref name="topLift"/> above the rails. Carts
+    /// pass between them and nothing else touches them, but the camera keeps in front of them.
+    /// </summary>
     private void Posts(Transform parent, float railY, float halfSpan, float topLift, float thickness)
     {
         float height = railY + topLift - Water;
         foreach (float side in new[] { -halfSpan, halfSpan })
         {
-            kit.Visual("Post", parent, new Vector3(side, Water - railY + height * 0.5f, 0f), new Vector3(thickness, height, thickness), StripeDark);
+            CameraBlockers.Add(kit.Visual("Post", parent, new Vector3(side, Water - railY + height * 0.5f, 0f), new Vector3(thickness, height, thickness), StripeDark));
         }
     }
 

@@ -15,12 +15,15 @@ namespace Blockrail.Game.Content.Prefabs;
 /// <summary>
 /// The crowd NPC: the avatar's box figure and animator driven by the crowd character, with its climb state and
 /// planning agent, a puff when it appears, a random hat and backpack, and its nickname over the head on a
-/// camera-facing label that goes away beyond 50 m.
+/// camera-facing label that goes away beyond 50 m and within 3 m, and never grows large on screen.
 /// </summary>
 public static class NpcPrefab
 {
     /// <summary>Distance from the camera beyond which the name label is not drawn.</summary>
     public const float LabelDistance = 50f;
+
+    /// <summary>Distance from the camera within which the name label is not drawn: near, it would cover the view.</summary>
+    public const float LabelHideWithin = 3f;
 
     /// <summary>Height of the name label above the feet.</summary>
     public const float LabelHeight = 2.75f;
@@ -107,6 +110,8 @@ public static class NpcPrefab
         billboard.lockY = true;
         billboard.reverseDirection = true;
         label.AddComponent<DisableWhenFarFromPlayer>().disableDistance = LabelDistance;
+        NearLabelLimit near = label.AddComponent<NearLabelLimit>();
+        near.hideWithin = LabelHideWithin;
         label.AddComponent<NPCNickname>().legacyTextObject = textObject;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.Avatar.Cameras;
 using Blockrail.Game.Avatar.Tracks;
 using Blockrail.Game.Avatar;
 
@@ -33,8 +34,8 @@ public static class TrackFactory
         AddStaticMesh(track.Transform, "Sleepers", TrackMeshBuilder.BuildSleepers(spline, options.Mesh), options.SleeperColor);
         if (options.SupportGroundY is float groundY)
         {
-            Mesh supports = BuildSupports(spline, options, groundY);
-            if (supports.Vertices.Count > 0) AddStaticMesh(track.Transform, "Supports", supports, options.SupportColor);
+            List<(Vector3 Center, Vector3 Size)> pillars = PlaceSupports(spline, options, groundY);
+            if (pillars.Count > 0) AddSupports(track.Transform, pillars, options.SupportColor);
         }
 
         TrackAutoRegistration registration = options.Climb ? track.AddComponent<AutoRegisterClimbTrack>() : track.AddComponent<AutoRegisterTrack>();
@@ -58,20 +59,20 @@ public static class TrackFactory
         }
     }
 
-    private static void AddStaticMesh(Transform parent, string name, Mesh mesh, Color color)
+    private static Transform AddStaticMesh(Transform parent, string name, Mesh mesh, Color color)
     {
         var part = new SceneObject(name, parent);
         part.AddComponent<MeshFilter>().Mesh = mesh;
         MeshRenderer renderer = part.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = new Material(name, color);
         renderer.IsStatic = true;
+        return part.Transform;
     }
 
     /// <summary>Square pillars from under the sleepers down to the ground, where the track is upright and high enough.</summary>
-    private static Mesh BuildSupports(Spline spline, TrackOptions options, float groundY)
+    private static List<(Vector3 Center, Vector3 Size)> PlaceSupports(Spline spline, TrackOptions options, float groundY)
     {
-        var mesh = new Mesh("Supports");
-        Mesh cube = MeshFactory.Cube();
+        var pillars = new List<(Vector3, Vector3)>();
         float length = spline.GetLength();
         float spacing = MathF.Max(options.SupportSpacing, 0.5f);
         float top = options.Mesh.RailTopOffset - options.Mesh.RailHeight - options.Mesh.SleeperHeight;
@@ -80,10 +81,19 @@ public static class TrackFactory
             spline.Evaluate(d / length, out Vector3 position, out _, out Vector3 up);
             float height = position.Y + top - groundY;
             if (up.Y < 0.8f || height < SupportMinHeight) continue;
-            var center = new Vector3(position.X, groundY + height * 0.5f, position.Z);
-            MeshAppender.AppendBox(mesh, cube, center, new Vector3(SupportSize, height, SupportSize), Color.White);
+            pillars.Add((new Vector3(position.X, groundY + height * 0.5f, position.Z), new Vector3(SupportSize, height, SupportSize)));
         }
+        return pillars;
+    }
+
+    /// <summary>The pillars drawn as one mesh, each with a camera-only collider: carts and walkers pass them as before.</summary>
+    private static void AddSupports(Transform track, List<(Vector3 Center, Vector3 Size)> pillars, Color color)
+    {
+        var mesh = new Mesh("Supports");
+        Mesh cube = MeshFactory.Cube();
+        foreach ((Vector3 center, Vector3 size) in pillars) MeshAppender.AppendBox(mesh, cube, center, size, Color.White);
         mesh.MarkChanged();
-        return mesh;
+        Transform holder = AddStaticMesh(track, "Supports", mesh, color);
+        foreach ((Vector3 center, Vector3 size) in pillars) CameraBlockers.AddBox(holder, center, size);
     }
 }

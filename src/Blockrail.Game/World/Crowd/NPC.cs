@@ -113,8 +113,14 @@ public sealed partial class NPC : BaseCharacterController
         base.Update();
     }
 
-    /// <inheritdoc />
+    /// <summary>The walk's input (outside direction, agent plan, else the steering of the frame step), bent round the player.</summary>
     protected override void ReadMovementInput()
+    {
+        ReadPlannedInput();
+        if (PlayerPersonalSpace.PlayerFeet is { } player) moveInput = PlayerPersonalSpace.Steer(Transform.Position, moveInput, player);
+    }
+
+    private void ReadPlannedInput()
     {
         if (hasExternalMoveInput)
         {

@@ -19,6 +19,10 @@ public sealed partial class NPCSpawnManager
     {
         if (npcPrefab == null) return;
         bool found = TryChooseSpawn(out SpawnPick pick);
+        if (PlayerPersonalSpace.PlayerFeet is { } player)
+        {
+            pick = pick with { Position = PlayerPersonalSpace.ClearSpawn(pick.Position, player, activeNPCs) };
+        }
         SceneObject copy = npcPrefab.Instantiate(pick.Position, pick.Rotation);
         NPC? npc = copy.GetComponent<NPC>();
         if (npc == null) npc = copy.GetComponentInChildren<NPC>();

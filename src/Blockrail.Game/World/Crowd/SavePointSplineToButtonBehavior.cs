@@ -75,8 +75,10 @@ public sealed partial class SavePointSplineToButtonBehavior : SavePointNPCBehavi
     {
         if (movementSpline == null || movementSpline.Spline == null) return;
         movementSpline.Evaluate(0f, out Vector3 position, out Vector3 tangent, out _);
-        npc.Transform.Position = position;
         Vector3 flat = Vec3.Flat(tangent);
         if (flat.LengthSquared() > 0.001f) npc.Transform.Rotation = Quat.LookRotation(Vector3.Normalize(flat), Vec3.Up);
+        // A player standing at the start of the path is not stood on; the walk steers by direction, so it still follows.
+        if (PlayerPersonalSpace.PlayerFeet is { } player) position = PlayerPersonalSpace.ClearSpawn(position, player, NPCSpawnManager.Instance?.activeNPCs, npc);
+        npc.Transform.Position = position;
     }
 }

@@ -25,13 +25,7 @@ public sealed class CameraControllerTests : IDisposable
 
     public CameraControllerTests()
     {
-        AvatarScene.Ground();
-        player = AvatarScene.Player(new Vector3(0f, 0.2f, 0f));
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 4.5f, -8f);
-        cameraObject.AddComponent<Camera>();
-        orbit = cameraObject.AddComponent<VexboCameraController>();
-        orbit.target = player.Transform;
+        orbit = OrbitScene.Build(out player);
     }
 
     public void Dispose() => host.Dispose();

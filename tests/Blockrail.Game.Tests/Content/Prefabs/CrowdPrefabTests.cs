@@ -2,7 +2,9 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Navigation;
+using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI.Typography;
+using Blockrail.Engine.UI;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.World.Crowd;
@@ -35,6 +37,28 @@ public sealed class CrowdPrefabTests : IDisposable
         Assert.NotNull(nickname.GetComponent<BillboardToCamera>());
         Assert.Contains(nickname.legacyTextObject!.GetComponent<Text>()!.Value, NPCNickname.EnglishNicknames);
         Assert.True(nickname.Transform.Position.Y > 2f);
+    }
+
+    [Theory]
+    [InlineData(1.5f, 0f, true)]
+    [InlineData(3.5f, 0.5f, true)]
+    [InlineData(6f, 1f, true)]
+    [InlineData(20f, 1f, false)]
+    public void TheNameLabelIsHiddenCloseToTheCameraAndNeverTallerThanItsShareOfTheScreen(float distance, float opacity, bool shrunk)
+    {
+        SceneObject npc = NpcPrefab.CreateTemplate().Instantiate(Vector3.Zero, Quaternion.Identity);
+        NearLabelLimit label = npc.GetComponentInChildren<NearLabelLimit>()!;
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        Camera camera = cameraObject.AddComponent<Camera>();
+        Vector3 full = label.Transform.LocalScale;
+        cameraObject.Transform.Position = label.Transform.Position - new Vector3(0f, 0f, distance);
+        host.Step();
+
+        Assert.Equal(opacity, label.Opacity, 2);
+        float height = RectTransform.Of(label.SceneObject).SizeDelta.Y * label.Transform.LossyScale.Y;
+        float share = height / (2f * distance * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f));
+        Assert.True(share <= label.maxScreenShare + 1e-4f, $"the label takes {share:P1} of the screen's height");
+        Assert.Equal(shrunk, label.Transform.LocalScale.Y < full.Y - 1e-6f);
     }
 
     [Fact]
