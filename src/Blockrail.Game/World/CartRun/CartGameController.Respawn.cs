@@ -34,8 +34,9 @@ public sealed partial class CartGameController
         Vector3 position = savePointTransform.Position + Vec3.Up * MathF.Max(upOffset, PlayerPlacement.MinimumUpOffset);
         if (!TrySpawnCartAtPosition(position, savePointTransform.Rotation, out SplineCartController? cart, false)) return;
         lastCart = cart;
-        StartDerailProtection(cart!);
-        TriggerRespawnEffects(cart!.Transform.Position);
+        UpdateDisplay(MathF.Abs(cart!.GetCurrentSpeed()));
+        StartDerailProtection(cart);
+        TriggerRespawnEffects(cart.Transform.Position);
     }
 
     /// <summary>Creates a player-owned cart from the template at a pose and seats the player; false without a template or cart.</summary>

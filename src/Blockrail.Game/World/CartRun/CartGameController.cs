@@ -67,6 +67,9 @@ public sealed partial class CartGameController : Behaviour
     /// <summary>Volume factor over the normalised distance between the two.</summary>
     public AnimationCurve falloffCurve = AnimationCurve.Linear(0f, 1f, 1f, 0f);
 
+    /// <summary>Editor drawing of the respawn sound's falloff spheres around the player.</summary>
+    public bool showSoundDistanceGizmos;
+
     /// <summary>The cart the player rode last.</summary>
     public SplineCartController? lastCart;
 
@@ -89,6 +92,12 @@ public sealed partial class CartGameController : Behaviour
     public Transform? playerTransform;
 
     private readonly KeptOneShot respawnSoundSource = new();
+
+    /// <summary>The playing respawn sound, or null.</summary>
+    public AudioSource? activeRespawnSoundSource => respawnSoundSource.Source;
+
+    /// <summary>Volume of that sound before falloff; 1 when none plays.</summary>
+    public float baseRespawnSoundVolume => respawnSoundSource.BaseVolume;
 
     /// <summary>The player's cart derailed or fell into a death zone: its rail is remembered and return-cart offered.</summary>
     public void OnPlayerCartDetached(SplineCartController? cart)
@@ -164,10 +173,11 @@ public sealed partial class CartGameController : Behaviour
             lastCart = cart;
             CaptureCartSnapshot(cart);
         }
-        else
+        else if (playerController.IsInCart())
         {
             cart = lastCart;
         }
+        // On foot the readout is the player's, not that of the cart left behind.
         UpdateDisplay(cart != null ? MathF.Abs(cart.GetCurrentSpeed()) : 0f);
         AudioSource? source = respawnSoundSource.Source;
         if (source != null)
