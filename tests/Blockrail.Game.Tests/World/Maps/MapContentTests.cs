@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Rendering;
+using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
@@ -10,6 +11,7 @@ using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Game.Tests.Core;
+using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.Checkpoints;
 using Blockrail.Game.World.Lobby;
 using Blockrail.Game.World.Maps;
@@ -84,6 +86,32 @@ public sealed class MapContentTests : IDisposable
         Assert.False(game.BallIsActive);
         Assert.Equal(4, EngineObject.FindObjectsOfType<DanceScript>().Count);
         Assert.DoesNotContain(core.Logs, l => l.Contains("[BallPushingMinigame]") && l.Contains("ERROR"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void ACartMapsFinishChestOpensWithItsFlagOnceTheMapIsCompleted(int mapIndex)
+    {
+        CartMapManager manager = Open(mapIndex);
+        CartGameController run = EngineObject.FindObjectOfType<CartGameController>()!;
+        // Built without the shell the controller has no HUD, and it follows the map only with its speed readout.
+        run.speedText = new SceneObject("Speed").AddComponent<Text>();
+        core.Host.Step();
+        Transform root = manager.maps[mapIndex].mapScene!.Transform;
+        SceneObject shut = run.notCompletedObjects.Single(o => o!.Transform.IsChildOf(root))!;
+        SceneObject open = run.completedObjects.Single(o => o!.Transform.IsChildOf(root))!;
+        Assert.True(shut.ActiveInHierarchy);
+        Assert.False(open.ActiveInHierarchy);
+
+        SavePointSequencer sequencer = manager.GetActiveSavePointSequencer()!;
+        sequencer.CollectPoint(sequencer.orderedPoints[^1]);
+        core.Host.Step(2);
+
+        Assert.False(shut.ActiveInHierarchy);
+        Assert.True(open.ActiveInHierarchy);
     }
 
     [Fact]
