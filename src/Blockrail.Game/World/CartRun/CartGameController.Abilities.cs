@@ -258,9 +258,16 @@ public sealed partial class CartGameController
         returnClickHandler ??= OnReturnButtonClicked;
         skipClickHandler ??= OnSkipStageButtonClicked;
         slideDownClickHandler ??= OnSlideDownClicked;
-        if (returnButton != null) returnButton.OnClick.AddListener(returnClickHandler);
-        if (skipStageButton != null) skipStageButton.OnClick.AddListener(skipClickHandler);
-        if (slideDownButton != null) slideDownButton.OnClick.AddListener(slideDownClickHandler);
+        Bind(returnButton, returnClickHandler);
+        Bind(skipStageButton, skipClickHandler);
+        Bind(slideDownButton, slideDownClickHandler);
+    }
+
+    private static void Bind(Button? button, Action handler)
+    {
+        if (button == null) return;
+        button.OnClick.RemoveListener(handler);
+        button.OnClick.AddListener(handler);
     }
 
     private void RemoveClickHandlers()

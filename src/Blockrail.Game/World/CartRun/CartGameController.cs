@@ -134,14 +134,23 @@ public sealed partial class CartGameController : Behaviour
         if (manager != null) manager.RestartCurrentMap();
     }
 
-    /// <inheritdoc />
-    protected override void OnEnable()
+    /// <summary>
+    /// Binds the HUD's buttons and puts the readout and the offers in their starting state; for builders that set
+    /// the HUD after the controller was enabled. Binding again does not add a second handler.
+    /// </summary>
+    public void BindHud()
     {
         AddClickHandlers();
-        Ads.OnRewardedAdLoaded += rewardedAvailableHandler;
         UpdateDisplay(0f);
         HideReturnButton();
         UpdateSkipStageButtonVisibility();
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        Ads.OnRewardedAdLoaded += rewardedAvailableHandler;
+        BindHud();
         RefreshSavePointSequencerBinding();
         if (playerController != null) playerTransform = playerController.Transform;
         else

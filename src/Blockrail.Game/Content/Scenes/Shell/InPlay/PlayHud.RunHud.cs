@@ -28,7 +28,6 @@ internal static partial class PlayHud
     {
         CartGameController? run = EngineObject.FindObjectOfType<CartGameController>();
         if (run == null) return;
-        run.Enabled = false;
         run.softCashContainer = currencies.Money;
         run.hardCashContainer = currencies.Gems;
         run.climb01Container = currencies.ClimbCash;
@@ -84,7 +83,7 @@ internal static partial class PlayHud
         {
             hidden.SetActive(false);
         }
-        run.Enabled = true;
+        run.BindHud();
 
         BuildClimbHud(ui, frame, run);
         BuildPanSkip(ui, frame);
