@@ -59,7 +59,7 @@ public sealed partial class CartGameController
         }
         if (attachToRailSnapshot) SetupSpawnedCart(cart);
         cart.SetOwnedByPlayer(true);
-        if (playerController != null && cart.TryBoard(playerController)) CaptureCartSnapshot(cart);
+        if (playerController != null && cart.TryBoard(playerController)) FollowCartRail(cart);
         else Log.Warning("[CartGameController] Player could not board the respawned cart.");
         spawnedCart = cart;
         return true;

@@ -120,6 +120,12 @@ public sealed partial class CartGameController : Behaviour
         hasRailSnapshot = lastKnownSpline != null;
     }
 
+    // The return offer brings the player back to where it was raised, not to where a cart given since rides.
+    private void FollowCartRail(SplineCartController cart)
+    {
+        if (!isReturnButtonActive) CaptureCartSnapshot(cart);
+    }
+
     /// <summary>Places the player on the active map through the map manager.</summary>
     public void RespawnPlayer()
     {
@@ -180,7 +186,7 @@ public sealed partial class CartGameController : Behaviour
         if (cart != null)
         {
             lastCart = cart;
-            CaptureCartSnapshot(cart);
+            FollowCartRail(cart);
         }
         else if (playerController.IsInCart())
         {
