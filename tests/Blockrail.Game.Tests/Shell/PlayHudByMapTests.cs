@@ -58,6 +58,10 @@ public sealed class PlayHudByMapTests : IDisposable
         Assert.NotNull(climb.tutorialPointer);
         Assert.Equal(TutorialState.Step1_WaitForButton, climb.tutorialState);
         Assert.True(climb.tutorialPointer!.isActive);
+
+        CartMapManager.Instance.LoadMap(5);
+        scene.Host.Step(3);
+        Assert.False(climb.tutorialPointer.isActive);
     }
 
     private static bool Shown(string name)
