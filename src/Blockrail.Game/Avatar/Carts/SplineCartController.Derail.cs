@@ -19,6 +19,9 @@ public sealed partial class SplineCartController
 
     private readonly List<Collider> colliderScratch = new();
 
+    /// <summary>The horizontal heading before the last step's turn: where a cart thrown off by that turn flies.</summary>
+    private Vector3 turnEntryHeading = Vector3.UnitZ;
+
     /// <summary>
     /// Leaves the rails at once and flies off with the launch velocity as an ordinary body; its colliders are
     /// off for half a second so it clears the track, and it may not re-attach during the cooldown.
@@ -101,7 +104,10 @@ public sealed partial class SplineCartController
         CartDerailTuning tuning = DerailTuning();
         if (tuning.TurnDerails(lastTurnAngle, currentSpeed, out float requiredTurn))
         {
-            DetachFromSpline(d * currentSpeed, enableDebugLogs
+            // A cart too fast for the turn goes on the way it came, off the outside of the corner; along the rails'
+            // new heading it would only hop beside them and snap straight back on.
+            Vector3 straightOn = Vector3.Normalize(new Vector3(turnEntryHeading.X, d.Y, turnEntryHeading.Z));
+            DetachFromSpline(straightOn * currentSpeed, enableDebugLogs
                 ? Invariant.Format("Turn exceed | angle:{0:F1} required:{1:F1} speed:{2:F1}", lastTurnAngle, requiredTurn, MathF.Abs(currentSpeed))
                 : null, false);
             return;

@@ -142,6 +142,7 @@ public sealed partial class SplineCartController
         Vector3 flat = new(tangent.X, 0f, tangent.Z);
         Vector3 heading = flat.LengthSquared() <= 0.0001f ? Vector3.UnitZ : Vector3.Normalize(flat);
         lastTurnAngle = hasLastTangent ? Vec3.Angle(heading, lastTangentNormal) : 0f;
+        turnEntryHeading = hasLastTangent ? lastTangentNormal : heading;
         hasLastTangent = true;
         lastTangentNormal = heading;
     }

@@ -87,7 +87,9 @@ internal static class Map01Cart
         kit.Island("ClimbTower", new Vector3(-1f, 17.3f, 95f), new Vector3(12f, 17f, 9f));
         // The tower ends where the descent starts, so the camera following the cart down never grazes its top.
         kit.Island("BendTower", new Vector3(24f, 15.25f, 116.6f), new Vector3(6f, 15f, 10f));
-        kit.Island("Meadow", new Vector3(90f, 5.9f, 91.5f), new Vector3(64f, 5.6f, 73f));
+        // The meadow stops short of the sharp corner, which stands on its pillars over the lake: a cart thrown off
+        // it flies out over the water instead of landing beside the rails.
+        kit.Island("Meadow", new Vector3(90f, 5.9f, 82.5f), new Vector3(64f, 5.6f, 55f));
         kit.Island("SecondTower", new Vector3(106.5f, 17.25f, 37f), new Vector3(12f, 17f, 9f));
         kit.Island("FinishShore", new Vector3(29f, 6.75f, 19f), new Vector3(46f, 6.5f, 14f));
         kit.Island("FinishPlatform", new Vector3(14f, 8f, 19f), new Vector3(16f, 1.2f, 14f), MapColors.Plaza);
@@ -99,7 +101,7 @@ internal static class Map01Cart
         Vector3[] spots =
         {
             new(-8f, 24f, -12f), new(8f, 24f, -13f), new(-10f, 24f, 4f), new(72f, 5.9f, 100f), new(80f, 5.9f, 70f),
-            new(115f, 5.9f, 110f), new(88f, 5.9f, 85f), new(66f, 5.9f, 124f), new(40f, 6.75f, 24f), new(34f, 6.75f, 14f),
+            new(115f, 5.9f, 104f), new(88f, 5.9f, 85f), new(66f, 5.9f, 104f), new(40f, 6.75f, 24f), new(34f, 6.75f, 14f),
         };
         foreach (Vector3 spot in spots) kit.Tree(spot);
     }

@@ -45,7 +45,7 @@ internal static class Map02Parkour
         Stones(kit, new Vector3(2f, 1f, 2f), new(6f, 21.5f, 207.5f), new(6f, 22f, 213.5f), new(6f, 22.5f, 219.5f));
         Shuttle(kit, new Vector3(6f, 21.7f, 226.6f), new Vector3(-4f, 21.7f, 226.6f), 8f, MoverSize);
         Checkpoint(kit, new Vector3(-4f, 22f, 236f), new Vector3(14f, 3f, 14f), "GoalIsland");
-        kit.Chest(new Vector3(-8f, 22f, 240f), withLid: false);
+        kit.Chest(new Vector3(-8f, 22f, 240f));
         kit.FinishBoard(new Vector3(1f, 22f, 241.5f), "map02_time");
         Coins(kit);
         MapPowerupOffers.Map02(kit);

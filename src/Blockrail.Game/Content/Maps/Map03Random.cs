@@ -61,6 +61,7 @@ internal static class Map03Random
         kit.Island("FinishPlatform", new Vector3(0f, 0f, 9f), new Vector3(18f, 6f, 18f), MapColors.Plaza);
         goal = kit.CheckpointAt("SavePointGoal", new Vector3(0f, 0f, 7f), 0f, spawnCart: false, new Vector3(8f, 2.5f, 6f), new Vector3(-3.6f, 0f, 0f), number: null);
         kit.Chest(new Vector3(3f, 0f, 13f));
+        kit.FinishBoard(new Vector3(-2f, 0f, 16.5f), "map03_time");
         kit.Tree(new Vector3(-6f, 0f, 15f));
         kit.Tree(new Vector3(7f, 0f, 16f));
         island.Transform.Position = new Vector3(0f, StartTop, 200f);

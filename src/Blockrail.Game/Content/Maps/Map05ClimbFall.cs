@@ -4,9 +4,13 @@ using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.Simulation.Colliders;
 using Blockrail.Engine.Splines;
+using Blockrail.Game.Avatar.Carts;
+using Blockrail.Game.Content.Powerups;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.World.Checkpoints;
+using Blockrail.Game.Progression.Powerups;
 using Blockrail.Game.World.ClimbFall;
+using Blockrail.Game.World.Crowd;
 using Blockrail.Game.World.Maps;
 using Blockrail.Game.World.Pickups;
 
@@ -23,6 +27,9 @@ internal static class Map05ClimbFall
     public const string EggStand = "EggStand";
 
     private static readonly Color EggShell = Color.FromHex(0xF4EBD9);
+
+    /// <summary>The crowd limit of the tower.</summary>
+    public const int MaxActiveNPCs = 4;
 
     private const float Plaza = 10f;
     private const float Summit = 130f;
@@ -59,6 +66,8 @@ internal static class Map05ClimbFall
         var startButton = kit.SpawnerButton(new Vector3(3.5f, Plaza, 10f), footSpawn);
         sequence.step1PlayerTrigger = startButton.playerTrigger;
         sequence.step1Target = startButton.Transform;
+        // The E key presses the button without walking into it; either way the first step is done.
+        startButton.onButtonPressedByPlayer.AddListener(sequence.NotifyTutorial_ButtonInteracted);
         kit.UnseatTrigger(new Vector3(0f, Summit + 0.6f, ClimbFoot.Z), new Vector3(4f, 2.5f, 4f), kit.Marker("SummitLanding", TowerCentre + new Vector3(0f, Summit + 0.2f, -2f)));
 
         Vector3 slideEnd = slide.EvaluatePosition(1f);
@@ -74,12 +83,32 @@ internal static class Map05ClimbFall
         ClimbFallController? controller = EngineObject.FindObjectOfType<ClimbFallController>();
         Goal(kit, sequence, TowerCentre + new Vector3(0f, Summit, 4f), controller);
         if (controller != null) controller.slideDownTrack = slide;
+        PowerupOfferPrefab.Create(kit.Root, PowerupType.SoftCash, new Vector3(-8f, Plaza, -4f));
         kit.Tree(new Vector3(-24f, Plaza, -14f));
         kit.Tree(new Vector3(22f, Plaza, -12f));
         kit.Tree(new Vector3(-26f, Plaza, 38f));
         MapData record = kit.Record(MapType.ClimbFall);
         record.climbFallSequenceController = sequence;
+        record.maxActiveNPCs = MaxActiveNPCs;
+        Crowd(kit, sequence.firstPoint, startButton);
         return record;
+    }
+
+    /// <summary>
+    /// The crowd's start: climbers appear at the climb start, walk to the button at the tower's foot, pausing on
+    /// the way, and press it for their cart.
+    /// </summary>
+    private static void Crowd(MapKit kit, Transform climbStart, CartSpawnerButton button)
+    {
+        SavePoint start = climbStart.SceneObject.AddComponent<SavePoint>();
+        start.index = -1;
+        Vector3 from = climbStart.Position;
+        Vector3 press = button.Transform.Position + new Vector3(-0.9f, 0f, -0.9f);
+        Vector3 halfway = new(1.5f, Plaza, 2f);
+        SavePointSplineToButtonBehavior walk = CrowdPaths.Walk(kit, start, "ClimbStartWalk", from, halfway, press);
+        walk.targetButton = button;
+        walk.splineSpeed = MapCrowdSettings.WalkSpeed;
+        CrowdPaths.Marker(walk, halfway, SplineActionType.Stop);
     }
 
     /// <summary>From the top on the tower's north side, down round it, then a short run-out onto the plaza.</summary>

@@ -12,6 +12,7 @@ using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Core;
 using Blockrail.Game.Interface.Leaderboards;
+using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.Checkpoints;
 using Blockrail.Game.World.Maps;
 using Blockrail.Game.World.Pickups;
@@ -105,11 +106,25 @@ internal sealed class MapKit
         CameraBlockers.Add(Visual("Leaves", Root, ground + new Vector3(0f, 4.6f, 0f), new Vector3(1.6f, 1f, 1.6f), MapColors.Leaves));
     }
 
-    /// <summary>A solid chest standing on a floor point, the mark of a finish; with a gold lid unless asked for none.</summary>
-    public void Chest(Vector3 floor, bool withLid = true)
+    /// <summary>
+    /// The finish chest standing on a floor point: shut while the map is not completed, open with a flag planted
+    /// beside it once it is. The scene's run controller switches the two states with the active map's progress.
+    /// </summary>
+    public void Chest(Vector3 floor)
     {
         Block("Chest", floor + new Vector3(0f, 0.6f, 0f), new Vector3(2f, 1.2f, 1.4f), MapColors.Chest);
-        if (withLid) Visual("ChestLid", Root, floor + new Vector3(0f, 1.35f, 0f), new Vector3(2.1f, 0.3f, 1.5f), MapColors.Gold);
+        var shut = new SceneObject("ChestShut", Root);
+        Visual("ChestLid", shut.Transform, floor + new Vector3(0f, 1.35f, 0f), new Vector3(2.1f, 0.3f, 1.5f), MapColors.Gold, isStatic: false);
+        var open = new SceneObject("ChestOpen", Root, active: false);
+        // The lid stands up along the back edge and the gold shows inside.
+        Visual("ChestLidOpen", open.Transform, floor + new Vector3(0f, 1.95f, 0.8f), new Vector3(2.1f, 1.5f, 0.3f), MapColors.Gold, isStatic: false);
+        Visual("ChestGold", open.Transform, floor + new Vector3(0f, 1.25f, 0f), new Vector3(1.7f, 0.14f, 1.1f), MapColors.Gold, isStatic: false);
+        Visual("FlagPole", open.Transform, floor + new Vector3(1.5f, 1.6f, 0f), new Vector3(0.14f, 3.2f, 0.14f), MapColors.Pole, isStatic: false);
+        Visual("FlagCloth", open.Transform, floor + new Vector3(2.05f, 2.8f, 0f), new Vector3(1f, 0.65f, 0.06f), MapColors.Flag, isStatic: false);
+        CartGameController? run = EngineObject.FindObjectOfType<CartGameController>();
+        if (run == null) return;
+        run.notCompletedObjects.Add(shut);
+        run.completedObjects.Add(open);
     }
 
     /// <summary>

@@ -12,7 +12,7 @@ internal static class MapPowerupOffers
     {
         PowerupOfferPrefab.Create(kit.Root, PowerupType.Cloud, new Vector3(-9.5f, 24f, -7f));
         PowerupOfferPrefab.Create(kit.Root, PowerupType.Spring, new Vector3(-10.5f, 24f, -1.5f));
-        PowerupOfferPrefab.Create(kit.Root, PowerupType.Magnet, new Vector3(80.5f, 5.9f, 121.5f));
+        PowerupOfferPrefab.Create(kit.Root, PowerupType.Magnet, new Vector3(80.5f, 5.9f, 106.5f));
     }
 
     /// <summary>Map02: the spring before the stepping stones, the cloud before the small stones of the last jumps.</summary>

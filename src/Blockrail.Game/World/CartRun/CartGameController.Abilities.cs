@@ -5,6 +5,7 @@ using Blockrail.Engine.Routines;
 using Blockrail.Engine.Timing;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Typography;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Services.Advertising;
@@ -64,6 +65,8 @@ public sealed partial class CartGameController
     public bool isSharedCooldownActive;
 
     private Routine? returnTimer;
+    private SplineCartController? reattachHeldCart;
+    private bool heldCartReattached;
     private Action? returnClickHandler, skipClickHandler, slideDownClickHandler, rewardedAvailableHandlerCache;
 
     private Action rewardedAvailableHandler => rewardedAvailableHandlerCache ??= OnRewardedAdBecameAvailable;
@@ -82,6 +85,7 @@ public sealed partial class CartGameController
         SetShown(returnButtonContainer, true);
         if (returnButton != null) returnButton.Interactable = !isReturnAdPlaying;
         isReturnButtonActive = true;
+        HoldReattach(lastCart);
         if (returnTimer == null) returnTimer = StartRoutine(CountDownReturnOffer());
     }
 
@@ -93,6 +97,24 @@ public sealed partial class CartGameController
         StopReturnTimer();
         isReturnButtonActive = false;
         returnButtonTimeRemaining = 0f;
+        ReleaseReattach();
+    }
+
+    // While the offer stands, the thrown cart waits for it instead of snapping back onto the rails by itself:
+    // one of the two brings it back, never the offer counting down over a ride that goes on.
+    private void HoldReattach(SplineCartController? cart)
+    {
+        if (cart == null || cart == reattachHeldCart) return;
+        ReleaseReattach();
+        reattachHeldCart = cart;
+        heldCartReattached = cart.enableAutoReattach;
+        cart.enableAutoReattach = false;
+    }
+
+    private void ReleaseReattach()
+    {
+        if (reattachHeldCart != null) reattachHeldCart.enableAutoReattach = heldCartReattached;
+        reattachHeldCart = null;
     }
 
     /// <summary>Return-cart click: the rewarded advertisement, then the cart back on its rail.</summary>
@@ -258,9 +280,16 @@ public sealed partial class CartGameController
         returnClickHandler ??= OnReturnButtonClicked;
         skipClickHandler ??= OnSkipStageButtonClicked;
         slideDownClickHandler ??= OnSlideDownClicked;
-        if (returnButton != null) returnButton.OnClick.AddListener(returnClickHandler);
-        if (skipStageButton != null) skipStageButton.OnClick.AddListener(skipClickHandler);
-        if (slideDownButton != null) slideDownButton.OnClick.AddListener(slideDownClickHandler);
+        Bind(returnButton, returnClickHandler);
+        Bind(skipStageButton, skipClickHandler);
+        Bind(slideDownButton, slideDownClickHandler);
+    }
+
+    private static void Bind(Button? button, Action handler)
+    {
+        if (button == null) return;
+        button.OnClick.RemoveListener(handler);
+        button.OnClick.AddListener(handler);
     }
 
     private void RemoveClickHandlers()

@@ -64,6 +64,10 @@ public sealed partial class CartGameController
         if (wanted == boundSavePointSequencer) return;
         UnbindSequencer();
         boundSavePointSequencer = wanted;
+        // The submission flag and the count it is judged by belong to the map just left: another map's completion
+        // must stop and submit its own run.
+        hasSubmittedForCurrentCompletion = false;
+        lastCollectedCount = -1;
         if (wanted != null)
         {
             savePointSequencer = wanted;
@@ -126,6 +130,9 @@ public sealed partial class CartGameController
             LeaderboardInfo("[CartGameController] Already submitted for this map completion - skipping duplicate submission");
             return;
         }
+        // A run that had already ended (finished on an earlier visit or before a relaunch) had its time dealt with
+        // when it ended; taking it again would add the same time to the board once more.
+        if (timer.IsRunCompleted(map)) return;
         float finalTime = timer.StopForMap(map);
         // This runs every frame while a completed map stays unsubmitted (a lobby, boards off), so the log text is
         // only built when it is logged.

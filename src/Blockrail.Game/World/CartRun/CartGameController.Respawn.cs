@@ -34,8 +34,9 @@ public sealed partial class CartGameController
         Vector3 position = savePointTransform.Position + Vec3.Up * MathF.Max(upOffset, PlayerPlacement.MinimumUpOffset);
         if (!TrySpawnCartAtPosition(position, savePointTransform.Rotation, out SplineCartController? cart, false)) return;
         lastCart = cart;
-        StartDerailProtection(cart!);
-        TriggerRespawnEffects(cart!.Transform.Position);
+        UpdateDisplay(MathF.Abs(cart!.GetCurrentSpeed()));
+        StartDerailProtection(cart);
+        TriggerRespawnEffects(cart.Transform.Position);
     }
 
     /// <summary>Creates a player-owned cart from the template at a pose and seats the player; false without a template or cart.</summary>
@@ -58,7 +59,7 @@ public sealed partial class CartGameController
         }
         if (attachToRailSnapshot) SetupSpawnedCart(cart);
         cart.SetOwnedByPlayer(true);
-        if (playerController != null && cart.TryBoard(playerController)) CaptureCartSnapshot(cart);
+        if (playerController != null && cart.TryBoard(playerController)) FollowCartRail(cart);
         else Log.Warning("[CartGameController] Player could not board the respawned cart.");
         spawnedCart = cart;
         return true;

@@ -16,8 +16,16 @@ public sealed partial class CartGameController
     {
         VexboPlayerController? player = playerController;
         if (player == null) return;
+        SplineCartController? thrown = reattachHeldCart;
         HideReturnButton();
         SplineCartController? cart = player.GetCurrentCart();
+        // A cart given since the derail (a respawn at a checkpoint, the thrown one being gone) never rode the rail
+        // the offer returns to.
+        if (cart != null && thrown is not null && !ReferenceEquals(cart, thrown))
+        {
+            CleanupExistingPlayerCart();
+            cart = null;
+        }
         if (cart != null || player.IsInCart())
         {
             if (cart == null) cart = lastCart;

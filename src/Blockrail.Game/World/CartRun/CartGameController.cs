@@ -67,6 +67,9 @@ public sealed partial class CartGameController : Behaviour
     /// <summary>Volume factor over the normalised distance between the two.</summary>
     public AnimationCurve falloffCurve = AnimationCurve.Linear(0f, 1f, 1f, 0f);
 
+    /// <summary>Editor drawing of the respawn sound's falloff spheres around the player.</summary>
+    public bool showSoundDistanceGizmos;
+
     /// <summary>The cart the player rode last.</summary>
     public SplineCartController? lastCart;
 
@@ -90,6 +93,12 @@ public sealed partial class CartGameController : Behaviour
 
     private readonly KeptOneShot respawnSoundSource = new();
 
+    /// <summary>The playing respawn sound, or null.</summary>
+    public AudioSource? activeRespawnSoundSource => respawnSoundSource.Source;
+
+    /// <summary>Volume of that sound before falloff; 1 when none plays.</summary>
+    public float baseRespawnSoundVolume => respawnSoundSource.BaseVolume;
+
     /// <summary>The player's cart derailed or fell into a death zone: its rail is remembered and return-cart offered.</summary>
     public void OnPlayerCartDetached(SplineCartController? cart)
     {
@@ -111,6 +120,12 @@ public sealed partial class CartGameController : Behaviour
         hasRailSnapshot = lastKnownSpline != null;
     }
 
+    // The return offer brings the player back to where it was raised, not to where a cart given since rides.
+    private void FollowCartRail(SplineCartController cart)
+    {
+        if (!isReturnButtonActive) CaptureCartSnapshot(cart);
+    }
+
     /// <summary>Places the player on the active map through the map manager.</summary>
     public void RespawnPlayer()
     {
@@ -125,14 +140,23 @@ public sealed partial class CartGameController : Behaviour
         if (manager != null) manager.RestartCurrentMap();
     }
 
-    /// <inheritdoc />
-    protected override void OnEnable()
+    /// <summary>
+    /// Binds the HUD's buttons and puts the readout and the offers in their starting state; for builders that set
+    /// the HUD after the controller was enabled. Binding again does not add a second handler.
+    /// </summary>
+    public void BindHud()
     {
         AddClickHandlers();
-        Ads.OnRewardedAdLoaded += rewardedAvailableHandler;
         UpdateDisplay(0f);
         HideReturnButton();
         UpdateSkipStageButtonVisibility();
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        Ads.OnRewardedAdLoaded += rewardedAvailableHandler;
+        BindHud();
         RefreshSavePointSequencerBinding();
         if (playerController != null) playerTransform = playerController.Transform;
         else
@@ -162,12 +186,13 @@ public sealed partial class CartGameController : Behaviour
         if (cart != null)
         {
             lastCart = cart;
-            CaptureCartSnapshot(cart);
+            FollowCartRail(cart);
         }
-        else
+        else if (playerController.IsInCart())
         {
             cart = lastCart;
         }
+        // On foot the readout is the player's, not that of the cart left behind.
         UpdateDisplay(cart != null ? MathF.Abs(cart.GetCurrentSpeed()) : 0f);
         AudioSource? source = respawnSoundSource.Source;
         if (source != null)

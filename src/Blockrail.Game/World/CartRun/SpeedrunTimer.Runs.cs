@@ -35,4 +35,7 @@ public sealed partial class SpeedrunTimer
         Info($"Stop map {mapIndex}, final={state.accumulatedSeconds.ToString("F3", CultureInfo.InvariantCulture)}s");
         return state.accumulatedSeconds;
     }
+
+    /// <summary>Whether the map's run has ended, so its time is final.</summary>
+    public bool IsRunCompleted(int mapIndex) => GetState(mapIndex).completed;
 }

@@ -112,11 +112,16 @@ public sealed partial class ClimbFallController : Behaviour
         if (!slot.Claim(this)) Destroy(this);
     }
 
-    /// <inheritdoc />
-    protected override void OnEnable()
+    /// <summary>Binds the auto-climb toggle; for builders that set the button after the controller was enabled. Binding again does not add a second handler.</summary>
+    public void BindAutoClimbButton()
     {
-        if (autoClimbButton != null) autoClimbButton.OnClick.AddListener(ToggleAutoClimb);
+        if (autoClimbButton == null) return;
+        autoClimbButton.OnClick.RemoveListener(ToggleAutoClimb);
+        autoClimbButton.OnClick.AddListener(ToggleAutoClimb);
     }
+
+    /// <inheritdoc />
+    protected override void OnEnable() => BindAutoClimbButton();
 
     /// <inheritdoc />
     protected override void OnDisable()

@@ -65,6 +65,13 @@ public sealed partial class ClimbFallSequenceController : Behaviour
     }
 
     /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        // The pointer is shared with other maps; leaving this one must not leave it pointing into a hidden map.
+        HideTutorialPointer();
+    }
+
+    /// <inheritdoc />
     protected override void Update()
     {
         if (tutorialState != TutorialState.Step4_WaitForCash || !enableTutorial) return;

@@ -89,6 +89,12 @@ public sealed partial class MapSelector
         }
         SetAll(lobbyStateObjects, false);
         if (overallCompletionStateObject != null) overallCompletionStateObject.SetActive(true);
+        if (map.savePointSequencer == null && map.climbFallSequenceController != null)
+        {
+            // A climb-and-fall map has no checkpoint chain: its record holds it as one point, reached once the goal was.
+            ShowProgress(map.climbFallSequenceController.IsCompletedInRecord() ? 1 : 0, 1);
+            return;
+        }
         int total = map.savePointSequencer != null ? map.savePointSequencer.GetTotalPoints() : 0;
         int reached = Reached(map, currentSelection!.mapIndex);
         // A stored checkpoint past the map's end (an older, longer course) counts as the end.

@@ -42,6 +42,7 @@ public sealed class PowerupContentTests : IDisposable
     [InlineData(0, "Cloud,Spring,Magnet")]
     [InlineData(1, "Spring,Cloud")]
     [InlineData(3, "")]
+    [InlineData(4, "SoftCash")]
     public void EachMapHoldsItsWorldOffers(int map, string offers)
     {
         PowerupManager manager = Open(map);

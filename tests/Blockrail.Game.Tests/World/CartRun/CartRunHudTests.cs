@@ -157,10 +157,45 @@ public sealed class CartRunHudTests : IDisposable
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
-    private static List<LBEntry> Board()
+    [Fact]
+    public void EachMapSubmitsItsOwnFinishedRunOnceAcrossVisits()
+    {
+        rig.Launch([3, 2]);
+        rig.Fixture.Maps[1].leaderboardId = "map02_time";
+        var fixture = rig.Fixture;
+        fixture.Sequencer(0).CollectPoint(fixture.Point(0, 0));
+        fixture.Sequencer(0).CollectPoint(fixture.Point(0, 1));
+        fixture.Host.Step();
+
+        // The second map's final count (2) is what the first map shows when it is taken up again.
+        fixture.Manager.LoadMap(1);
+        fixture.Host.Step(2);
+        fixture.Sequencer(1).CollectPoint(fixture.Point(1, 0));
+        fixture.Host.Step();
+        fixture.Core.ClockMs += 20_000;
+        fixture.Sequencer(1).CollectPoint(fixture.Point(1, 1));
+        fixture.Host.Step();
+
+        fixture.Manager.LoadMap(0);
+        fixture.Host.Step(2);
+        fixture.Core.ClockMs += 10_000;
+        fixture.Sequencer(0).CollectPoint(fixture.Point(0, 2));
+        fixture.Host.Step();
+        Assert.True(rig.Timer.mapStates[0].completed);
+
+        fixture.Manager.LoadMap(1);
+        fixture.Host.Step(3);
+        fixture.Manager.LoadMap(0);
+        fixture.Host.Step(3);
+
+        Assert.Equal(20f, Assert.Single(Board("map02_time")).timeSeconds, 2);
+        Assert.Equal(rig.Timer.GetElapsedSeconds(0), Assert.Single(Board("map01_time")).timeSeconds, 2);
+    }
+
+    private static List<LBEntry> Board(string board = "map01_time")
     {
         var rows = new List<LBEntry>();
-        LeaderboardService.FetchTop("map01_time", 10, true, rows.AddRange);
+        LeaderboardService.FetchTop(board, 10, true, rows.AddRange);
         return rows;
     }
 }

@@ -46,6 +46,30 @@ public sealed class CartRunRespawnTests : IDisposable
     }
 
     [Fact]
+    public void TheSpeedReadoutFollowsTheNewCartAfterARespawnAndReadsZeroOnFoot()
+    {
+        rig.Launch([3]);
+        SplineCartController old = Carts.Seated(rig.Fixture.Player, new Vector3(-30f, 0.5f, -30f));
+        old.currentSpeed = 18f;
+        rig.Fixture.Host.Step();
+        Assert.Equal("18 u/s", Run.speedText!.Value);
+
+        Run.RespawnPlayerAtSavePoint(Point(1), 0f);
+        Assert.Equal("0 u/s", Run.speedText.Value);
+
+        rig.Fixture.Host.Step();
+        SplineCartController fresh = rig.Fixture.Player.GetCurrentCart()!;
+        fresh.currentSpeed = 12f;
+        rig.Fixture.Host.Step();
+        Assert.Equal("12 u/s", Run.speedText.Value);
+        fresh.ExitCart(rig.Fixture.Player);
+        fresh.currentSpeed = 12f;
+        rig.Fixture.Host.Step();
+        Assert.Same(fresh, Run.lastCart);
+        Assert.Equal("0 u/s", Run.speedText.Value);
+    }
+
+    [Fact]
     public void AnOnFootRespawnLeavesTheLastCartWhereItIs()
     {
         rig.Launch([3]);

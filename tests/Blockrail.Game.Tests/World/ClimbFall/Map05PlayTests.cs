@@ -1,4 +1,6 @@
+using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Inputs;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Content.Scenes;
@@ -7,6 +9,7 @@ using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Tests.Core;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.ClimbFall;
+using Blockrail.Game.World.Crowd;
 using Blockrail.Game.World.Maps;
 
 namespace Blockrail.Game.Tests.World.ClimbFall;
@@ -62,5 +65,29 @@ public sealed class Map05PlayTests : IDisposable
         Assert.Equal(runCash, GameData.Instance!.climb01Cash);
         Assert.False(player.IsInCart());
         Assert.Equal(3, hints.hintsShown);
+    }
+
+    [Fact]
+    public void E_at_the_start_button_ends_the_first_step_and_the_crowd_walks_to_the_button_for_its_carts()
+    {
+        ClimbFallSequenceController sequence = Open();
+        VexboPlayerController player = EngineObject.FindObjectOfType<VexboPlayerController>()!;
+        CartSpawnerButton start = sequence.step1PlayerTrigger!.GetComponent<CartSpawnerButton>()!;
+        // Within reach of the key, outside the walk-in trigger.
+        player.Transform.Position = start.Transform.Position + new Vector3(0f, 0f, -2.6f);
+        core.Host.Step(10);
+        Assert.False(player.IsInCart());
+
+        core.Host.Tap(KeyCode.E);
+
+        Assert.True(player.IsInCart());
+        Assert.Equal(TutorialState.Step2_WaitForDrop, sequence.tutorialState);
+        bool npcClimbs = false;
+        for (int i = 0; i < 60 * 30 && !npcClimbs; i++)
+        {
+            core.Host.Step();
+            npcClimbs = EngineObject.FindObjectsOfType<NPC>().Any(n => n.IsInCart());
+        }
+        Assert.True(npcClimbs, "no climber of the crowd took a cart at the tower's foot");
     }
 }

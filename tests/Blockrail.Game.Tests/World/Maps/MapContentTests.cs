@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
 using Blockrail.Engine.Rendering;
+using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Avatar;
@@ -10,6 +11,8 @@ using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core;
 using Blockrail.Game.Tests.Core;
+using Blockrail.Game.Services.Advertising;
+using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.Checkpoints;
 using Blockrail.Game.World.Lobby;
 using Blockrail.Game.World.Maps;
@@ -86,6 +89,32 @@ public sealed class MapContentTests : IDisposable
         Assert.DoesNotContain(core.Logs, l => l.Contains("[BallPushingMinigame]") && l.Contains("ERROR"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void ACartMapsFinishChestOpensWithItsFlagOnceTheMapIsCompleted(int mapIndex)
+    {
+        CartMapManager manager = Open(mapIndex);
+        CartGameController run = EngineObject.FindObjectOfType<CartGameController>()!;
+        // Built without the shell the controller has no HUD, and it follows the map only with its speed readout.
+        run.speedText = new SceneObject("Speed").AddComponent<Text>();
+        core.Host.Step();
+        Transform root = manager.maps[mapIndex].mapScene!.Transform;
+        SceneObject shut = run.notCompletedObjects.Single(o => o!.Transform.IsChildOf(root))!;
+        SceneObject open = run.completedObjects.Single(o => o!.Transform.IsChildOf(root))!;
+        Assert.True(shut.ActiveInHierarchy);
+        Assert.False(open.ActiveInHierarchy);
+
+        SavePointSequencer sequencer = manager.GetActiveSavePointSequencer()!;
+        sequencer.CollectPoint(sequencer.orderedPoints[^1]);
+        core.Host.Step(2);
+
+        Assert.False(shut.ActiveInHierarchy);
+        Assert.True(open.ActiveInHierarchy);
+    }
+
     [Fact]
     public void TheFirstRideAtFullThrottleDerailsOnlyAtTheCornerAndEndsOnFootAtTheFinish()
     {
@@ -156,9 +185,10 @@ public sealed class MapContentTests : IDisposable
     [InlineData(1, true)]
     [InlineData(2, true)]
     [InlineData(3, true)]
-    public void AtFullThrottleTheCartDerailsAtMap01sCornerFromEveryEarlierStart(int checkpoint, bool resumed)
+    public void AtFullThrottleMap01sCornerThrowsTheCartIntoTheLakeAndTheReturnOfferBringsItBack(int checkpoint, bool resumed)
     {
         CartMapManager manager = Open(0);
+        new SceneObject("Ads").AddComponent<Ads>();
         SavePointSequencer sequencer = manager.GetActiveSavePointSequencer()!;
         VexboPlayerController player = Player;
         if (resumed)
@@ -176,22 +206,39 @@ public sealed class MapContentTests : IDisposable
         Assert.True(player.IsInCart());
         core.Host.Press(KeyCode.W);
 
-        Vector3? derailedAt = null;
-        for (int frame = 0; frame < 60 * 60 && derailedAt == null && player.IsInCart(); frame++)
+        SplineCartController? thrown = null;
+        for (int frame = 0; frame < 60 * 60 && thrown == null && player.IsInCart(); frame++)
         {
             core.Host.Step();
             SplineCartController? cart = player.GetCurrentCart();
-            if (cart != null && !cart.isAttached) derailedAt = cart.Transform.Position;
+            if (cart != null && !cart.isAttached) thrown = cart;
         }
+        Assert.NotNull(thrown);
+        Vector3 corner = thrown!.Transform.Position;
+        Assert.InRange(corner.X, 90f, 100f);
+        Assert.True(corner.Z > 100f, $"derailed at {corner}");
+        core.Host.Release(KeyCode.W);
+        CartGameController run = EngineObject.FindObjectOfType<CartGameController>()!;
+        Assert.True(run.IsReturnButtonActive());
 
-        Assert.NotNull(derailedAt);
-        Assert.InRange(derailedAt!.Value.X, 90f, 100f);
-        Assert.True(derailedAt.Value.Z > 100f, $"derailed at {derailedAt}");
-        // It flies off the corner and comes back onto the rails beyond it.
-        SplineCartController flying = player.GetCurrentCart()!;
-        for (int frame = 0; frame < 5 * 60 && !flying.isAttached; frame++) core.Host.Step();
-        Assert.True(flying.isAttached);
-        Assert.True(flying.Transform.Position.Z < 112f, $"re-attached at {flying.Transform.Position}");
+        // It flies on clear of the rails until the lake takes it; the player starts again from a checkpoint.
+        float farthest = 0f;
+        for (int frame = 0; frame < 4 * 60 && thrown != null; frame++)
+        {
+            Assert.False(thrown.isAttached, $"re-attached at {thrown.Transform.Position}");
+            farthest = MathF.Max(farthest, Vector3.Distance(thrown.Transform.Position, corner));
+            core.Host.Step();
+        }
+        Assert.True(thrown == null, "the thrown cart never reached the water");
+        Assert.True(farthest > 12f, $"the cart flew only {farthest:F1} from the corner");
+        Assert.True(run.IsReturnButtonActive());
+
+        run.ExecuteReturnFlow();
+        core.Host.Step();
+        SplineCartController back = player.GetCurrentCart()!;
+        Assert.True(back.isAttached);
+        Assert.True(Vector3.Distance(back.Transform.Position, corner) < 6f, $"returned to {back.Transform.Position}");
+        Assert.False(run.IsReturnButtonActive());
     }
 
     [Theory]

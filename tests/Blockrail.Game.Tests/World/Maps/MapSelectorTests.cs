@@ -1,3 +1,5 @@
+using Blockrail.Engine.Core;
+using Blockrail.Game.World.ClimbFall;
 using Blockrail.Game.World.Maps;
 
 namespace Blockrail.Game.Tests.World.Maps;
@@ -92,6 +94,33 @@ public sealed class MapSelectorTests : IDisposable
         Assert.Equal(fill, menu.Fill.FillAmount, 4);
         Assert.Equal(completed, menu.Open.ActiveSelf);
         Assert.Equal(!completed, menu.Closed.ActiveSelf);
+    }
+
+    [Fact]
+    public void AClimbMapShowsItsRecordAsOnePointReachedOnceItsGoalWas()
+    {
+        Start([10, 1], f =>
+        {
+            f.Maps[1].mapType = MapType.ClimbFall;
+            f.Maps[1].savePointSequencer = null;
+            ClimbFallSequenceController climb = new SceneObject("Climb").AddComponent<ClimbFallSequenceController>();
+            climb.sequencerId = "Map02";
+            f.Maps[1].climbFallSequenceController = climb;
+        });
+        MapMenu menu = Open(2, slot => slot.availableByDefault = slot.mapIndex == 0);
+
+        menu.Click(1);
+        Assert.Equal("0/1 (00%)", menu.Progress.Value);
+        Assert.True(menu.Closed.ActiveSelf);
+
+        fixture.Data.SetMapSavePoint("Map02", 0);
+        fixture.Data.SetMapSavePointTotal("Map02", 1);
+        menu.Click(0);
+        menu.Click(1);
+        Assert.Equal("1/1 (100%)", menu.Progress.Value);
+        Assert.Equal(1f, menu.Fill.FillAmount);
+        Assert.True(menu.Open.ActiveSelf);
+        Assert.False(menu.Closed.ActiveSelf);
     }
 
     [Fact]

@@ -7,6 +7,8 @@ using Blockrail.Game.Avatar.Character;
 using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Tests.Core;
+using Blockrail.Game.Services.Advertising;
+using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.Checkpoints;
 using Blockrail.Game.World.Maps;
 using Blockrail.Game.Tests.World.Maps;
@@ -74,22 +76,31 @@ public sealed class Map06RideTests : IDisposable
     }
 
     [Fact]
-    public void ATrapKnocksTheRidingCartOffAtOneOfTheGates()
+    public void ATrapKnocksTheRidingCartOffAtOneOfTheGatesAndItFliesClearIntoTheWaterWhileTheReturnOfferStands()
     {
         CartMapManager manager = Open();
+        new SceneObject("Ads").AddComponent<Ads>();
         SceneObject map = manager.maps[Map06].mapScene!;
         var gates = map.GetComponentsInChildren<TrapBehaviour>().Select(t => t.Transform.Position.Z).ToList();
         VexboPlayerController player = Board(manager);
 
-        Vector3? derailedAt = null;
-        for (int frame = 0; frame < 60 * 60 && derailedAt == null; frame++)
+        SplineCartController? thrown = null;
+        for (int frame = 0; frame < 60 * 60 && thrown == null; frame++)
         {
             core.Host.Step();
             SplineCartController? cart = player.GetCurrentCart();
-            if (cart != null && !cart.isAttached) derailedAt = cart.Transform.Position;
+            if (cart != null && !cart.isAttached) thrown = cart;
         }
 
-        Assert.NotNull(derailedAt);
-        Assert.Contains(gates, z => MathF.Abs(z - derailedAt!.Value.Z) < 4f);
+        Assert.NotNull(thrown);
+        Vector3 derailedAt = thrown!.Transform.Position;
+        Assert.Contains(gates, z => MathF.Abs(z - derailedAt.Z) < 4f);
+        Assert.True(EngineObject.FindObjectOfType<CartGameController>()!.IsReturnButtonActive());
+        for (int frame = 0; frame < 4 * 60 && thrown != null; frame++)
+        {
+            Assert.False(thrown.isAttached, $"re-attached at {thrown.Transform.Position}");
+            core.Host.Step();
+        }
+        Assert.True(thrown == null, "the knocked-off cart never reached the water");
     }
 }

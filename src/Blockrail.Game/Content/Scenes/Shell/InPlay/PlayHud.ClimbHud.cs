@@ -50,9 +50,7 @@ internal static partial class PlayHud
         climb.autoClimbButton = auto;
         climb.climbUIObject = panel.SceneObject;
         panel.SceneObject.SetActive(false);
-        // Re-subscribe the toggle now that the button is set.
-        climb.Enabled = false;
-        climb.Enabled = true;
+        climb.BindAutoClimbButton();
 
         // The run HUD shows its slide-down button on climb-and-fall maps; the holder adds the climb's own rule (high enough, not sliding).
         if (run.slideDownButton != null)

@@ -3,6 +3,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
+using Blockrail.Game.Content.Scenes.Shell.Behaviours;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.Maps;
@@ -27,7 +28,6 @@ internal static partial class PlayHud
     {
         CartGameController? run = EngineObject.FindObjectOfType<CartGameController>();
         if (run == null) return;
-        run.Enabled = false;
         run.softCashContainer = currencies.Money;
         run.hardCashContainer = currencies.Gems;
         run.climb01Container = currencies.ClimbCash;
@@ -55,6 +55,9 @@ internal static partial class PlayHud
         Image speed = Panel("Speed", frame, HudPill, 22, shadow: true);
         HudRegions.Add(frame, HudSlot.Speed, speed.RectTransform, new Vector2(190f, 58f));
         run.speedText = Label("0 u/s", speed.Transform, 30, Ink, TextAnchor.MiddleCenter, bold: true).Fill(8f);
+        // The controller switches the run time's text; its pill goes with it. Nobody rides where the player goes on foot.
+        ShowWhere(frame, time.SceneObject, [], run.playTimeText.SceneObject);
+        ShowWhere(frame, speed.SceneObject, MapsOnFoot);
 
         run.skipStageButton = ui.Button("hud.skip_stage", frame, Teal, static () => { }, fontSize: 22);
         run.skipStageButtonContainer = run.skipStageButton.SceneObject;
@@ -80,10 +83,21 @@ internal static partial class PlayHud
         {
             hidden.SetActive(false);
         }
-        run.Enabled = true;
+        run.BindHud();
 
         BuildClimbHud(ui, frame, run);
         BuildPanSkip(ui, frame);
+    }
+
+    /// <summary>Map types without carts, where the speed and the cart hint mean nothing.</summary>
+    private static readonly MapType[] MapsOnFoot = [MapType.Lobby, MapType.Parkour];
+
+    private static void ShowWhere(Transform holder, SceneObject target, MapType[] hiddenOn, SceneObject? shownWith = null)
+    {
+        MapTypeVisibility visibility = holder.SceneObject.AddComponent<MapTypeVisibility>();
+        visibility.target = target;
+        visibility.hiddenOn = hiddenOn;
+        visibility.shownWith = shownWith;
     }
 
     private static void BuildPanSkip(ShellWidgets ui, Transform frame)

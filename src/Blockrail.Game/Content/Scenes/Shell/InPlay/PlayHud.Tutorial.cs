@@ -70,6 +70,7 @@ internal static partial class PlayHud
             rotator.radius = 14f;
         });
         TutorialItem(ui, panel.Transform, 3, "tutorial.cart", item => Key(item, "E", Vector2.Zero, new Vector2(40f, 34f)));
+        ShowWhere(panel.Transform, panel.Transform.Find("tutorial.cart")!.SceneObject, MapsOnFoot);
         return panel.SceneObject;
     }
 
@@ -153,6 +154,10 @@ internal static partial class PlayHud
         for (int i = 0; i < Math.Min(2, manager.maps.Count); i++)
         {
             if (manager.maps[i].savePointSequencer is { } sequencer) sequencer.tutorialPointer = pointer;
+        }
+        foreach (MapData map in manager.maps)
+        {
+            if (map.climbFallSequenceController is { } climb) climb.tutorialPointer = pointer;
         }
     }
 

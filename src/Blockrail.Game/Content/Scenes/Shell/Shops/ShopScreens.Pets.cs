@@ -10,6 +10,7 @@ using Blockrail.Game.Content.Maps.Map04;
 using Blockrail.Game.Content.Maps;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
+using Blockrail.Game.World.CartRun;
 using static Blockrail.Game.Collections.Pets.PetRollUI;
 using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
@@ -38,6 +39,9 @@ internal static partial class ShopScreens
         Action openEggs = () => OpenShopPopup(eggShop);
         WireKiosk(LobbyKiosks.EggsKiosk, openEggs);
         WireKiosk(Map05ClimbFall.EggStand, openEggs);
+        // The climb drop box is where climb cash buys a drop, so it opens the egg shop.
+        CartGameController? run = EngineObject.FindObjectOfType<CartGameController>();
+        if (run != null && run.climbDropBoxButton != null) run.climbDropBoxButton.OnClick.AddListener(openEggs);
         BuildPetReveal(ui);
         SceneObject inventory = BuildPetInventory(ui, pets, out PetEquipUI panel);
 

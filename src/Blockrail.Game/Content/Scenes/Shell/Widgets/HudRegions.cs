@@ -31,6 +31,8 @@ internal static class HudRegions
     /// <summary>Every region's name.</summary>
     public static readonly string[] Names = [TopLeft, TopRight, RightColumn, BottomRight, BottomCentre];
 
+    private const float BottomCentreLift = 60f;
+
     /// <summary>Builds the empty regions in the HUD's frame.</summary>
     public static void Build(Transform frame)
     {
@@ -38,7 +40,8 @@ internal static class HudRegions
         Region<HorizontalLayoutGroup>(frame, TopRight, new Vector2(1f, 1f), new Vector2(-Margin, -14f), TextAnchor.UpperRight).Spacing = 12f;
         Region<VerticalLayoutGroup>(frame, RightColumn, new Vector2(1f, 1f), new Vector2(-Margin, -RightColumnTop), TextAnchor.UpperRight);
         Region<VerticalLayoutGroup>(frame, BottomRight, new Vector2(1f, 0f), new Vector2(-Margin, Margin), TextAnchor.LowerRight);
-        Region<VerticalLayoutGroup>(frame, BottomCentre, new Vector2(0.5f, 0f), new Vector2(0f, 20f), TextAnchor.LowerCenter);
+        // Above the line of the Tab key cap and its cursor hint, which the widest of these reaches in a narrow window.
+        Region<VerticalLayoutGroup>(frame, BottomCentre, new Vector2(0.5f, 0f), new Vector2(0f, BottomCentreLift), TextAnchor.LowerCenter);
     }
 
     /// <summary>
