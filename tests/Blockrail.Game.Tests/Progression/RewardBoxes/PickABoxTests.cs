@@ -34,6 +34,7 @@ public sealed class PickABoxTests : IDisposable
             box.cashRewardObject = new SceneObject("Cash", boxObject.Transform);
             box.gemRewardObject = new SceneObject("Gem", boxObject.Transform);
             box.skinRewardObject = new SceneObject("Skin", boxObject.Transform);
+            box.unlockedIndicator = new SceneObject("Collected", boxObject.Transform);
             panel.rewardBoxes.Add(box);
         }
         panel.nextLevelButton = new SceneObject("Next", root.Transform).AddComponent<Button>();
@@ -86,6 +87,10 @@ public sealed class PickABoxTests : IDisposable
         rig.Core.Host.AdvanceRealTime(3.0, 0.05);
         Assert.Equal(RewardBoxState.Opened, gem.CurrentState);
         Assert.Equal(5, Gems);
+        // it keeps its mark and shows what it paid
+        Assert.True(gem.unlockedIndicator!.ActiveSelf);
+        Assert.True(gem.gemRewardObject!.ActiveSelf);
+        Assert.False(gem.watchAdButton!.ActiveSelf);
         Assert.Equal(new[] { RewardType.Cash, RewardType.Gem }, panel.GetUsedRewardTypes());
     }
 
