@@ -4,7 +4,11 @@ using Blockrail.Engine.UI.Controls;
 using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Interface.Loading;
+using Blockrail.Engine.UI.Typography;
+using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Progression.Prizes;
+using Blockrail.Game.Progression.Wheels;
+using Blockrail.Sdk.Ads;
 using Blockrail.Game.Tests.Core;
 
 namespace Blockrail.Game.Tests.Shell;
@@ -67,5 +71,51 @@ public sealed class RewardScreensTests : IDisposable
         triggers.TriggerVictoryBoxes();
         scene.Host.Step();
         Assert.True(triggers.victoryBoxesPopup!.ActiveSelf);
+    }
+
+    [Fact]
+    public void EveryVictoryOfTheSessionMultipliesTheRunsPickUpsByTheZoneShownAtTheClick()
+    {
+        Play();
+        GameStateTriggers triggers = EngineObject.FindObjectOfType<GameStateTriggers>()!;
+        WheelSpinController wheel = triggers.victoryWheelPopup!.GetComponentInChildren<WheelSpinController>(includeInactive: true)!;
+        Text amount = wheel.amountDisplayObjects[0]!.GetComponent<Text>()!;
+        AdNetwork.Mode = AdNetworkMode.Fill;
+        for (int victory = 1; victory <= 2; victory++)
+        {
+            int before = scene.Data.money;
+            Currency.self!.AddMoney(100); // the coins of the run
+            triggers.TriggerVictory();
+            scene.Host.Step();
+            Press("reward.normal.button"); // the card's own reward, +100, is not part of what the wheel multiplies
+            Press("rewards.wheel_open.button");
+            scene.Host.AdvanceRealTime(0.3, 0.02);
+            Assert.True(wheel.isSpinning);
+
+            wheel.watchAdButton!.GetComponent<Button>()!.OnClick.Invoke();
+            float clicked = wheel.currentAngle;
+            string shown = amount.Value;
+            scene.Host.AdvanceRealTime(3.0, 0.02);
+
+            Assert.False(wheel.isSpinning);
+            Assert.Equal(clicked, wheel.currentAngle);
+            Assert.Equal(shown, amount.Value);
+            Assert.Equal("+" + (int)(100 * wheel.GetCurrentMultiplier()), shown);
+            Assert.Equal(before + 200 + int.Parse(shown[1..]), scene.Data.money);
+            Assert.False(GameController.self!.isGameActive);
+
+            Press("rewards.continue.button");
+            Assert.True(triggers.victoryPopup!.ActiveSelf);
+            Assert.False(Find("RewardRow").ActiveSelf); // the card's reward stays taken for this victory
+            Press("victory.ride_again.button");
+            for (int i = 0; i < 600 && !GameController.self!.isGameActive; i++) scene.Host.Step();
+        }
+        Assert.Equal(2, scene.Logs.Count(l => l == "[GameController] GameVictory"));
+    }
+
+    private void Press(string name)
+    {
+        Find(name).GetComponent<Button>()!.OnClick.Invoke();
+        scene.Host.Step();
     }
 }

@@ -51,24 +51,20 @@ internal static partial class RewardScreens
         HudButton(ui, column, "rewards.gifts", Teal, 1, gifts, giftsBadge);
         SceneObject shop = BuildRewardShop(ui, pills);
         HudButton(ui, column, "rewards.shop", Blue, 2, shop, null);
-        triggers.victoryWheelPopup = BuildVictoryWheel(ui, triggers, pills);
+        triggers.victoryWheelPopup = BuildVictoryWheel(ui, triggers, pills, out WheelSpinController wheel);
         triggers.victoryBoxesPopup = BuildVictoryBoxes(ui, triggers);
-        OfferWheelOnVictory(ui, triggers);
+        OfferWheelOnVictory(ui, triggers, wheel);
     }
 
-    // The victory card offers the wheel; the wheel multiplies the money the run picked up.
-    private static void OfferWheelOnVictory(ShellWidgets ui, GameStateTriggers triggers)
+    // The victory card offers the wheel; the wheel multiplies the money the run picked up, which the card settles
+    // as the victory comes. Every victory swings the needle again, so each one can be multiplied once.
+    private static void OfferWheelOnVictory(ShellWidgets ui, GameStateTriggers triggers, WheelSpinController wheel)
     {
         Transform? victoryCard = triggers.victoryPopup?.Transform.FindDeep("Card");
         if (victoryCard == null) return;
-        RunMoney run = triggers.SceneObject.AddComponent<RunMoney>();
         GameController? game = GameController.self;
-        if (game != null) game.gameLogicOnGameStart.AddListener(run.StartCounting);
-        Button open = ui.Button("rewards.wheel_open", victoryCard, Yellow, () =>
-        {
-            run.Settle();
-            triggers.TriggerVictoryWheel();
-        }, fontSize: 20);
+        if (game != null) game.gameLogicOnGameVictory.AddListener(wheel.StartSpin);
+        Button open = ui.Button("rewards.wheel_open", victoryCard, Yellow, triggers.TriggerVictoryWheel, fontSize: 20);
         Pin(open.Rect(), new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(150f, 44f));
         Button boxes = ui.Button("rewards.boxes_open", victoryCard, Teal, triggers.TriggerVictoryBoxes, fontSize: 20);
         Pin(boxes.Rect(), new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(150f, 44f));
@@ -291,13 +287,13 @@ internal static partial class RewardScreens
         holder.SetActive(true);
     }
 
-    private static SceneObject BuildVictoryWheel(ShellWidgets ui, GameStateTriggers triggers, CoinTargets pills)
+    private static SceneObject BuildVictoryWheel(ShellWidgets ui, GameStateTriggers triggers, CoinTargets pills, out WheelSpinController wheel)
     {
         Image card = Popup("VictoryWheel", new Vector2(620f, 520f), out SceneObject root);
         Pin(ui.Localised("rewards.wheel_title", card.Transform, 40, Orange, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(560f, 56f));
         var panelObject = new SceneObject("WheelSpin", card.Transform, active: false);
         panelObject.AddComponent<RectTransform>().Stretch();
-        WheelSpinController wheel = panelObject.AddComponent<WheelSpinController>();
+        wheel = panelObject.AddComponent<WheelSpinController>();
         RectTransform dial = Centre(Node("Dial", panelObject.Transform), new Vector2(360f, 360f), new Vector2(0f, -60f));
         (float From, float To)[] zones = { (35f, 65f), (10f, 35f), (-10f, 10f), (-35f, -10f), (-65f, -35f) };
         Color[] colours = { Teal, Blue, Orange, Blue, Teal };
