@@ -7,6 +7,7 @@ using Blockrail.Game.Interface.Loading;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Core.Currencies;
 using Blockrail.Game.Progression.Prizes;
+using Blockrail.Game.Progression.Upgrades;
 using Blockrail.Game.Progression.Wheels;
 using Blockrail.Sdk.Ads;
 using Blockrail.Game.Tests.Core;
@@ -111,6 +112,28 @@ public sealed class RewardScreensTests : IDisposable
             for (int i = 0; i < 600 && !GameController.self!.isGameActive; i++) scene.Host.Step();
         }
         Assert.Equal(2, scene.Logs.Count(l => l == "[GameController] GameVictory"));
+    }
+
+    [Fact]
+    public void ABoughtUpgradeRaisesItsGiftAfterARestartWithoutTheShopBeingOpened()
+    {
+        Play();
+        Assert.Equal(50, MinutePrizesController.Instance!.prizeBoxes[0].rewardAmount);
+        Currency.self!.AddMoney(100);
+        Press("rewards.shop.button");
+        Press("rewards.tab_upgrades.button");
+        UpgradeButton gifts = EngineObject.FindObjectsOfType<UpgradeButton>().First(c => c.upgradeData!.name == "GiftSize");
+        gifts.upgradeButton!.OnClick.Invoke();
+        Assert.Equal(1, gifts.GetCurrentLevel());
+        Assert.Equal(55, MinutePrizesController.Instance!.prizeBoxes[0].rewardAmount);
+
+        Play();
+        Assert.Equal(55, MinutePrizesController.Instance!.prizeBoxes[0].rewardAmount);
+        scene.Seed(s => s.SetInt("Upgrade_GiftSize_Level", 5));
+        Play();
+        Assert.Equal(75, MinutePrizesController.Instance!.prizeBoxes[0].rewardAmount);
+        Assert.Equal(75, MinutePrizesController.Instance.prizeBoxes[0].giftCard!.RewardAmount);
+        Assert.DoesNotContain(scene.Logs, l => l.Contains("while it is inactive"));
     }
 
     private void Press(string name)

@@ -54,6 +54,7 @@ internal static partial class RewardScreens
         triggers.victoryWheelPopup = BuildVictoryWheel(ui, triggers, pills, out WheelSpinController wheel);
         triggers.victoryBoxesPopup = BuildVictoryBoxes(ui, triggers);
         OfferWheelOnVictory(ui, triggers, wheel);
+        ApplyStoredUpgrades();
     }
 
     // The victory card offers the wheel; the wheel multiplies the money the run picked up, which the card settles
