@@ -1,6 +1,10 @@
+using System.Numerics;
 using Blockrail.Engine.Core;
+using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Graphics;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Content.Scenes;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Interface.Loading;
@@ -134,6 +138,36 @@ public sealed class RewardScreensTests : IDisposable
         Assert.Equal(75, MinutePrizesController.Instance!.prizeBoxes[0].rewardAmount);
         Assert.Equal(75, MinutePrizesController.Instance.prizeBoxes[0].giftCard!.RewardAmount);
         Assert.DoesNotContain(scene.Logs, l => l.Contains("while it is inactive"));
+    }
+
+    [Fact]
+    public void EachColourSpinLandsUnderThePointerAndPaintsThePlayersCartWhichKeepsItAfterARestart()
+    {
+        Play();
+        Press("rewards.shop.button");
+        Press("rewards.tab_colours.button");
+        ColorSpinWheel wheel = EngineObject.FindObjectOfType<ColorSpinWheel>()!;
+        SceneObject cart = EngineObject.FindObjectOfType<CartSpawnerButton>(includeInactive: true)!.cartPrefab!.Instantiate(Vector3.Zero, Quaternion.Identity);
+        Assert.Same(CartPaint.PlayerBody, cart.Transform.Find("Body")!.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial);
+        AdNetwork.Mode = AdNetworkMode.Fill;
+        for (int spin = 1; spin <= 4; spin++)
+        {
+            if (spin <= 3) Press("rewards.spin.button");
+            else wheel.watchAdButton!.GetComponent<Button>()!.OnClick.Invoke();
+            scene.Host.AdvanceRealTime(spin <= 3 ? 2.5 : 6.0, 0.05);
+            Assert.False(wheel.IsSpinning());
+            Transform landed = wheel.colorSegments[wheel.lastColorIndex]!;
+            Assert.Equal(landed.SceneObject.GetComponent<Image>()!.Color, CartPaint.PlayerBody.Color);
+            // the landed segment's middle points straight up, at the pointer
+            float width = 360f / wheel.colorSegments.Count * MathF.PI / 180f;
+            Vector3 middle = Vector3.Transform(new Vector3(MathF.Sin(width / 2f), MathF.Cos(width / 2f), 0f), landed.Rotation);
+            Assert.True(Vector3.Distance(Vector3.UnitY, middle) < 1e-3f, $"spin {spin} landed segment points at {middle}");
+        }
+        Assert.True(wheel.IsOnCooldown());
+        Color won = CartPaint.PlayerBody.Color;
+
+        Play();
+        Assert.Equal(won, CartPaint.PlayerBody.Color);
     }
 
     private void Press(string name)

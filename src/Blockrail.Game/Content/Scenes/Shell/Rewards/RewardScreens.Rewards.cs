@@ -5,6 +5,7 @@ using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Content.Scenes.Shell.Behaviours;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
@@ -258,11 +259,14 @@ internal static partial class RewardScreens
         RectTransform dial = Centre(Node("Wheel", holder.Transform), new Vector2(300f, 300f), new Vector2(-160f, -10f));
         wheel.wheelRoot = dial.Transform;
         Color[] colours = { Pink, Orange, Yellow, Green, Teal, Sky, Blue, Rgb(0x9B6BFF) };
+        float width = 360f / colours.Length;
         for (int i = 0; i < colours.Length; i++)
         {
             Image segment = Node("Segment" + i, dial.Transform).SceneObject.AddComponent<Image>();
             segment.RectTransform.Stretch();
-            Radial(segment, UiSprites.Disc(256), colours[i], i * 45f, 45f);
+            // The wheel comes to rest turned clockwise by the middle of the landed segment, so the segments run
+            // anticlockwise from the pointer: the one landed on stands under it.
+            Radial(segment, UiSprites.Disc(256), colours[i], 360f - (i + 1) * width, width);
             wheel.colorSegments.Add(segment.Transform);
         }
         Image pointer = Node("Pointer", holder.Transform).SceneObject.AddComponent<Image>();
@@ -271,9 +275,9 @@ internal static partial class RewardScreens
         Centre(pointer.RectTransform, new Vector2(10f, 40f), new Vector2(-160f, 150f));
         Image preview = Panel("Preview", holder.Transform, Rgb(0xEEF4FA), 20);
         Centre(preview.RectTransform, new Vector2(260f, 200f), new Vector2(220f, 40f));
-        var cart = new Material("ColourCart", White);
-        wheel.targetMaterialOverride = cart;
-        preview.SceneObject.AddComponent<MaterialSwatch>().material = cart;
+        // The colour won paints the player's carts; the swatch shows it.
+        wheel.targetMaterialOverride = CartPaint.PlayerBody;
+        preview.SceneObject.AddComponent<MaterialSwatch>().material = CartPaint.PlayerBody;
         Button spin = ui.Button("rewards.spin", holder.Transform, Green, wheel.OnSpinButtonClicked, fontSize: 22);
         Pin(spin.Rect(), new Vector2(0.5f, 0f), new Vector2(220f, 60f), new Vector2(240f, 52f));
         wheel.spinAvailableButton = spin.SceneObject;
@@ -286,6 +290,8 @@ internal static partial class RewardScreens
         wheel.tickSFX = ui.Sounds.Click;
         wheel.resultSFX = RewardSounds.Success;
         holder.SetActive(true);
+        // The shop stays closed at start, yet the carts wear the colour won in earlier sessions from the first frame.
+        wheel.ApplyStoredColor();
     }
 
     private static SceneObject BuildVictoryWheel(ShellWidgets ui, GameStateTriggers triggers, CoinTargets pills, out WheelSpinController wheel)
