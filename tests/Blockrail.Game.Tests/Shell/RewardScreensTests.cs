@@ -6,6 +6,7 @@ using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Content.Scenes;
+using Blockrail.Game.Content.Scenes.Shell.Behaviours;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Interface.Loading;
 using Blockrail.Engine.UI.Typography;
@@ -45,7 +46,17 @@ public sealed class RewardScreensTests : IDisposable
         Find("rewards.daily.button").GetComponent<Button>()!.OnClick.Invoke();
         scene.Host.Step();
         Assert.True(Find("DailyPrizes").ActiveSelf);
-        Assert.Equal(7, DailyPrizeController.Instance!.prizeBoxes.Count);
+        DailyPrizeController daily = DailyPrizeController.Instance!;
+        Assert.Equal(7, daily.prizeBoxes.Count);
+        Assert.Same(Find("rewards.daily.button"), daily.dailyPrizeButton);
+        // the next prize to open is marked, and the mark moves on once it opens
+        RectTransform mark = Find("NextPrize").GetComponent<RectTransform>()!;
+        Vector2 Over(int box) => daily.prizeBoxes[box].giftCard!.GetComponent<RectTransform>()!.AnchoredPosition + NextPrizeMarker.Lift;
+        Assert.True(mark.SceneObject.ActiveSelf);
+        Assert.Equal(Over(0), mark.AnchoredPosition);
+        daily.ForceUnlockNextBox();
+        scene.Host.Step();
+        Assert.Equal(Over(1), mark.AnchoredPosition);
 
         MinutePrizesController gifts = MinutePrizesController.Instance!;
         gifts.gameStartTime = Blockrail.Engine.Timing.Time.RealtimeSinceStartup;

@@ -46,8 +46,8 @@ internal static partial class RewardScreens
         RewardTypeConfig config = RewardPictures();
         RectTransform column = Pin(Node("RewardButtons", hud.Transform), new Vector2(1f, 1f), new Vector2(-16f, -200f), new Vector2(150f, 200f));
 
-        SceneObject daily = BuildDailyPrizes(ui, config, pills, out SceneObject dailyBadge);
-        HudButton(ui, column, "rewards.daily", Yellow, 0, daily, dailyBadge);
+        SceneObject daily = BuildDailyPrizes(ui, config, pills, out SceneObject dailyBadge, out DailyPrizeController dailyPrizes);
+        dailyPrizes.dailyPrizeButton = HudButton(ui, column, "rewards.daily", Yellow, 0, daily, dailyBadge).SceneObject;
         SceneObject gifts = BuildMinutePrizes(ui, config, pills, out SceneObject giftsBadge);
         HudButton(ui, column, "rewards.gifts", Teal, 1, gifts, giftsBadge);
         SceneObject shop = BuildRewardShop(ui, pills);
@@ -72,14 +72,15 @@ internal static partial class RewardScreens
         Pin(boxes.Rect(), new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(150f, 44f));
     }
 
-    private static void HudButton(ShellWidgets ui, RectTransform column, string key, Color color, int row, SceneObject popup, SceneObject? badge)
+    private static Button HudButton(ShellWidgets ui, RectTransform column, string key, Color color, int row, SceneObject popup, SceneObject? badge)
     {
         Button button = ui.Button(key, column.Transform, color, () => popup.SetActive(true), fontSize: 22);
         Pin(button.Rect(), new Vector2(1f, 1f), new Vector2(0f, -row * 62f), new Vector2(150f, 52f));
         if (badge != null) badge.Transform.SetParent(button.Transform, worldPositionStays: false);
+        return button;
     }
 
-    private static SceneObject BuildDailyPrizes(ShellWidgets ui, RewardTypeConfig config, CoinTargets pills, out SceneObject badge)
+    private static SceneObject BuildDailyPrizes(ShellWidgets ui, RewardTypeConfig config, CoinTargets pills, out SceneObject badge, out DailyPrizeController controller)
     {
         Image card = Popup("DailyPrizes", new Vector2(1040f, 420f), out SceneObject root, RewardsOrder);
         Pin(ui.Localised("rewards.daily_title", card.Transform, 40, Orange, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(700f, 56f));
@@ -87,9 +88,13 @@ internal static partial class RewardScreens
         badge = NewDot(card.Transform, 22f).SceneObject;
 
         var holder = new SceneObject("DailyPrizeController", null, active: false);
-        DailyPrizeController controller = holder.AddComponent<DailyPrizeController>();
-        Text timerLabel = Label("", card.Transform, 24, SoftInk, TextAnchor.MiddleCenter, bold: true);
-        Pin(timerLabel.RectTransform, new Vector2(0.5f, 0f), new Vector2(-180f, 40f), new Vector2(300f, 48f));
+        controller = holder.AddComponent<DailyPrizeController>();
+        // The countdown to the next prize: its caption and time side by side, centred under the cards.
+        RectTransform countdown = Pin(Node("Countdown", card.Transform), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 40f));
+        Text caption = ui.Localised("rewards.next_prize", countdown.Transform, 24, SoftInk, alignment: TextAnchor.MiddleRight, bold: true);
+        Pin(caption.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-135f, 0f), new Vector2(250f, 40f));
+        Text timerLabel = Label("", countdown.Transform, 24, Ink, TextAnchor.MiddleLeft, bold: true);
+        Pin(timerLabel.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(135f, 0f), new Vector2(250f, 40f));
         TimeCounter timer = timerLabel.SceneObject.AddComponent<TimeCounter>();
         timer.saveKey = "DailyPrize_Timer";
         timer.durationSeconds = 86400f;
@@ -101,8 +106,9 @@ internal static partial class RewardScreens
             GiftCardLook(ui, gift, config, pills, DailyBoxes[i].Type, new Vector2((i - 3) * 140f, 10f), "rewards.day", i + 1);
             controller.prizeBoxes.Add(new DailyPrizeBox { giftCard = gift, rewardAmount = DailyBoxes[i].Amount, rewardType = DailyBoxes[i].Type });
         }
+        MarkNextPrize(ui, card.Transform, controller);
         Button doubled = ui.Button("rewards.double", card.Transform, Orange, static () => { }, fontSize: 22);
-        Pin(doubled.Rect(), new Vector2(0.5f, 0f), new Vector2(180f, 40f), new Vector2(300f, 52f));
+        Pin(doubled.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(300f, 48f));
         controller.doubleRewardButton = doubled;
         controller.dailyPrizePopup = root;
         controller.mainMenuNotificationObject = badge;
@@ -110,6 +116,17 @@ internal static partial class RewardScreens
         controller.collectSound = RewardSounds.Success;
         holder.SetActive(true);
         return root;
+    }
+
+    private static void MarkNextPrize(ShellWidgets ui, Transform card, DailyPrizeController controller)
+    {
+        Image pill = Panel("NextPrize", card, Orange, 14);
+        Centre(pill.RectTransform, new Vector2(110f, 28f));
+        pill.RaycastTarget = false;
+        ui.Localised("rewards.next_box", pill.Transform, 18, White, bold: true).Fill(2f);
+        NextPrizeMarker marker = card.SceneObject.AddComponent<NextPrizeMarker>();
+        marker.controller = controller;
+        marker.marker = pill.RectTransform;
     }
 
     private static SceneObject BuildMinutePrizes(ShellWidgets ui, RewardTypeConfig config, CoinTargets pills, out SceneObject badge)
