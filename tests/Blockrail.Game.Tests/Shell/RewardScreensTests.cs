@@ -123,6 +123,10 @@ public sealed class RewardScreensTests : IDisposable
             Press("rewards.continue.button");
             Assert.True(triggers.victoryPopup!.ActiveSelf);
             Assert.False(Find("RewardRow").ActiveSelf); // the card's reward stays taken for this victory
+            Press("rewards.wheel_open.button"); // and so does the wheel: it shows its spent look
+            Assert.False(wheel.watchAdButton.ActiveInHierarchy);
+            Assert.True(wheel.inactiveButton!.ActiveInHierarchy);
+            Press("rewards.continue.button");
             Press("victory.ride_again.button");
             for (int i = 0; i < 600 && !GameController.self!.isGameActive; i++) scene.Host.Step();
         }

@@ -161,8 +161,9 @@ public sealed class WheelSpinController : Behaviour
         if (watchAdButton == null) return;
         if (inactiveButton != null)
         {
-            watchAdButton.SetActive(true);
-            inactiveButton.SetActive(false);
+            // A wheel already stopped for this result keeps its spent look: its offer could pay nothing more.
+            watchAdButton.SetActive(isSpinning);
+            inactiveButton.SetActive(!isSpinning);
         }
         adButton = watchAdButton.GetComponent<Button>() ?? watchAdButton.GetComponentInChildren<Button>();
         if (adButton == null)

@@ -322,12 +322,19 @@ internal static partial class RewardScreens
         (float From, float To)[] zones = { (35f, 65f), (10f, 35f), (-10f, 10f), (-35f, -10f), (-65f, -35f) };
         Color[] colours = { Teal, Blue, Orange, Blue, Teal };
         string[] labels = { "x2", "x3", "x5", "x3", "x2" };
+        // The stop flashes a clear layer over the landed zone, so the zone's own colour and mark are back after it.
+        var clear = new Color(1f, 1f, 1f, 0f);
+        wheel.flashFromColor = clear;
         for (int i = 0; i < zones.Length; i++)
         {
+            float from = MathF.Min(zones[i].From, zones[i].To), width = MathF.Abs(zones[i].To - zones[i].From);
             Image zone = Node("Zone" + i, dial.Transform).SceneObject.AddComponent<Image>();
             zone.RectTransform.Stretch();
-            Radial(zone, UiSprites.Disc(256), colours[i], zones[i].From < zones[i].To ? zones[i].From : zones[i].To, MathF.Abs(zones[i].To - zones[i].From));
-            wheel.zoneImages.Add(zone);
+            Radial(zone, UiSprites.Disc(256), colours[i], from, width);
+            Image flash = Node("Flash" + i, dial.Transform).SceneObject.AddComponent<Image>();
+            flash.RectTransform.Stretch();
+            Radial(flash, UiSprites.Disc(256), clear, from, width);
+            wheel.zoneImages.Add(flash);
             float mid = (zones[i].From + zones[i].To) * 0.5f * MathF.PI / 180f;
             Text mark = Label(labels[i], dial.Transform, 26, White, TextAnchor.MiddleCenter, bold: true);
             Centre(mark.RectTransform, new Vector2(60f, 34f), new Vector2(MathF.Sin(mid) * 130f, MathF.Cos(mid) * 130f));
