@@ -207,7 +207,12 @@ public sealed class GameControllerTests : IDisposable
             Assert.Equal(new[] { name }, Shown(popups));
             Assert.True(triggers.IsAnyMenuOpen());
         }
-        Assert.Equal(4, rig.Count("[GameController] GameVictory"));
+        // moving between the victory screens is one victory; the next run's victory is another
+        Assert.Equal(1, rig.Count("[GameController] GameVictory"));
+        triggers.TriggerGameStart();
+        triggers.TriggerVictoryBoxes();
+        triggers.TriggerVictory();
+        Assert.Equal(2, rig.Count("[GameController] GameVictory"));
     }
 
     private void Start(Action? beforeShell = null)

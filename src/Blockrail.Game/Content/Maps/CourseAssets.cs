@@ -1,5 +1,6 @@
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Rendering;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Core;
 using Blockrail.Game.Core.Shared;
@@ -26,8 +27,11 @@ internal sealed class CourseAssets
 
     public AudioClip CompletionSound { get; } = SoundBank.Whoosh();
 
-    /// <summary>Makes the shared parts; with a skin kit the carts carry the catalogue's cart bodies and trails.</summary>
-    public CourseAssets(SkinModelKit? skins = null) => Cart = CartPrefab.CreateTemplate(skins);
+    /// <summary>
+    /// Makes the shared parts; with a skin kit the carts carry the catalogue's cart bodies and trails. The course's
+    /// carts are the ones the player rides, so their bodies wear the player's paint.
+    /// </summary>
+    public CourseAssets(SkinModelKit? skins = null) => Cart = CartPrefab.CreateTemplate(skins, CartPaint.PlayerBody);
 
     public Prefab Cart { get; }
 

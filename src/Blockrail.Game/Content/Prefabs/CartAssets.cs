@@ -1,28 +1,38 @@
 using System.Numerics;
 using Blockrail.Engine.Audio;
 using Blockrail.Engine.Rendering;
+using Blockrail.Game.Avatar.Carts;
 
 namespace Blockrail.Game.Content.Prefabs;
 
 /// <summary>What every cart of a template shares, built once: the merged body, axle and magnet meshes, the material and the clips.</summary>
 public sealed class CartAssets
 {
-    private static readonly Color Chassis = Color.FromHex(0x4A4E5A);
+    // The unpainted player's cart shows the same grey.
+    private static readonly Color Chassis = CartPaint.Unpainted;
     private static readonly Color Wood = Color.FromHex(0x9C6B3F);
     private static readonly Color Rubber = Color.FromHex(0x2F3340);
     private static readonly Color Steel = Color.FromHex(0xC9CED6);
 
-    /// <summary>Builds the shared parts.</summary>
-    public CartAssets()
+    /// <summary>
+    /// Builds the shared parts. With a <paramref name="body"/> paint the chassis is drawn in it, its own colour
+    /// white so that the paint shows as it is; otherwise it keeps its grey under a white material of its own.
+    /// </summary>
+    public CartAssets(Material? body = null)
     {
+        BodyMaterial = body ?? new Material("CartBody", Color.White);
         Mesh cube = MeshFactory.Cube();
-        Body = BuildBody(cube);
+        Body = BuildBody(cube, body != null ? Color.White : Chassis);
+        Seat = BuildSeat(cube);
         Axle = BuildAxle(cube, "CartAxle", Rubber, Steel, 0.4f);
         Magnet = BuildMagnet(cube);
     }
 
-    /// <summary>The chassis with the seat and its backrest.</summary>
+    /// <summary>The chassis.</summary>
     public Mesh Body { get; }
+
+    /// <summary>The seat and its backrest, kept apart from the chassis so that a paint leaves their wood as it is.</summary>
+    public Mesh Seat { get; }
 
     /// <summary>One axle with its two wheels and hubs, centred on the axle.</summary>
     public Mesh Axle { get; }
@@ -32,6 +42,9 @@ public sealed class CartAssets
 
     /// <summary>White: the meshes carry their colours.</summary>
     public Material Material { get; } = new("Cart", Color.White);
+
+    /// <summary>The chassis' material, apart from the others so that a paint tints the chassis alone.</summary>
+    public Material BodyMaterial { get; }
 
     /// <summary>The rolling loop.</summary>
     public AudioClip Rolling { get; } = SoundBank.RollingLoop();
@@ -43,12 +56,19 @@ public sealed class CartAssets
     public AudioClip Punch { get; } = CartSounds.Punch();
 
     // The plain chassis every cart shows; the walls and trim of a cart body come with the cart skins.
-    private static Mesh BuildBody(Mesh cube)
+    private static Mesh BuildBody(Mesh cube, Color colour)
     {
         var mesh = new Mesh("CartChassis");
         const float width = 1.3f, length = 2f, floorY = 0.5f;
-        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, floorY, 0f), new Vector3(width, 0.15f, length), Chassis);
-        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 0.34f, 0f), new Vector3(0.25f, 0.18f, length * 0.85f), Chassis);
+        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, floorY, 0f), new Vector3(width, 0.15f, length), colour);
+        MeshAppender.AppendBox(mesh, cube, new Vector3(0f, 0.34f, 0f), new Vector3(0.25f, 0.18f, length * 0.85f), colour);
+        mesh.MarkChanged();
+        return mesh;
+    }
+
+    private static Mesh BuildSeat(Mesh cube)
+    {
+        var mesh = new Mesh("CartSeat");
         AppendSeat(mesh, cube);
         mesh.MarkChanged();
         return mesh;

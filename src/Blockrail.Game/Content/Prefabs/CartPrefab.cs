@@ -43,11 +43,12 @@ public static class CartPrefab
 
     /// <summary>
     /// A template whose copies share one set of meshes and clips; with a skin kit each copy carries the cart bodies
-    /// and trails of the catalogue, shown only while worn and only on the player's own cart.
+    /// and trails of the catalogue, shown only while worn and only on the player's own cart. With a body material
+    /// every copy draws its body with it.
     /// </summary>
-    public static Prefab CreateTemplate(SkinModelKit? skins = null)
+    public static Prefab CreateTemplate(SkinModelKit? skins = null, Material? body = null)
     {
-        var assets = new CartAssets();
+        var assets = new CartAssets(body);
         return new Prefab("Cart", (position, rotation) => Create(position, rotation, assets, skins));
     }
 
@@ -67,7 +68,8 @@ public static class CartPrefab
         bumperBox.Size = new Vector3(1.5f, 1.1f, 2.3f);
         bumperBox.Center = new Vector3(0f, 0.85f, 0f);
 
-        AddMesh(root.Transform, "Body", assets.Body, assets.Material, Vector3.Zero);
+        SceneObject chassis = AddMesh(root.Transform, "Body", assets.Body, assets.BodyMaterial, Vector3.Zero);
+        AddMesh(chassis.Transform, "Seat", assets.Seat, assets.Material, Vector3.Zero);
         if (skins != null)
         {
             var tail = new SceneObject("TailAttach", root.Transform);

@@ -46,32 +46,36 @@ public sealed class GameStateTriggers : Behaviour
         if (game != null) game.GameDeath();
     }
 
-    /// <summary>Shows the victory popup and reports the victory.</summary>
+    /// <summary>Shows the victory popup and reports the victory, unless another victory screen was showing.</summary>
     public void TriggerVictory() => ShowVictory(victoryPopup);
 
-    /// <summary>Shows the victory wheel and reports the victory.</summary>
+    /// <summary>Shows the victory wheel and reports the victory, unless another victory screen was showing.</summary>
     public void TriggerVictoryWheel() => ShowVictory(victoryWheelPopup);
 
-    /// <summary>Shows the victory skin offer and reports the victory.</summary>
+    /// <summary>Shows the victory skin offer and reports the victory, unless another victory screen was showing.</summary>
     public void TriggerVictorySkin() => ShowVictory(victorySkinPopup);
 
-    /// <summary>Shows the victory boxes and reports the victory.</summary>
+    /// <summary>Shows the victory boxes and reports the victory, unless another victory screen was showing.</summary>
     public void TriggerVictoryBoxes() => ShowVictory(victoryBoxesPopup);
 
     /// <summary>Shows the menu popup; the game state is not touched.</summary>
     public void ShowMenuPopup() => Show(menuPopup);
 
     /// <summary>True while a menu popup (anything but the in-play interface) is shown.</summary>
-    public bool IsAnyMenuOpen()
-        => IsShown(menuPopup) || IsShown(gameOverPopup) || IsShown(victoryPopup)
-           || IsShown(victoryWheelPopup) || IsShown(victorySkinPopup) || IsShown(victoryBoxesPopup);
+    public bool IsAnyMenuOpen() => IsShown(menuPopup) || IsShown(gameOverPopup) || IsVictoryShown();
 
+    // Moving between the victory screens is still the same victory: only the first of them reports it.
     private void ShowVictory(SceneObject? popup)
     {
+        bool sameVictory = IsVictoryShown();
         Show(popup);
+        if (sameVictory) return;
         GameController? game = Controller();
         if (game != null) game.GameVictory();
     }
+
+    private bool IsVictoryShown()
+        => IsShown(victoryPopup) || IsShown(victoryWheelPopup) || IsShown(victorySkinPopup) || IsShown(victoryBoxesPopup);
 
     private void Show(SceneObject? popup)
     {

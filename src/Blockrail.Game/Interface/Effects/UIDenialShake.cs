@@ -71,6 +71,7 @@ public sealed class UIDenialShake : UIFeedbackPulse
     {
         if (targetToShake == null || targetToShake.SceneObject.IsDestroyed) return;
         float angle = Rand.Range(-value, value) * (MathF.PI / 180f);
-        targetToShake.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle) * initialRot;
+        // The jitter turns about the target's own Z axis, so a tilted target wobbles in its own plane.
+        targetToShake.LocalRotation = initialRot * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
     }
 }

@@ -201,7 +201,9 @@ public sealed class BestRewardBox : Behaviour
             if (currentState != RewardBoxState.Locked) return;
             OnWatchAdClicked?.Invoke(this);
             Log.Info("Ad watched successfully, giving reward!");
-            OpenBox();
+            GiveReward();
+            // The panel has normally opened the box and marked it; opening it again would redraw away that mark.
+            if (currentState == RewardBoxState.Locked) OpenBox();
         });
     }
 

@@ -4,6 +4,7 @@ using Blockrail.Engine.Logging;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
+using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
@@ -172,12 +173,31 @@ public sealed class BestRewardController : Behaviour
             }
             if (sprite == null) Log.Warning("No picture for skin " + selectedSkin.name + ": tried its own icon and the skin cards");
         }
+        string title = ReadableName(selectedSkin.name);
         foreach (SceneObject? holder in new[] { skinIcon1, skinIcon2, skinIcon3, skinIcon4 })
         {
-            Image? image = holder?.GetComponent<Image>() ?? holder?.GetComponentInChildren<Image>();
+            Image? image = holder?.GetComponent<Image>() ?? holder?.GetComponentInChildren<Image>(includeInactive: true);
             if (image != null && sprite != null) image.Sprite = sprite;
+            // An opened skin box names what it gave, where the picture has a caption.
+            Text? caption = holder?.GetComponent<Text>() ?? holder?.GetComponentInChildren<Text>(includeInactive: true);
+            if (caption != null) caption.Value = title;
         }
         Debug($"Updated skin icons for {selectedSkin.name}, sprite found: {sprite != null}");
+    }
+
+    /// <summary>"Hat_TopHat" reads "Top Hat": the catalogue name without its type prefix, a space before each inner capital.</summary>
+    internal static string ReadableName(string name)
+    {
+        string bare = name[(name.IndexOf('_') + 1)..];
+        var text = new System.Text.StringBuilder(bare.Length + 4);
+        for (int i = 0; i < bare.Length; i++)
+        {
+            char c = bare[i];
+            if (c == '_') c = ' ';
+            else if (i > 0 && char.IsUpper(c) && char.IsLower(bare[i - 1])) text.Append(' ');
+            text.Append(c);
+        }
+        return text.ToString();
     }
 
     private void HandleSkinUnlockedElsewhere(SkinData skin)

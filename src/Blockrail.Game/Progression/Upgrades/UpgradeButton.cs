@@ -91,6 +91,16 @@ public sealed class UpgradeButton : Behaviour
         Refresh();
     }
 
+    /// <summary>
+    /// The level stored for an upgrade, within 0 and its highest; 0 without a store. What the upgrade does in play
+    /// can be set up from it before its card has ever been shown.
+    /// </summary>
+    public static int StoredLevel(UpgradeData data)
+    {
+        SaveSystem? save = SaveSystem.self;
+        return save != null ? Math.Clamp(save.GetInt(LevelKeyOf(data), 0), 0, data.maxLevel) : 0;
+    }
+
     /// <summary>"1,234": a cost as a whole number with the current format's thousands separator.</summary>
     public static string FormatCost(float cost) => ((long)cost).ToString("N0", CultureInfo.CurrentCulture);
 
@@ -135,7 +145,7 @@ public sealed class UpgradeButton : Behaviour
         SaveSystem? save = SaveSystem.self;
         if (save != null)
         {
-            currentLevel = Math.Clamp(save.GetInt(LevelKey, 0), 0, upgradeData.maxLevel);
+            currentLevel = StoredLevel(upgradeData);
             currentCost = save.GetFloat(CostKey, upgradeData.CostAt(currentLevel));
         }
         wallet = Currency.self;
@@ -146,7 +156,9 @@ public sealed class UpgradeButton : Behaviour
     /// <inheritdoc />
     protected override void OnDestroy() => wallet?.onMoneyChanged.RemoveListener(Refresh);
 
-    private string LevelKey => "Upgrade_" + upgradeData!.name + "_Level";
+    private static string LevelKeyOf(UpgradeData data) => "Upgrade_" + data.name + "_Level";
+
+    private string LevelKey => LevelKeyOf(upgradeData!);
 
     private string CostKey => "Upgrade_" + upgradeData!.name + "_Cost";
 

@@ -54,6 +54,15 @@ public sealed class ColorSpinWheel : Behaviour
     /// <summary>Restarted when a segment is chosen.</summary>
     public ParticleSystem? resultVFX;
 
+    /// <summary>Output of the tick and result sounds.</summary>
+    public AudioMixerGroup? audioGroup;
+
+    /// <summary>Volume range of the wheel's sounds.</summary>
+    public float minVolume = 0.6f, maxVolume = 0.8f;
+
+    /// <summary>Pitch range of the wheel's sounds, so the run of ticks does not drone.</summary>
+    public float minPitch = 0.9f, maxPitch = 1.1f;
+
     /// <summary>Painted when no override is set (its own copy of its material).</summary>
     public MeshRenderer? targetRenderer;
 
@@ -195,33 +204,51 @@ public sealed class ColorSpinWheel : Behaviour
         if (index >= 0)
         {
             lastColorIndex = index;
-            SaveSystem.self?.SetInt(SaveKey_ColorIndex, index, saveImmediately: true);
+            Store(index);
         }
         Color color = SegmentColor(segment);
         Material? target = TargetMaterial();
         if (target != null) target.Color = color;
     }
 
+    // A colour won is flushed at once, so it outlives a session that ends without a clean quit; showing the stored
+    // colour again writes nothing.
+    private static void Store(int index)
+    {
+        SaveSystem? save = SaveSystem.self;
+        if (save == null || save.GetInt(SaveKey_ColorIndex, -1) == index) return;
+        save.SetInt(SaveKey_ColorIndex, index);
+        save.Save();
+    }
+
     /// <summary>The colour a segment carries: its first image's, else its first renderer's material's, else white.</summary>
     public static Color SegmentColor(Transform segment)
     {
-        Image? image = segment.SceneObject.GetComponentInChildren<Image>();
+        // A segment keeps its colour while the wheel is hidden (the cooldown, a closed panel).
+        Image? image = segment.SceneObject.GetComponentInChildren<Image>(includeInactive: true);
         if (image != null) return image.Color;
-        MeshRenderer? renderer = segment.SceneObject.GetComponentInChildren<MeshRenderer>();
+        MeshRenderer? renderer = segment.SceneObject.GetComponentInChildren<MeshRenderer>(includeInactive: true);
         if (renderer?.SharedMaterial != null) return renderer.SharedMaterial.Color;
         return Color.White;
+    }
+
+    /// <summary>
+    /// Paints the stored segment's colour onto the target; a stored index outside the segments is ignored. The
+    /// panel does it each time it shows; the target's owner may do it earlier, so the colour shows from the start.
+    /// </summary>
+    public void ApplyStoredColor()
+    {
+        SaveSystem? save = SaveSystem.self;
+        if (save == null || colorSegments.Count == 0) return;
+        int stored = save.GetInt(SaveKey_ColorIndex, -1);
+        if (stored >= 0 && stored < colorSegments.Count) ApplyColor(colorSegments[stored]);
+        else if (stored != -1) Log.Warning($"[ColorSpinWheel] stored colour index {stored} is outside the {colorSegments.Count} segments; ignored");
     }
 
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        SaveSystem? save = SaveSystem.self;
-        if (save != null && colorSegments.Count > 0)
-        {
-            int stored = save.GetInt(SaveKey_ColorIndex, -1);
-            if (stored >= 0 && stored < colorSegments.Count) ApplyColor(colorSegments[stored]);
-            else if (stored != -1) Log.Warning($"[ColorSpinWheel] stored colour index {stored} is outside the {colorSegments.Count} segments; ignored");
-        }
+        ApplyStoredColor();
         if (hasInterruptedSpin && !rewardGiven) CompleteInterruptedSpin();
         if (IsOnCooldown() && cooldownRoutine == null) cooldownRoutine = StartRoutine(Cooldown());
         RefreshUI();
@@ -347,10 +374,10 @@ public sealed class ColorSpinWheel : Behaviour
         resultVFX.Play();
     }
 
-    private static void PlaySound(AudioClip? clip)
+    private void PlaySound(AudioClip? clip)
     {
         if (clip == null) return;
-        OneShotSound.PlayInterface(clip, SoundObjectName, 1f, 1f, 1f, 1f, null);
+        OneShotSound.PlayInterface(clip, SoundObjectName, minVolume, maxVolume, minPitch, maxPitch, audioGroup);
     }
 
     private void RefreshUI()

@@ -21,6 +21,7 @@ namespace Blockrail.Game.Progression.Wheels;
 /// <summary>
 /// The result screen's multiplier wheel: a needle swings over five zones on real time and the panel shows the
 /// result money times the zone's multiplier; a rewarded advertisement stops the needle and pays that amount.
+/// The needle holds still while the advertisement runs, so the amount paid is the one shown at the click.
 /// </summary>
 public sealed class WheelSpinController : Behaviour
 {
@@ -136,7 +137,10 @@ public sealed class WheelSpinController : Behaviour
         return (int)MathF.Round(money * GetCurrentMultiplier(), MidpointRounding.ToEven);
     }
 
-    /// <summary>Asks for the rewarded advertisement that stops the needle; one request at a time.</summary>
+    /// <summary>
+    /// Asks for the rewarded advertisement that stops the needle; one request at a time. The needle waits where
+    /// it was clicked until the answer: the reward stops it there, a failure lets it swing on.
+    /// </summary>
     public void OnWatchAdButtonClicked()
     {
         Ads? ads = Ads.self;
@@ -157,8 +161,9 @@ public sealed class WheelSpinController : Behaviour
         if (watchAdButton == null) return;
         if (inactiveButton != null)
         {
-            watchAdButton.SetActive(true);
-            inactiveButton.SetActive(false);
+            // A wheel already stopped for this result keeps its spent look: its offer could pay nothing more.
+            watchAdButton.SetActive(isSpinning);
+            inactiveButton.SetActive(!isSpinning);
         }
         adButton = watchAdButton.GetComponent<Button>() ?? watchAdButton.GetComponentInChildren<Button>();
         if (adButton == null)
@@ -177,7 +182,7 @@ public sealed class WheelSpinController : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (!isSpinning) return;
+        if (!isSpinning || adPending) return;
         currentAngle += Time.UnscaledDeltaTime * spinSpeed * direction;
         if (currentAngle > SwingLimit)
         {

@@ -84,8 +84,10 @@ public sealed class MapRewardUI : Behaviour
     private void OnRewardedResult(bool withReward)
     {
         Hold(false);
+        // A reward screen shown as a menu over paused play (the victory card) keeps play paused behind it.
         GameController? game = GameController.self;
-        if (game != null) game.GameResume();
+        GameStateTriggers? screens = FindObjectOfType<GameStateTriggers>();
+        if (game != null && (screens == null || !screens.IsAnyMenuOpen())) game.GameResume();
         if (withReward)
         {
             GameAnalyticsEvents.TrackRewardedAdCompleted(rewardedPlacementKey);

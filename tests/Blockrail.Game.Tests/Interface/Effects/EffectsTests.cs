@@ -120,14 +120,21 @@ public sealed class FeedbackPulseTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    private UIDenialShake RestingShake(Quaternion rest)
+    {
+        var target = new SceneObject("Tile");
+        target.Transform.LocalRotation = rest;
+        UIDenialShake shake = target.AddComponent<UIDenialShake>();
+        host.Step();
+        return shake;
+    }
+
     [Fact]
     public void ARefusalShakesWithinItsStrengthAndEndsAtRest()
     {
-        var button = new SceneObject("Tile");
         Quaternion rest = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
-        button.Transform.LocalRotation = rest;
-        UIDenialShake shake = button.AddComponent<UIDenialShake>();
-        host.Step();
+        UIDenialShake shake = RestingShake(rest);
+        SceneObject button = shake.SceneObject;
 
         shake.PlayFeedback();
         Assert.InRange(shake.AimedStrength, 5f, 8f);
@@ -141,6 +148,27 @@ public sealed class FeedbackPulseTests : IDisposable
         Assert.False(shake.IsRunning);
         Assert.True(maxUsed > 4f);
         Assert.Equal(rest, button.Transform.LocalRotation);
+    }
+
+    [Fact]
+    public void ATiltedTargetShakesAboutItsOwnAxis()
+    {
+        Quaternion rest = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.2f);
+        UIDenialShake shake = RestingShake(rest);
+        SceneObject tile = shake.SceneObject;
+        Vector3 ownAxis = Vector3.Transform(Vector3.UnitZ, rest);
+
+        shake.PlayFeedback();
+        bool turned = false;
+        for (int i = 0; i < 20; i++)
+        {
+            host.Step(1, 0.02);
+            Quaternion now = tile.Transform.LocalRotation;
+            turned |= MathF.Abs(Quaternion.Dot(now, rest)) < 0.99999f;
+            // turning about its own Z leaves that axis where it was; any other axis would swing it
+            Assert.True(Vector3.Distance(ownAxis, Vector3.Transform(Vector3.UnitZ, now)) < 1e-4f);
+        }
+        Assert.True(turned);
     }
 
     [Fact]

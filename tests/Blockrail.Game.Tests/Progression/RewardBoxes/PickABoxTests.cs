@@ -1,5 +1,6 @@
 using Blockrail.Engine.Core;
 using Blockrail.Engine.UI.Controls;
+using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Progression.RewardBoxes;
@@ -34,8 +35,13 @@ public sealed class PickABoxTests : IDisposable
             box.cashRewardObject = new SceneObject("Cash", boxObject.Transform);
             box.gemRewardObject = new SceneObject("Gem", boxObject.Transform);
             box.skinRewardObject = new SceneObject("Skin", boxObject.Transform);
+            new SceneObject("SkinName", box.skinRewardObject.Transform).AddComponent<Text>();
+            box.unlockedIndicator = new SceneObject("Collected", boxObject.Transform);
             panel.rewardBoxes.Add(box);
         }
+        panel.skinIcon1 = panel.rewardBoxes[0]!.skinRewardObject;
+        panel.skinIcon2 = panel.rewardBoxes[1]!.skinRewardObject;
+        panel.skinIcon3 = panel.rewardBoxes[2]!.skinRewardObject;
         panel.nextLevelButton = new SceneObject("Next", root.Transform).AddComponent<Button>();
         root.SetActive(true);
         rig.Core.Host.Step();
@@ -86,6 +92,10 @@ public sealed class PickABoxTests : IDisposable
         rig.Core.Host.AdvanceRealTime(3.0, 0.05);
         Assert.Equal(RewardBoxState.Opened, gem.CurrentState);
         Assert.Equal(5, Gems);
+        // it keeps its mark and shows what it paid
+        Assert.True(gem.unlockedIndicator!.ActiveSelf);
+        Assert.True(gem.gemRewardObject!.ActiveSelf);
+        Assert.False(gem.watchAdButton!.ActiveSelf);
         Assert.Equal(new[] { RewardType.Cash, RewardType.Gem }, panel.GetUsedRewardTypes());
     }
 
@@ -109,10 +119,21 @@ public sealed class PickABoxTests : IDisposable
         Assert.NotSame(offered, panel.GetSelectedSkin());
 
         SkinData next = panel.GetSelectedSkin()!;
-        Box(RewardType.Skin).OnBoxClicked();
+        BestRewardBox skinBox = Box(RewardType.Skin);
+        skinBox.OnBoxClicked();
         Assert.True(next.isUnlocked);
+        // the opened box names the skin it gave
+        Assert.Equal(next.name, skinBox.skinRewardObject!.GetComponentInChildren<Text>()!.Value);
+        Assert.True(skinBox.skinRewardObject.ActiveSelf);
         Assert.Same(next, panel.GetSelectedSkin());
     }
+
+    [Theory]
+    [InlineData("Hat_TopHat", "Top Hat")]
+    [InlineData("Skin_White", "White")]
+    [InlineData("Cart_Gold_Rush", "Gold Rush")]
+    [InlineData("Cap", "Cap")]
+    public void ASkinIsNamedWithoutItsTypePrefix(string name, string shown) => Assert.Equal(shown, BestRewardController.ReadableName(name));
 
     [Fact]
     public void WithEverySkinOwnedTheSkinBoxPaysCashAndAResetClearsOldPictures()

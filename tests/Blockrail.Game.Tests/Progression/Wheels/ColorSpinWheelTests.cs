@@ -1,6 +1,8 @@
+using Blockrail.Engine.Audio;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Rendering;
 using Blockrail.Engine.UI.Graphics;
+using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Game.Progression.Wheels;
 using Blockrail.Game.Services.Advertising;
@@ -50,6 +52,27 @@ public sealed class ColorSpinWheelTests : IDisposable
         wheel.OnSpinButtonClicked(); // a press during a spin does nothing
         core.Host.AdvanceRealTime(2.1, 0.02);
         Assert.False(wheel.IsSpinning());
+    }
+
+    [Fact]
+    public void TheTicksAndTheResultPlayThroughTheWheelsGroupWithinItsVolumeAndPitchRanges()
+    {
+        Launch();
+        AudioMixerGroup group = new AudioMixer().AddGroup("SFX");
+        wheel.audioGroup = group;
+        wheel.tickSFX = AudioClip.Create("Tick", new float[AudioClip.DefaultFrequency * 3], 1);
+        wheel.resultSFX = AudioClip.Create("Result", new float[AudioClip.DefaultFrequency * 3], 1);
+        Spin();
+        List<AudioSource> sounds = SceneObject.Find(OneShotSound.HolderName)!.GetComponentsInChildren<AudioSource>()
+            .Where(a => a.SceneObject.Name == ColorSpinWheel.SoundObjectName).ToList();
+        Assert.Contains(sounds, a => a.Clip == wheel.tickSFX);
+        Assert.Contains(sounds, a => a.Clip == wheel.resultSFX);
+        Assert.All(sounds, a =>
+        {
+            Assert.Same(group, a.OutputAudioMixerGroup);
+            Assert.InRange(a.Volume, 0.6f, 0.8f);
+            Assert.InRange(a.Pitch, 0.9f, 1.1f);
+        });
     }
 
     [Fact]

@@ -151,6 +151,8 @@ public sealed class ReviewAndMapRewardTests : IDisposable
 
         Assert.Equal(balance, currency.money);
         Assert.False(Find("RewardRow").ActiveSelf);
+        // the reward is taken behind the victory card: play stays paused under it
+        Assert.False(rig.Game.isGameActive);
     }
 
     private static SceneObject Find(string name)

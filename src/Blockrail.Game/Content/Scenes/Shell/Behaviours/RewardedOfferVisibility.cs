@@ -4,23 +4,15 @@ using Blockrail.Game.Services.Advertising;
 namespace Blockrail.Game.Content.Scenes.Shell.Behaviours;
 
 /// <summary>
-/// Shows a rewarded offer only while a rewarded advertisement can be shown, as every rewarded button does, and
-/// brings its reward row back each time the screen opens.
+/// Shows a rewarded offer only while a rewarded advertisement can be shown, as every rewarded button does.
 /// </summary>
 public sealed class RewardedOfferVisibility : Behaviour
 {
     /// <summary>The offer's object.</summary>
     public SceneObject? offer;
 
-    /// <summary>The row that holds the offer, shown again when the screen opens.</summary>
-    public SceneObject? rowToRestore;
-
     /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        rowToRestore?.SetActive(true);
-        Refresh();
-    }
+    protected override void OnEnable() => Refresh();
 
     /// <inheritdoc />
     protected override void Update() => Refresh();

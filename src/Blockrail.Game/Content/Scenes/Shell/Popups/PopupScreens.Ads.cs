@@ -76,15 +76,21 @@ internal static partial class PopupScreens
 
     /// <summary>
     /// The victory popup's reward row: the coins picked up on the map since the run began, or twice as many
-    /// for watching a rewarded advertisement. Either pays once; the row comes back at the next victory.
+    /// for watching a rewarded advertisement. Either pays once; the row comes back at the next victory, not when
+    /// the card shows again after the other victory screens.
     /// </summary>
     private static void AddMapReward(ShellWidgets ui, Transform card)
     {
         RunMoney coins = card.SceneObject.AddComponent<RunMoney>();
-        GameController? game = GameController.self;
-        if (game != null) game.gameLogicOnGameStart.AddListener(coins.StartCounting);
         RectTransform row = Node("RewardRow", card);
         row.Stretch();
+        GameController? game = GameController.self;
+        if (game != null)
+        {
+            game.gameLogicOnGameStart.AddListener(coins.StartCounting);
+            game.gameLogicOnGameVictory.AddListener(coins.Settle);
+            game.gameLogicOnGameVictory.AddListener(() => row.SceneObject.SetActive(true));
+        }
         MapRewardUI reward = row.SceneObject.AddComponent<MapRewardUI>();
         Pin(TableText("YOU EARNED:", row.Transform, 22, Ink, bold: true).RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(480f, 30f));
         reward.normalRewardButton = ui.TableButton("FREE", row.Transform, Teal, static () => { }, fontSize: 22, name: "reward.normal");
@@ -95,7 +101,6 @@ internal static partial class PopupScreens
         reward.OnDoubleRewardGranted.AddListener(() => PayOut(coins, 2, row.SceneObject));
         RewardedOfferVisibility offer = card.SceneObject.AddComponent<RewardedOfferVisibility>();
         offer.offer = reward.doubleRewardButton.SceneObject;
-        offer.rowToRestore = row.SceneObject;
     }
 
     /// <summary>Closing the pause menu: behind the countdown on the portals that ask for one, else the soft menu close.</summary>
@@ -109,11 +114,9 @@ internal static partial class PopupScreens
     /// <summary>Pays the run's coins <paramref name="times"/> over and hides the row until the next victory.</summary>
     private static void PayOut(RunMoney coins, int times, SceneObject row)
     {
-        int earned = coins.Earned;
+        int earned = coins.Settled;
         Currency? currency = Currency.self;
         if (currency != null && earned > 0) currency.AddMoney(earned * times);
-        // Paid once per victory; the next run counts from the new balance.
-        coins.StartCounting();
         row.SetActive(false);
     }
 }

@@ -32,10 +32,13 @@ internal static partial class PopupScreens
             Button open = ui.ButtonOn(chest);
             var box = chest.SceneObject.AddComponent<BestRewardBox>();
             box.lockedObject = Picture("Closed", chest.Transform, CoinSprites.CoinBox, new Vector2(120f, 120f), new Vector2(0f, 30f));
-            box.openedObject = Picture("Open", chest.Transform, CoinSprites.GemBox, new Vector2(90f, 90f), new Vector2(0f, 70f));
-            box.cashRewardObject = Picture("Cash", chest.Transform, CoinSprites.Coin, new Vector2(60f, 60f), new Vector2(0f, -10f));
-            box.gemRewardObject = Picture("Gem", chest.Transform, CoinSprites.Gem, new Vector2(60f, 60f), new Vector2(0f, -10f));
-            box.skinRewardObject = Picture("Skin", chest.Transform, null, new Vector2(70f, 70f), new Vector2(0f, -10f));
+            // Opened: the open chest under the "Collected" mark, and below it what the chest paid.
+            box.openedObject = Picture("Open", chest.Transform, CoinSprites.GemBox, new Vector2(70f, 70f), new Vector2(0f, 45f));
+            box.cashRewardObject = Picture("Cash", chest.Transform, CoinSprites.Coin, new Vector2(60f, 60f), new Vector2(0f, -30f));
+            box.gemRewardObject = Picture("Gem", chest.Transform, CoinSprites.Gem, new Vector2(60f, 60f), new Vector2(0f, -30f));
+            box.skinRewardObject = Picture("Skin", chest.Transform, null, new Vector2(70f, 70f), new Vector2(0f, -25f));
+            Text skinName = Label("", box.skinRewardObject.Transform, 22, Ink, TextAnchor.MiddleCenter, bold: true);
+            Centre(skinName.RectTransform, new Vector2(170f, 30f), new Vector2(0f, -58f));
             box.cashRewardAmountText = Label("0", chest.Transform, 28, Ink, TextAnchor.MiddleCenter, bold: true);
             Pin(box.cashRewardAmountText.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(150f, 36f));
             box.gemRewardAmountText = Label("0", chest.Transform, 28, Ink, TextAnchor.MiddleCenter, bold: true);

@@ -97,11 +97,18 @@ internal static partial class RewardScreens
             string name = names[i];
             card.OnLevelChanged.AddListener(level => ApplyUpgrade(name, level));
             holder.SetActive(true);
-            ApplyUpgradeOnStart(card, name);
         }
     }
 
-    private static void ApplyUpgradeOnStart(UpgradeButton card, string name) => card.Invoke(() => ApplyUpgrade(name, card.GetCurrentLevel()), 0f);
+    // The cards start only when the shop's page is first opened; the stored levels take effect at once instead,
+    // once every reward they raise has been built.
+    private static void ApplyStoredUpgrades()
+    {
+        foreach (UpgradeButton card in EngineObject.FindObjectsOfType<UpgradeButton>(includeInactive: true))
+        {
+            if (card.upgradeData != null) ApplyUpgrade(card.upgradeData.name, UpgradeButton.StoredLevel(card.upgradeData));
+        }
+    }
 
     private static void ApplyUpgrade(string name, int level)
     {

@@ -5,6 +5,7 @@ using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Avatar.Carts;
 using Blockrail.Game.Content.Scenes.Shell.Behaviours;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
@@ -44,43 +45,41 @@ internal static partial class RewardScreens
         var pills = new CoinTargets(money, gems);
         RewardTypeConfig config = RewardPictures();
 
-        SceneObject daily = BuildDailyPrizes(ui, config, pills, out SceneObject dailyBadge);
-        HudButton(ui, hud.Transform, "rewards.daily", Yellow, HudSlot.DailyButton, daily, dailyBadge);
+        SceneObject daily = BuildDailyPrizes(ui, config, pills, out SceneObject dailyBadge, out DailyPrizeController dailyPrizes);
+        dailyPrizes.dailyPrizeButton = HudButton(ui, hud.Transform, "rewards.daily", Yellow, HudSlot.DailyButton, daily, dailyBadge).SceneObject;
         SceneObject gifts = BuildMinutePrizes(ui, config, pills, out SceneObject giftsBadge);
         HudButton(ui, hud.Transform, "rewards.gifts", Teal, HudSlot.GiftsButton, gifts, giftsBadge);
         SceneObject shop = BuildRewardShop(ui, pills);
         HudButton(ui, hud.Transform, "rewards.shop", Blue, HudSlot.RewardShopButton, shop, null);
-        triggers.victoryWheelPopup = BuildVictoryWheel(ui, triggers, pills);
+        triggers.victoryWheelPopup = BuildVictoryWheel(ui, triggers, pills, out WheelSpinController wheel);
         triggers.victoryBoxesPopup = BuildVictoryBoxes(ui, triggers);
-        OfferWheelOnVictory(ui, triggers);
+        OfferWheelOnVictory(ui, triggers, wheel);
+        ApplyStoredUpgrades();
     }
 
-    // The victory card offers the wheel; the wheel multiplies the money the run picked up.
-    private static void OfferWheelOnVictory(ShellWidgets ui, GameStateTriggers triggers)
+    // The victory card offers the wheel; the wheel multiplies the money the run picked up, which the card settles
+    // as the victory comes. Every victory swings the needle again, so each one can be multiplied once.
+    private static void OfferWheelOnVictory(ShellWidgets ui, GameStateTriggers triggers, WheelSpinController wheel)
     {
         Transform? victoryCard = triggers.victoryPopup?.Transform.FindDeep("Card");
         if (victoryCard == null) return;
-        RunMoney run = triggers.SceneObject.AddComponent<RunMoney>();
         GameController? game = GameController.self;
-        if (game != null) game.gameLogicOnGameStart.AddListener(run.StartCounting);
-        Button open = ui.Button("rewards.wheel_open", victoryCard, Yellow, () =>
-        {
-            run.Settle();
-            triggers.TriggerVictoryWheel();
-        }, fontSize: 20);
+        if (game != null) game.gameLogicOnGameVictory.AddListener(wheel.StartSpin);
+        Button open = ui.Button("rewards.wheel_open", victoryCard, Yellow, triggers.TriggerVictoryWheel, fontSize: 20);
         Pin(open.Rect(), new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(150f, 44f));
         Button boxes = ui.Button("rewards.boxes_open", victoryCard, Teal, triggers.TriggerVictoryBoxes, fontSize: 20);
         Pin(boxes.Rect(), new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(150f, 44f));
     }
 
-    private static void HudButton(ShellWidgets ui, Transform hud, string key, Color color, HudSlot slot, SceneObject popup, SceneObject? badge)
+    private static Button HudButton(ShellWidgets ui, Transform hud, string key, Color color, HudSlot slot, SceneObject popup, SceneObject? badge)
     {
         Button button = ui.Button(key, hud, color, () => popup.SetActive(true), fontSize: 22);
         HudRegions.Add(hud, slot, button.Rect(), new Vector2(150f, 52f));
         if (badge != null) badge.Transform.SetParent(button.Transform, worldPositionStays: false);
+        return button;
     }
 
-    private static SceneObject BuildDailyPrizes(ShellWidgets ui, RewardTypeConfig config, CoinTargets pills, out SceneObject badge)
+    private static SceneObject BuildDailyPrizes(ShellWidgets ui, RewardTypeConfig config, CoinTargets pills, out SceneObject badge, out DailyPrizeController controller)
     {
         Image card = Popup("DailyPrizes", new Vector2(1040f, 420f), out SceneObject root, RewardsOrder);
         Pin(ui.Localised("rewards.daily_title", card.Transform, 40, Orange, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(700f, 56f));
@@ -88,9 +87,13 @@ internal static partial class RewardScreens
         badge = NewDot(card.Transform, 22f).SceneObject;
 
         var holder = new SceneObject("DailyPrizeController", null, active: false);
-        DailyPrizeController controller = holder.AddComponent<DailyPrizeController>();
-        Text timerLabel = Label("", card.Transform, 24, SoftInk, TextAnchor.MiddleCenter, bold: true);
-        Pin(timerLabel.RectTransform, new Vector2(0.5f, 0f), new Vector2(-180f, 40f), new Vector2(300f, 48f));
+        controller = holder.AddComponent<DailyPrizeController>();
+        // The countdown to the next prize: its caption and time side by side, centred under the cards.
+        RectTransform countdown = Pin(Node("Countdown", card.Transform), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 40f));
+        Text caption = ui.Localised("rewards.next_prize", countdown.Transform, 24, SoftInk, alignment: TextAnchor.MiddleRight, bold: true);
+        Pin(caption.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-135f, 0f), new Vector2(250f, 40f));
+        Text timerLabel = Label("", countdown.Transform, 24, Ink, TextAnchor.MiddleLeft, bold: true);
+        Pin(timerLabel.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(135f, 0f), new Vector2(250f, 40f));
         TimeCounter timer = timerLabel.SceneObject.AddComponent<TimeCounter>();
         timer.saveKey = "DailyPrize_Timer";
         timer.durationSeconds = 86400f;
@@ -102,8 +105,9 @@ internal static partial class RewardScreens
             GiftCardLook(ui, gift, config, pills, DailyBoxes[i].Type, new Vector2((i - 3) * 140f, 10f), "rewards.day", i + 1);
             controller.prizeBoxes.Add(new DailyPrizeBox { giftCard = gift, rewardAmount = DailyBoxes[i].Amount, rewardType = DailyBoxes[i].Type });
         }
+        MarkNextPrize(ui, card.Transform, controller);
         Button doubled = ui.Button("rewards.double", card.Transform, Orange, static () => { }, fontSize: 22);
-        Pin(doubled.Rect(), new Vector2(0.5f, 0f), new Vector2(180f, 40f), new Vector2(300f, 52f));
+        Pin(doubled.Rect(), new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(300f, 48f));
         controller.doubleRewardButton = doubled;
         controller.dailyPrizePopup = root;
         controller.mainMenuNotificationObject = badge;
@@ -111,6 +115,17 @@ internal static partial class RewardScreens
         controller.collectSound = RewardSounds.Success;
         holder.SetActive(true);
         return root;
+    }
+
+    private static void MarkNextPrize(ShellWidgets ui, Transform card, DailyPrizeController controller)
+    {
+        Image pill = Panel("NextPrize", card, Orange, 14);
+        Centre(pill.RectTransform, new Vector2(110f, 28f));
+        pill.RaycastTarget = false;
+        ui.Localised("rewards.next_box", pill.Transform, 18, White, bold: true).Fill(2f);
+        NextPrizeMarker marker = card.SceneObject.AddComponent<NextPrizeMarker>();
+        marker.controller = controller;
+        marker.marker = pill.RectTransform;
     }
 
     private static SceneObject BuildMinutePrizes(ShellWidgets ui, RewardTypeConfig config, CoinTargets pills, out SceneObject badge)
@@ -260,11 +275,14 @@ internal static partial class RewardScreens
         RectTransform dial = Centre(Node("Wheel", holder.Transform), new Vector2(300f, 300f), new Vector2(-160f, -10f));
         wheel.wheelRoot = dial.Transform;
         Color[] colours = { Pink, Orange, Yellow, Green, Teal, Sky, Blue, Rgb(0x9B6BFF) };
+        float width = 360f / colours.Length;
         for (int i = 0; i < colours.Length; i++)
         {
             Image segment = Node("Segment" + i, dial.Transform).SceneObject.AddComponent<Image>();
             segment.RectTransform.Stretch();
-            Radial(segment, UiSprites.Disc(256), colours[i], i * 45f, 45f);
+            // The wheel comes to rest turned clockwise by the middle of the landed segment, so the segments run
+            // anticlockwise from the pointer: the one landed on stands under it.
+            Radial(segment, UiSprites.Disc(256), colours[i], 360f - (i + 1) * width, width);
             wheel.colorSegments.Add(segment.Transform);
         }
         Image pointer = Node("Pointer", holder.Transform).SceneObject.AddComponent<Image>();
@@ -273,9 +291,9 @@ internal static partial class RewardScreens
         Centre(pointer.RectTransform, new Vector2(10f, 40f), new Vector2(-160f, 150f));
         Image preview = Panel("Preview", holder.Transform, Rgb(0xEEF4FA), 20);
         Centre(preview.RectTransform, new Vector2(260f, 200f), new Vector2(220f, 40f));
-        var cart = new Material("ColourCart", White);
-        wheel.targetMaterialOverride = cart;
-        preview.SceneObject.AddComponent<MaterialSwatch>().material = cart;
+        // The colour won paints the player's carts; the swatch shows it.
+        wheel.targetMaterialOverride = CartPaint.PlayerBody;
+        preview.SceneObject.AddComponent<MaterialSwatch>().material = CartPaint.PlayerBody;
         Button spin = ui.Button("rewards.spin", holder.Transform, Green, wheel.OnSpinButtonClicked, fontSize: 22);
         Pin(spin.Rect(), new Vector2(0.5f, 0f), new Vector2(220f, 60f), new Vector2(240f, 52f));
         wheel.spinAvailableButton = spin.SceneObject;
@@ -288,25 +306,34 @@ internal static partial class RewardScreens
         wheel.tickSFX = ui.Sounds.Click;
         wheel.resultSFX = RewardSounds.Success;
         holder.SetActive(true);
+        // The shop stays closed at start, yet the carts wear the colour won in earlier sessions from the first frame.
+        wheel.ApplyStoredColor();
     }
 
-    private static SceneObject BuildVictoryWheel(ShellWidgets ui, GameStateTriggers triggers, CoinTargets pills)
+    private static SceneObject BuildVictoryWheel(ShellWidgets ui, GameStateTriggers triggers, CoinTargets pills, out WheelSpinController wheel)
     {
         Image card = Popup("VictoryWheel", new Vector2(620f, 520f), out SceneObject root);
         Pin(ui.Localised("rewards.wheel_title", card.Transform, 40, Orange, bold: true).RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(560f, 56f));
         var panelObject = new SceneObject("WheelSpin", card.Transform, active: false);
         panelObject.AddComponent<RectTransform>().Stretch();
-        WheelSpinController wheel = panelObject.AddComponent<WheelSpinController>();
+        wheel = panelObject.AddComponent<WheelSpinController>();
         RectTransform dial = Centre(Node("Dial", panelObject.Transform), new Vector2(360f, 360f), new Vector2(0f, -60f));
         (float From, float To)[] zones = { (35f, 65f), (10f, 35f), (-10f, 10f), (-35f, -10f), (-65f, -35f) };
         Color[] colours = { Teal, Blue, Orange, Blue, Teal };
         string[] labels = { "x2", "x3", "x5", "x3", "x2" };
+        // The stop flashes a clear layer over the landed zone, so the zone's own colour and mark are back after it.
+        var clear = new Color(1f, 1f, 1f, 0f);
+        wheel.flashFromColor = clear;
         for (int i = 0; i < zones.Length; i++)
         {
+            float from = MathF.Min(zones[i].From, zones[i].To), width = MathF.Abs(zones[i].To - zones[i].From);
             Image zone = Node("Zone" + i, dial.Transform).SceneObject.AddComponent<Image>();
             zone.RectTransform.Stretch();
-            Radial(zone, UiSprites.Disc(256), colours[i], zones[i].From < zones[i].To ? zones[i].From : zones[i].To, MathF.Abs(zones[i].To - zones[i].From));
-            wheel.zoneImages.Add(zone);
+            Radial(zone, UiSprites.Disc(256), colours[i], from, width);
+            Image flash = Node("Flash" + i, dial.Transform).SceneObject.AddComponent<Image>();
+            flash.RectTransform.Stretch();
+            Radial(flash, UiSprites.Disc(256), clear, from, width);
+            wheel.zoneImages.Add(flash);
             float mid = (zones[i].From + zones[i].To) * 0.5f * MathF.PI / 180f;
             Text mark = Label(labels[i], dial.Transform, 26, White, TextAnchor.MiddleCenter, bold: true);
             Centre(mark.RectTransform, new Vector2(60f, 34f), new Vector2(MathF.Sin(mid) * 130f, MathF.Cos(mid) * 130f));
@@ -327,7 +354,7 @@ internal static partial class RewardScreens
         Pin(spent.RectTransform, new Vector2(0.5f, 0f), new Vector2(-130f, 40f), new Vector2(240f, 56f));
         ui.Localised("rewards.spent", spent.Transform, 22, White, bold: true).Fill(10f);
         wheel.inactiveButton = spent.SceneObject;
-        Pin(ui.TableButton("No thanks", panelObject.Transform, Green, triggers.TriggerVictory, fontSize: 22).Rect(), new Vector2(0.5f, 0f), new Vector2(130f, 40f), new Vector2(240f, 56f));
+        Pin(ui.TableButton("No thanks", panelObject.Transform, Green, triggers.TriggerVictory, fontSize: 22, name: "rewards.continue").Rect(), new Vector2(0.5f, 0f), new Vector2(130f, 40f), new Vector2(240f, 56f));
         wheel.cashEffect = CoinBurst(amount.Transform, pills.Money, gems: false);
         wheel.zoneChangeClip = ui.Sounds.Click;
         wheel.stopButtonClip = RewardSounds.Success;
