@@ -7,7 +7,7 @@ using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Interface.Localisation;
 using Blockrail.Game.World.Visibility;
-using Blockrail.Game.Content.Scenes.UiDemo;
+using Blockrail.Game.Content.Widgets;
 using Blockrail.Game.Interface.Leaderboards;
 using Blockrail.Game.Content.Prefabs;
 using Blockrail.Game.Services.Leaderboards;
@@ -41,9 +41,9 @@ internal sealed class MapSigns
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.RectTransform.SizeDelta = sizePx;
-        Image back = UiDemoWidgets.Panel("Panel", root.Transform, panel, 18);
+        Image back = UiWidgets.Panel("Panel", root.Transform, panel, 18);
         back.RectTransform.Place(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        Text text = UiDemoWidgets.Label(catalogue.BaseText(key) ?? key, back.Transform, fontSize, Color.White, TextAnchor.MiddleCenter, bold: true).Fill(8f);
+        Text text = UiWidgets.Label(catalogue.BaseText(key) ?? key, back.Transform, fontSize, Color.White, TextAnchor.MiddleCenter, bold: true).Fill(8f);
         text.Name = key;
         if (catalogue.Has(key))
         {

@@ -6,7 +6,7 @@ using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Game.Progression.Powerups;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 
 namespace Blockrail.Game.Content.Powerups;
 

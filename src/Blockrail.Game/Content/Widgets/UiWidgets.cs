@@ -8,10 +8,10 @@ using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Typography;
 using Font = Blockrail.Engine.UI.Typography.Font;
 
-namespace Blockrail.Game.Content.Scenes.UiDemo;
+namespace Blockrail.Game.Content.Widgets;
 
-/// <summary>Factory methods for interface widgets (the demo screen and the shell), built the way an editor would: objects, components, settings.</summary>
-internal static class UiDemoWidgets
+/// <summary>Factory methods for interface widgets every screen builder shares, built the way an editor would: objects, components, settings.</summary>
+internal static class UiWidgets
 {
     public static readonly Color Ink = Rgb(0x2B3A55);
     public static readonly Color SoftInk = Rgb(0x6B7A90);

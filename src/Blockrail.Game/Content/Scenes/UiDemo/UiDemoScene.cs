@@ -8,8 +8,9 @@ using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Tweening;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
+using Blockrail.Game.Content.Widgets;
 using Blockrail.Game.Interface.Naming;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 
 namespace Blockrail.Game.Content.Scenes.UiDemo;
 
@@ -40,7 +41,7 @@ public static class UiDemoScene
     /// <summary>Builds the screen in the current world.</summary>
     public static void Build()
     {
-        Canvas canvas = UiDemoWidgets.Canvas("DemoCanvas", 0);
+        Canvas canvas = UiWidgets.Canvas("DemoCanvas", 0);
         Image background = Node("Background", canvas.Transform).SceneObject.AddComponent<Image>();
         background.RectTransform.Stretch();
         background.Color = Sky;
@@ -311,7 +312,7 @@ public static class UiDemoScene
 
     private static Popup BuildPopup()
     {
-        Canvas canvas = UiDemoWidgets.Canvas("PopupCanvas", 10);
+        Canvas canvas = UiWidgets.Canvas("PopupCanvas", 10);
         CanvasGroup group = canvas.SceneObject.AddComponent<CanvasGroup>();
         Image dim = Node("Dim", canvas.Transform).SceneObject.AddComponent<Image>();
         dim.Color = new Color(0.05f, 0.08f, 0.15f, 0.45f);

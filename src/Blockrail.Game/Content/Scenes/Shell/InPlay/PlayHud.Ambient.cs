@@ -10,7 +10,7 @@ using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Interface.Effects;
 using Blockrail.Game.Interface.Indicators;
 using Blockrail.Game.Interface.Layout;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
 

@@ -8,7 +8,7 @@ using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.ClimbFall;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell.InPlay;

@@ -7,7 +7,7 @@ using Blockrail.Game.Content.Scenes.Shell.Behaviours;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.Maps;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell.InPlay;

@@ -13,7 +13,7 @@ using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Interface.Tutorial;
 using Blockrail.Game.World.Maps;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell.InPlay;

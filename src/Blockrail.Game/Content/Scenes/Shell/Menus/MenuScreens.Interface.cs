@@ -10,7 +10,7 @@ using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Interface.Links;
 using Blockrail.Game.Interface.Localisation;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.InPlay.PlayHud;
 

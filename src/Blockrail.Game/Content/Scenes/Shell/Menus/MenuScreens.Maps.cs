@@ -11,7 +11,7 @@ using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Interface.Layout;
 using Blockrail.Game.Interface.Tutorial;
 using Blockrail.Game.World.Maps;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
 using static Blockrail.Game.Content.Scenes.Shell.Popups.PopupScreens;

@@ -15,7 +15,7 @@ using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Interface.Layout;
 using Blockrail.Game.Interface.Links;
 using Blockrail.Game.Interface.Settings;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
 using static Blockrail.Game.Content.Scenes.Shell.InPlay.PlayHud;

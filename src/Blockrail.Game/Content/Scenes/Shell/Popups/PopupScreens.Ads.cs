@@ -13,7 +13,7 @@ using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services.Reviews;
 using Blockrail.Sdk.Display;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell.Popups;
 

@@ -6,10 +6,9 @@ using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
-using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Interface.Layout;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
 

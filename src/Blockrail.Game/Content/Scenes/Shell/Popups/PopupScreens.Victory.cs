@@ -4,7 +4,7 @@ using Blockrail.Engine.UI.Graphics;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.World.CartRun;
 using Blockrail.Game.World.Maps;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 using Blockrail.Game.Interface.Leaderboards;
 using Blockrail.Game.Content.Prefabs;

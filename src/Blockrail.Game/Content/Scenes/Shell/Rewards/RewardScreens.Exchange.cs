@@ -10,7 +10,7 @@ using Blockrail.Game.Progression.Prizes;
 using Blockrail.Game.Progression.RewardBoxes;
 using Blockrail.Game.Progression.Shop;
 using Blockrail.Game.Progression.Upgrades;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell.Rewards;

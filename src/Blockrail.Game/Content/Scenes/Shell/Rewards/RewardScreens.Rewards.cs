@@ -15,7 +15,7 @@ using Blockrail.Game.Interface.Effects;
 using Blockrail.Game.Progression.DailyRow;
 using Blockrail.Game.Progression.Prizes;
 using Blockrail.Game.Progression.Wheels;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Popups.PopupScreens;
 

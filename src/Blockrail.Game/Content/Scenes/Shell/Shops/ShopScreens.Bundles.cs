@@ -16,7 +16,7 @@ using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Services.Analytics;
 using Blockrail.Game.World.Maps;
 using Blockrail.Game.World.Pickups;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
 

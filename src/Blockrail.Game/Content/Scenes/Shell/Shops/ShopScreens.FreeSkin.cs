@@ -7,7 +7,7 @@ using Blockrail.Engine.UI;
 using Blockrail.Game.Collections.FreeSkins;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell.Shops;

@@ -12,7 +12,7 @@ using Blockrail.Game.Content.Scenes.Shell.Sounds;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.World.CartRun;
 using static Blockrail.Game.Collections.Pets.PetRollUI;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell.Shops;

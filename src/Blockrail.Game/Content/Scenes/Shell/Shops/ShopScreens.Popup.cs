@@ -7,7 +7,7 @@ using Blockrail.Engine.UI;
 using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Interface.Layout;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
 

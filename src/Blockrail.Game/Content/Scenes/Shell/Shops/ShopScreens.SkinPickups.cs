@@ -9,7 +9,7 @@ using Blockrail.Game.Collections.SkinPickups;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Interface.Effects;
 using Blockrail.Game.World.Pickups;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
 

@@ -12,7 +12,7 @@ using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Content.Maps.Map04;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Interface.Layout;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
 

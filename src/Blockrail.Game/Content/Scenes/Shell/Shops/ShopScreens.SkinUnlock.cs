@@ -10,7 +10,7 @@ using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Core.Platform;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell.Shops;

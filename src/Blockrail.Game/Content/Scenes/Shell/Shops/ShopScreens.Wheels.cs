@@ -9,7 +9,7 @@ using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Wheels;
 using Blockrail.Game.Content.Maps.Map04;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell.Shops;

@@ -6,7 +6,7 @@ using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Scenes.Shell.Widgets;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Interface.Loading;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.ShellScene;
 

@@ -3,7 +3,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.UI;
 using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Typography;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell.Widgets;
 

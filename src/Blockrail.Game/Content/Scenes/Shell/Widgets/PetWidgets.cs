@@ -10,7 +10,7 @@ using Blockrail.Game.Collections.Pets;
 using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core.Currencies;
 using static Blockrail.Game.Collections.Pets.PetRollUI;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 using static Blockrail.Game.Content.Scenes.Shell.Widgets.ShellWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell.Widgets;

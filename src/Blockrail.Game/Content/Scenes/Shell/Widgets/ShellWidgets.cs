@@ -7,10 +7,9 @@ using Blockrail.Engine.UI.Layout;
 using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Content.Scenes.Shell.Sounds;
-using Blockrail.Game.Content.Scenes.UiDemo;
 using Blockrail.Game.Core.Audio;
 using Blockrail.Game.Interface.Localisation;
-using static Blockrail.Game.Content.Scenes.UiDemo.UiDemoWidgets;
+using static Blockrail.Game.Content.Widgets.UiWidgets;
 
 namespace Blockrail.Game.Content.Scenes.Shell.Widgets;
 
