@@ -58,6 +58,7 @@ public sealed partial class World
 
     internal void Activate(SceneObject root)
     {
+        SceneVersion++;
         CollectTree(root, scratchTree);
         var tree = scratchTree.ToArray();
         foreach (SceneObject o in tree)
@@ -72,6 +73,7 @@ public sealed partial class World
 
     internal void Deactivate(SceneObject root, bool destroying = false)
     {
+        SceneVersion++;
         CollectTree(root, scratchTree);
         var tree = scratchTree.ToArray();
         foreach (SceneObject o in tree)
@@ -201,12 +203,14 @@ public sealed partial class World
         }
         objects.RemoveAll(static o => o.IsDestroyed);
         HierarchyVersion++;
+        SceneVersion++;
     }
 
     private void DestroyComponent(Component c)
     {
         if (c.IsDestroyed) return;
         ComponentVersion++;
+        SceneVersion++;
         if (c is Behaviour b)
         {
             b.StopAllRoutines();
