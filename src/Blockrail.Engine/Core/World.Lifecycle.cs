@@ -60,11 +60,12 @@ public sealed partial class World
     {
         SceneVersion++;
         CollectTree(root, scratchTree);
-        var tree = scratchTree.ToArray();
-        foreach (SceneObject o in tree)
+        using var tree = new RentedCopy<SceneObject>(scratchTree);
+        foreach (SceneObject o in tree.Items)
         {
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            foreach (Component c in o.Components.ToArray())
+            using var components = new RentedCopy<Component>(o.Components);
+            foreach (Component c in components.Items)
             {
                 if (!c.IsDestroyed && o.ActiveInHierarchy) AwakeAndEnable(c);
             }
@@ -75,10 +76,11 @@ public sealed partial class World
     {
         SceneVersion++;
         CollectTree(root, scratchTree);
-        var tree = scratchTree.ToArray();
-        foreach (SceneObject o in tree)
+        using var tree = new RentedCopy<SceneObject>(scratchTree);
+        foreach (SceneObject o in tree.Items)
         {
-            foreach (Component c in o.Components.ToArray())
+            using var components = new RentedCopy<Component>(o.Components);
+            foreach (Component c in components.Items)
             {
                 // A callback may have switched the object back on; what is active again stays enabled.
                 if (!destroying && o.ActiveInHierarchy) break;
