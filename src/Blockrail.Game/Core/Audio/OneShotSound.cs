@@ -6,8 +6,8 @@ using Blockrail.Engine.Mathematics;
 namespace Blockrail.Game.Core.Audio;
 
 /// <summary>
-/// Short sounds on temporary objects. A world one-shot stands free at a place and is removed a tenth of a
-/// second after its clip, in game time unless asked for real time; an interface one-shot is a child of the
+/// Short sounds on temporary objects. A world one-shot stands free at a place and is switched off a tenth of a
+/// second after its clip, in game time unless asked for real time, its object kept for the next one; an interface one-shot is a child of the
 /// "UIAudioManager" holder, which survives scene loads, and is removed once it stops playing.
 /// </summary>
 public static class OneShotSound
@@ -27,13 +27,11 @@ public static class OneShotSound
         float pitchMin, float pitchMax, AudioMixerGroup? mixerGroup, bool removeOnRealTime = false)
     {
         if (clip == null) return null;
-        var holder = new SceneObject(objectName);
-        holder.Transform.Position = position;
-        AudioSource source = Start(holder, clip, volume, Rand.Range(pitchMin, pitchMax), mixerGroup);
+        AudioSource source = OneShotPool.Take(objectName, position);
+        Play(source, clip, volume, Rand.Range(pitchMin, pitchMax), mixerGroup);
         // A lowered pitch plays the clip for longer; the holder must outlive it.
         float lifetime = clip.Length / MathF.Max(source.Pitch, 0.01f) + RemovalPadding;
-        if (removeOnRealTime) RealTimeSoundCleanup.Attach(holder, lifetime);
-        else EngineObject.Destroy(holder, lifetime);
+        source.GetComponent<OneShotRelease>()!.Schedule(lifetime, removeOnRealTime);
         return source;
     }
 
@@ -72,6 +70,12 @@ public static class OneShotSound
     private static AudioSource Start(SceneObject owner, AudioClip clip, float volume, float pitch, AudioMixerGroup? mixerGroup)
     {
         AudioSource source = owner.AddComponent<AudioSource>();
+        Play(source, clip, volume, pitch, mixerGroup);
+        return source;
+    }
+
+    private static void Play(AudioSource source, AudioClip clip, float volume, float pitch, AudioMixerGroup? mixerGroup)
+    {
         source.PlayOnAwake = false;
         source.Clip = clip;
         source.Volume = volume;
@@ -79,6 +83,5 @@ public static class OneShotSound
         source.OutputAudioMixerGroup = mixerGroup;
         source.SpatialBlend = 0f;
         source.Play();
-        return source;
     }
 }
