@@ -1,4 +1,6 @@
+using Blockrail.Engine.Core;
 using Blockrail.Engine.Raylib;
+using Blockrail.Engine.Rendering;
 using Blockrail.Game.Collections.Pets;
 using Blockrail.Game.Progression.Powerups;
 using Blockrail.Game.World.Crowd;
@@ -61,13 +63,16 @@ public sealed class FullFrameBenchmark : IBenchmark
         var hud = new FrameStats(frames);
         var present = new FrameStats(frames);
         long allocated = 0;
+        int allocating = 0;
         for (int round = 0; round < Rounds; round++)
         {
             for (int i = 0; i < FramesPerRound; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 game.Measure(gameFrame);
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                allocated += bytes;
+                if (bytes > 0) allocating++;
                 RenderCost cost = driver.LastCost;
                 world.Add(cost.World);
                 text.Add(cost.WorldText);
@@ -79,12 +84,15 @@ public sealed class FullFrameBenchmark : IBenchmark
         double drawn = world.Median + text.Median + hud.Median + present.Median;
         output.WriteLine($"Map01 {Width}x{Height}: {crowd.activeNPCs.Count} crowd (cap {cap}), {ride.Carts.Length} ridden carts, {pets} pets, "
                          + $"magnet running: {PowerupManager.Instance!.IsPowerupActive(PowerupType.Magnet)}");
+        IReadOnlyList<StaticBatch> level = World.Current.GetSystem<RenderRegistry>().StaticBatcher.Batches;
+        output.WriteLine($"  the level: {level.Count} static batches, {level.Sum(b => b.Mesh.Vertices.Count)} vertices");
         output.WriteLine($"  game frame: median {game.Median:F2} ms, p99 {game.Percentile(99):F2} ms; {driver.LastCost.MeshDrawCalls} mesh draw calls");
         output.WriteLine($"  split (medians): world {world.Median:F2} ms, world-space text {text.Median:F2} ms, HUD {hud.Median:F2} ms, "
                          + $"present {present.Median:F2} ms, the rest of the frame (simulation) about {game.Median - drawn:F2} ms");
         output.WriteLine($"raw raylib, 2,000 boxes in one batch: median {boxes.Median:F2} ms, p99 {boxes.Percentile(99):F2} ms");
         output.WriteLine($"ratio game/raw: {game.Median / boxes.Median:F2}x (goal <= 1.0x)");
-        output.WriteLine($"game frame allocations: {allocated / (double)game.Count:F1} bytes per frame (goal 0)");
+        output.WriteLine($"game frame allocations: {allocated / (double)game.Count:F1} bytes per frame (goal 0), "
+                         + $"in {allocating} of {game.Count} frames (a cart derailing or coming back to the rails, a bundle offer changing)");
     }
 
     /// <summary>Fills every pet slot with the first pet of the catalogue; returns how many follow.</summary>
