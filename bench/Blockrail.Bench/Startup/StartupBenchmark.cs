@@ -8,8 +8,8 @@ namespace Blockrail.Bench.Startup;
 /// has answered the age gate and launched before, with advertisements that never fill, and the seconds from
 /// the process start to its first frame, to the end of the loading banner (start-up complete, the get-ready
 /// countdown begins) and to play ("GameResume") are read off its log as it prints it. How long the banner stayed
-/// open is set beside its minimum, and the longest quiet spell before the first frame is named by the log line
-/// that ended it, so a slow start says where it waited. Headless always; windowed as well when an X display is there.
+/// open is set beside its minimum, and the longest quiet spell before the first frame is named by the log lines
+/// on either side, so a slow start says where it waited. Headless always; windowed as well when an X display is there.
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
@@ -46,7 +46,7 @@ public sealed class StartupBenchmark : IBenchmark
         output.WriteLine($"  banner open {Summary(launches.Select(l => l.BannerClosed - l.BannerShown))} against its minimum of {BannerMinimum:F1} s "
                          + $"(goal <= {BannerMinimum + 0.1:F1} s); it showed at {Summary(launches.Select(l => l.BannerShown))}");
         LaunchMarks slowest = launches.OrderByDescending(l => l.LongestWait).First();
-        output.WriteLine($"  longest wait before the first frame: {slowest.LongestWait:F2} s, ended by \"{slowest.LongestWaitEndedBy}\"");
+        output.WriteLine($"  longest wait before the first frame: {slowest.LongestWait:F2} s, between {slowest.LongestWaitBetween}");
         foreach (string failure in launches.Select(l => l.Failure).OfType<string>().Distinct()) output.WriteLine("  the game said: " + failure);
     }
 
@@ -60,10 +60,10 @@ public sealed class StartupBenchmark : IBenchmark
 
     /// <summary>
     /// Seconds from the process start to each mark (NaN for a mark the game never printed), the longest gap between
-    /// log lines before the first frame with the line that ended it, and the game's own error line when it stopped with one.
+    /// log lines before the first frame with the lines on either side, and the game's own error line when it stopped with one.
     /// </summary>
     private sealed record LaunchMarks(double FirstFrame, double BannerShown, double BannerClosed, double Play, double LongestWait,
-        string LongestWaitEndedBy, string? Failure);
+        string LongestWaitBetween, string? Failure);
 
     private static LaunchMarks Launch(bool headless)
     {
@@ -79,7 +79,7 @@ public sealed class StartupBenchmark : IBenchmark
         if (headless) start.ArgumentList.Add("--headless");
         double firstFrame = double.NaN, bannerShown = double.NaN, banner = double.NaN, play = double.NaN;
         double lastLine = 0, longestWait = 0;
-        string longestWaitEndedBy = "";
+        string longestWaitBetween = "", previousLine = "(process start)";
         var done = new ManualResetEventSlim();
         var clock = Stopwatch.StartNew();
         using Process process = Process.Start(start)!;
@@ -94,10 +94,10 @@ public sealed class StartupBenchmark : IBenchmark
             if (double.IsNaN(firstFrame) && now - lastLine > longestWait)
             {
                 longestWait = now - lastLine;
-                // Before the game's first line the wait is the runtime's start and the code it compiles on the way.
-                longestWaitEndedBy = lastLine == 0 ? "the game's first log line, " + e.Data : e.Data;
+                longestWaitBetween = $"\"{previousLine}\" and \"{e.Data}\"";
             }
             lastLine = now;
+            previousLine = e.Data;
             if (e.Data.StartsWith(FirstFrameLine, StringComparison.Ordinal) && double.IsNaN(firstFrame)) firstFrame = now;
             else if (e.Data.StartsWith(BannerShownLine, StringComparison.Ordinal)) bannerShown = now;
             else if (e.Data.StartsWith(BannerClosedLine, StringComparison.Ordinal)) banner = now;
@@ -119,7 +119,7 @@ public sealed class StartupBenchmark : IBenchmark
         process.WaitForExit();
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
-        return new LaunchMarks(firstFrame, bannerShown, banner, play, longestWait, longestWaitEndedBy, double.IsNaN(play) ? failure : null);
+        return new LaunchMarks(firstFrame, bannerShown, banner, play, longestWait, longestWaitBetween, double.IsNaN(play) ? failure : null);
     }
 
     private static string ReturningPlayerFolder()
