@@ -84,13 +84,11 @@ public sealed partial class SkinUI
             Warn("Ads system not available");
             return;
         }
-        GameAnalyticsEvents.TrackRewardedAdShown("random_skin");
-        ads.ShowRewarded(withReward =>
+        ads.ShowRewarded("random_skin", null, withReward =>
         {
             SkinManager? manager = skinManager;
             if (withReward)
             {
-                GameAnalyticsEvents.TrackRewardedAdCompleted("random_skin");
                 // Skins that refuse the advertisement unlock are left out of the draw, so the reward is never lost.
                 SkinData? skin = manager?.GetRandomUnlockableSkin(randomSkinType, tierProbabilities, adUnlockOnly: true);
                 if (skin != null)
@@ -109,11 +107,7 @@ public sealed partial class SkinUI
                 }
                 else Warn("No unlockable skins found for random selection!");
             }
-            else
-            {
-                GameAnalyticsEvents.TrackRewardedAdFailed("random_skin");
-                Info("Player did not complete ad or ad failed");
-            }
+            else Info("Player did not complete ad or ad failed");
             float seconds = RewardedCooldown(randomSkinCooldownSeconds);
             randomSkinCooldownEndTime = Time.UnscaledTime + seconds;
             RefreshRandomSkinButton();

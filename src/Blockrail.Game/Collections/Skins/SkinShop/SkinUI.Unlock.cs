@@ -251,12 +251,10 @@ public sealed partial class SkinUI
             Warn("Ads system not available");
             return;
         }
-        GameAnalyticsEvents.TrackRewardedAdShown("skin_unlock", context);
-        ads.ShowRewarded(withReward =>
+        ads.ShowRewarded("skin_unlock", context, withReward =>
         {
             if (withReward)
             {
-                GameAnalyticsEvents.TrackRewardedAdCompleted("skin_unlock", context);
                 skinManager?.UnlockSkinViaAd(skin);
                 // The manager refuses skins its routes do not allow; only a real unlock counts as a reward.
                 if (skin.isUnlocked)
@@ -267,11 +265,7 @@ public sealed partial class SkinUI
                 }
                 RefreshUI();
             }
-            else
-            {
-                GameAnalyticsEvents.TrackRewardedAdFailed("skin_unlock", context);
-                Info("Player did not complete ad or ad failed");
-            }
+            else Info("Player did not complete ad or ad failed");
             float seconds = RewardedCooldown(watchAdCooldownSeconds);
             watchAdCooldownEndTime = Time.UnscaledTime + seconds;
             RefreshUI();
