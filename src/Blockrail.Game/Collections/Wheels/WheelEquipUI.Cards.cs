@@ -2,6 +2,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Services.Analytics;
 
 namespace Blockrail.Game.Collections.Wheels;
@@ -75,7 +76,7 @@ public sealed partial class WheelEquipUI
             }
             GameAnalyticsEvents.TrackRewardedAdCompleted("wheel_unlock", context);
             isWatchAdOnCooldown = true;
-            watchAdCooldownTimer = SkinUI.RewardedCooldown(watchAdCooldownSeconds);
+            watchAdCooldownTimer = PlatformRules.RewardedCooldown(watchAdCooldownSeconds);
             if (enableDebugLogs) Log.Info("[WheelEquipUI] Watch ad cooldown started: " + watchAdCooldownTimer);
             RefreshAll();
         });
