@@ -2,6 +2,7 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Services.Advertising;
 
 namespace Blockrail.Game.Collections.Wheels;
@@ -69,7 +70,7 @@ public sealed partial class WheelEquipUI
         {
             if (!success) return;
             isWatchAdOnCooldown = true;
-            watchAdCooldownTimer = SkinUI.RewardedCooldown(watchAdCooldownSeconds);
+            watchAdCooldownTimer = PlatformRules.RewardedCooldown(watchAdCooldownSeconds);
             if (enableDebugLogs) Log.Info("[WheelEquipUI] Watch ad cooldown started: " + watchAdCooldownTimer);
             RefreshAll();
         }));

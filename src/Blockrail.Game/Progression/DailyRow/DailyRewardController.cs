@@ -180,9 +180,7 @@ public sealed class DailyRewardController : Behaviour
         currentUnlockIndex++;
         if (currentUnlockIndex < dailyCards.Length)
         {
-            PlatformConfig? config = PlatformConfig.self;
-            bool overridden = config != null && config.currentPlatform == PlatformType.Google && config.overrideRewardedCooldowns;
-            buttonCooldownTime = overridden ? config!.rewardedCooldownSecondsOverride : buttonCooldownSeconds;
+            buttonCooldownTime = PlatformRules.RewardedCooldown(buttonCooldownSeconds);
             shownCooldownSecond = -1;
             ShowCooldown(buttonCooldownTime);
         }

@@ -6,6 +6,7 @@ using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Core.Audio;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services.Analytics;
 
@@ -108,7 +109,7 @@ public sealed partial class SkinUI
                 else Warn("No unlockable skins found for random selection!");
             }
             else Info("Player did not complete ad or ad failed");
-            float seconds = RewardedCooldown(randomSkinCooldownSeconds);
+            float seconds = PlatformRules.RewardedCooldown(randomSkinCooldownSeconds);
             randomSkinCooldownEndTime = Time.UnscaledTime + seconds;
             RefreshRandomSkinButton();
             Info(string.Format("Random skin cooldown started: {0} seconds", seconds));
