@@ -7,7 +7,8 @@ namespace Blockrail.Bench;
 /// <summary>
 /// The engine loop's own cost: 2,000 behaviours with a trivial Update, headless, against a plain loop
 /// calling the same work through a virtual call on 2,000 objects; both sides warmed to their final tier
-/// first. Per frame and per behaviour, and the bytes allocated per frame in steady state.
+/// first. Per frame and per behaviour, and the bytes allocated per frame in steady state. A frame of an empty
+/// world is timed beside them, so the dispatch per behaviour is told apart from the frame's fixed work.
 /// </summary>
 public sealed class FrameLoopBenchmark : IBenchmark
 {
@@ -32,6 +33,8 @@ public sealed class FrameLoopBenchmark : IBenchmark
     /// <inheritdoc />
     public void Run(TextWriter output)
     {
+        using var empty = new TestHost();
+        Action emptyStep = () => empty.Step();
         using var host = new TestHost();
         for (int i = 0; i < Behaviours; i++) new SceneObject("worker").AddComponent<TrivialWork>();
 
@@ -42,11 +45,12 @@ public sealed class FrameLoopBenchmark : IBenchmark
             foreach (PlainWork w in workers) w.Update(1f / 60f);
         };
         Action step = () => host.Step();
-        Warmup.All(step, plainStep);
+        Warmup.All(step, plainStep, emptyStep);
 
         // Frames alternate between the two loops so that both see the same machine load.
         var engine = new FrameStats(MeasuredFrames);
         var plain = new FrameStats(MeasuredFrames);
+        var bare = new FrameStats(MeasuredFrames);
         long allocated = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
@@ -54,6 +58,7 @@ public sealed class FrameLoopBenchmark : IBenchmark
             engine.Measure(step);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             plain.Measure(plainStep);
+            bare.Measure(emptyStep);
         }
         double bytesPerFrame = allocated / (double)MeasuredFrames;
 
@@ -63,6 +68,9 @@ public sealed class FrameLoopBenchmark : IBenchmark
                          + $" = {PerItemNs(plain.Median):F2} ns per object");
         output.WriteLine($"ratio engine/plain (median): {engine.Median / plain.Median:F2}x; "
                          + $"the engine's frame work beside the behaviours: {PerItemNs(engine.Median - plain.Median):F2} ns per behaviour");
+        double dispatch = PerItemNs(engine.Median - bare.Median);
+        output.WriteLine($"empty world frame: median {bare.Median:F4} ms; dispatch per behaviour beside it {dispatch:F2} ns, "
+                         + $"{dispatch / PerItemNs(plain.Median):F2}x a plain virtual call (goal <= 2x)");
         output.WriteLine($"allocated per frame in steady state: {bytesPerFrame:F1} bytes (goal 0)");
     }
 

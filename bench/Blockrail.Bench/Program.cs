@@ -50,8 +50,8 @@ foreach (IBenchmark b in chosen)
     }
     catch (Blockrail.Engine.Raylib.NoDisplayException e)
     {
-        Console.Error.WriteLine($"{b.Name}: {e.Message}");
-        return 1;
+        // A benchmark that needs a window says so and leaves the rest to run.
+        Console.WriteLine($"skipped: no window could be opened ({e.Message})");
     }
 }
 return 0;

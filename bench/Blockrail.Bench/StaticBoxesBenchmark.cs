@@ -4,12 +4,7 @@ using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Mathematics;
 using Blockrail.Engine.Raylib;
 using Blockrail.Engine.Rendering;
-using Camera3D = Raylib_cs.Camera3D;
-using CameraProjection = Raylib_cs.CameraProjection;
-using MaterialMapIndex = Raylib_cs.MaterialMapIndex;
-using static Raylib_cs.Raylib;
 using EngineColor = Blockrail.Engine.Rendering.Color;
-using RlColor = Raylib_cs.Color;
 
 namespace Blockrail.Bench;
 
@@ -20,16 +15,11 @@ namespace Blockrail.Bench;
 /// </summary>
 public sealed class StaticBoxesBenchmark : IBenchmark
 {
-    private const int Boxes = 2000, Columns = 50;
+    private const int Boxes = RawBoxes.Count;
     private const int FramesPerRound = 100, Rounds = 4;
-    private static readonly Vector3 eye = new(0f, 28f, -40f), target = new(0f, 0f, 8f);
 
     /// <inheritdoc />
     public string Name => "static-boxes";
-
-    private static Vector3 BoxPosition(int i) => new((i % Columns - Columns / 2) * 1.6f, 0.5f, (i / Columns) * 1.6f - 20f);
-
-    private static readonly EngineColor[] palette = { EngineColor.FromHex(0xFF6FA5), EngineColor.FromHex(0xFF9A3C), EngineColor.FromHex(0x2EC4C0), EngineColor.FromHex(0xFFD93B) };
 
     /// <inheritdoc />
     public void Run(TextWriter output)
@@ -43,7 +33,7 @@ public sealed class StaticBoxesBenchmark : IBenchmark
         using var window = new RaylibWindow(1280, 720, "Blockrail bench", resizable: false);
         using var driver = new RaylibFrameDriver();
         BuildScene();
-        var raw = new RawPaths();
+        var raw = new RawBoxes();
         var engine = new FrameStats(FramesPerRound * Rounds);
         var batched = new FrameStats(FramesPerRound * Rounds);
         var perBox = new FrameStats(FramesPerRound * Rounds);
@@ -74,8 +64,8 @@ public sealed class StaticBoxesBenchmark : IBenchmark
     private static void BuildScene()
     {
         var camera = new SceneObject("camera").AddComponent<Camera>();
-        camera.Transform.Position = eye;
-        camera.Transform.LookAt(target);
+        camera.Transform.Position = RawBoxes.Eye;
+        camera.Transform.LookAt(RawBoxes.Target);
         camera.FieldOfView = 50f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         var sun = new SceneObject("sun");
@@ -83,64 +73,15 @@ public sealed class StaticBoxesBenchmark : IBenchmark
         sun.AddComponent<Light>();
         RenderSettings.Fog = true;
         Mesh cube = MeshFactory.Cube();
-        var materials = palette.Select(c => new Material("box", c)).ToArray();
+        var materials = RawBoxes.Palette.Select(c => new Material("box", c)).ToArray();
         var root = new SceneObject("boxes");
         for (int i = 0; i < Boxes; i++)
         {
             var box = new SceneObject("box", root.Transform);
-            box.Transform.Position = BoxPosition(i);
+            box.Transform.Position = RawBoxes.Position(i);
             box.AddComponent<MeshFilter>().Mesh = cube;
             box.AddComponent<MeshRenderer>().SharedMaterial = materials[i % materials.Length];
         }
         StaticBatching.Combine(root);
-    }
-
-    /// <summary>The same boxes drawn straight with raylib; raylib is right-handed, so Z is mirrored.</summary>
-    private sealed class RawPaths : IDisposable
-    {
-        private readonly Camera3D camera = new(Mirror(eye), Mirror(target), Vector3.UnitY, 50f, CameraProjection.Perspective);
-        private readonly Raylib_cs.Mesh cube = GenMeshCube(1f, 1f, 1f);
-        private readonly Raylib_cs.Material material = LoadMaterialDefault();
-        private readonly Matrix4x4[] transforms = new Matrix4x4[Boxes];
-        private readonly RlColor[] colors = new RlColor[Boxes];
-
-        public RawPaths()
-        {
-            for (int i = 0; i < Boxes; i++)
-            {
-                transforms[i] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(Mirror(BoxPosition(i))));
-                EngineColor c = palette[i % palette.Length];
-                colors[i] = new RlColor(c.R, c.G, c.B, 1f);
-            }
-        }
-
-        public void DrawBatched()
-        {
-            BeginDrawing();
-            ClearBackground(RlColor.SkyBlue);
-            BeginMode3D(camera);
-            for (int i = 0; i < Boxes; i++) DrawCube(Mirror(BoxPosition(i)), 1f, 1f, 1f, colors[i]);
-            EndMode3D();
-            EndDrawing();
-        }
-
-        public unsafe void DrawPerBox()
-        {
-            BeginDrawing();
-            ClearBackground(RlColor.SkyBlue);
-            BeginMode3D(camera);
-            Raylib_cs.Material m = material;
-            for (int i = 0; i < Boxes; i++)
-            {
-                m.Maps[(int)MaterialMapIndex.Albedo].Color = colors[i];
-                DrawMesh(cube, m, transforms[i]);
-            }
-            EndMode3D();
-            EndDrawing();
-        }
-
-        public void Dispose() => UnloadMesh(cube);
-
-        private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Raylib.Rendering;
@@ -36,6 +37,9 @@ public sealed class RaylibFrameDriver : IFrameDriver, IDisposable
     /// <summary>Mesh draw calls in the last frame.</summary>
     public int MeshDrawCalls => scene.MeshDrawCalls;
 
+    /// <summary>Where the last frame's drawing time went.</summary>
+    public RenderCost LastCost { get; private set; }
+
     /// <summary>Adds an overlay; overlays draw by ascending order after the 3D pass.</summary>
     public void AddOverlay(IOverlayRenderer overlay)
     {
@@ -69,8 +73,10 @@ public sealed class RaylibFrameDriver : IFrameDriver, IDisposable
     /// <inheritdoc />
     public void Render(World world)
     {
+        long start = Stopwatch.GetTimestamp();
         BeginDrawing();
         scene.Render(world);
+        long sceneDone = Stopwatch.GetTimestamp();
         foreach (IOverlayRenderer overlay in overlays)
         {
             try
@@ -88,9 +94,16 @@ public sealed class RaylibFrameDriver : IFrameDriver, IDisposable
             CaptureFailed = !SaveScreen(captureTo);
             captureTo = null;
         }
+        long overlaysDone = Stopwatch.GetTimestamp();
         EndDrawing();
+        long presented = Stopwatch.GetTimestamp();
+        double text = Milliseconds(scene.WorldTextTicks);
+        LastCost = new RenderCost(Milliseconds(sceneDone - start) - text, text, Milliseconds(overlaysDone - sceneDone),
+            Milliseconds(presented - overlaysDone), scene.MeshDrawCalls);
         RaylibInput.ReadDevices();
     }
+
+    private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>Saves what the window shows now (after a frame) as a PNG; false when it failed.</summary>
     public static bool SaveScreen(string path)

@@ -24,6 +24,9 @@ public sealed class QuitSignalTests
                 while (!game.HasExited && !(File.Exists(log) && ReadShared(log).Contains("[DesktopHost] First frame")))
                     Thread.Sleep(50);
                 Assert.False(game.HasExited);
+                // A program started with an interrupt ignored (a background job of a shell without job control, as
+                // some CI runners start their steps) keeps ignoring it, as the convention asks: nothing to test then.
+                if (signal == "INT" && IgnoresInterrupt(game.Id)) return;
                 before = File.Exists(prefsPath) ? File.ReadAllText(prefsPath) : "";
 
                 using (Process kill = Process.Start("kill", ["-" + signal, game.Id.ToString()]))
@@ -50,6 +53,13 @@ public sealed class QuitSignalTests
         {
             Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    private static bool IgnoresInterrupt(int pid)
+    {
+        const ulong interruptBit = 1UL << (2 - 1);
+        string? line = File.ReadLines($"/proc/{pid}/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line != null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & interruptBit) != 0;
     }
 
     private static string ReadShared(string path)

@@ -79,7 +79,7 @@ public sealed class Map01CrowdBenchmark : IBenchmark
     }
 
     /// <summary>Starts play with the player's progress in the middle of the ride, so riders appear in carts.</summary>
-    private static CrowdRideKeeper StartMidRide()
+    internal static CrowdRideKeeper StartMidRide()
     {
         TimeController.self!.OnGameStart();
         SavePointSequencer sequencer = CartMapManager.Instance!.GetActiveSavePointSequencer()!;
@@ -90,7 +90,7 @@ public sealed class Map01CrowdBenchmark : IBenchmark
     }
 
     /// <summary>Fills the crowd at once rather than one rider per 3 s, then lets the carts settle on the rails.</summary>
-    private static void Fill(Map01Ride ride, NPCSpawnManager crowd, int cap)
+    internal static void Fill(Map01Ride ride, NPCSpawnManager crowd, int cap)
     {
         float cooldown = crowd.spawnCooldown;
         crowd.spawnCooldown = 0f;

@@ -44,8 +44,10 @@ internal sealed class Map01Ride : IDisposable
     /// without, the map is left to the crowd and <see cref="Carts"/> is empty. The random draws start from
     /// <paramref name="seed"/>, so two rides with one seed are the same ride. <paramref name="carts"/> sets how many
     /// carts ride; by default one per spawner button. <paramref name="mapIndex"/> opens another cart map the same way.
+    /// With <paramref name="keepCrowd"/> the game's crowd stays beside the seated riders.
     /// </summary>
-    public Map01Ride(Func<IFrameDriver>? openWindow = null, bool seatRiders = true, int seed = 1, int? carts = null, int mapIndex = 0)
+    public Map01Ride(Func<IFrameDriver>? openWindow = null, bool seatRiders = true, int seed = 1, int? carts = null, int mapIndex = 0,
+        bool keepCrowd = false)
     {
         string mapName = $"Map{mapIndex + 1:00}";
         host = new TestHost();
@@ -76,7 +78,7 @@ internal sealed class Map01Ride : IDisposable
             return;
         }
         NPCSpawnManager? crowd = NPCSpawnManager.Instance;
-        if (crowd != null) EngineObject.Destroy(crowd.SceneObject);
+        if (crowd != null && !keepCrowd) EngineObject.Destroy(crowd.SceneObject);
         Frame();
 
         List<CartSpawnerButton> buttons = new();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Blockrail.Engine.Core;
 using Blockrail.Engine.Inputs;
@@ -26,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly TextDrawer text;
     private readonly ParticleDrawer particles = new();
+    private readonly DynamicBatch batch = new();
     private readonly List<IWorldPassRenderer> worldPasses = new();
     private World? renderingWorld;
     private readonly RenderTargets targets = new();
@@ -45,6 +47,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls issued for meshes in the last frame.</summary>
     public int MeshDrawCalls { get; private set; }
 
+    /// <summary>Stopwatch ticks spent on world text and world-space canvases in the last frame.</summary>
+    public long WorldTextTicks { get; private set; }
+
     /// <summary>The render textures cameras drew into.</summary>
     public RenderTargets Targets => targets;
 
@@ -53,6 +58,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         renderingWorld = world;
         MeshDrawCalls = 0;
+        WorldTextTicks = 0;
         RenderRegistry registry = world.GetSystem<RenderRegistry>();
         registry.StaticBatcher.Update(registry.StaticRenderers);
         registry.GetCamerasInDrawOrder(cameras);
@@ -86,6 +92,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        batch.Dispose();
         particles.Dispose();
         targets.Dispose();
         shader.Dispose();
@@ -105,9 +112,12 @@ internal sealed class SceneRenderer : IDisposable
         DrawBlended();
         DrawParticles(registry, camera, frustum);
         LineDrawer.Draw(registry.Lines, camera);
+        Rlgl.DrawRenderBatchActive();
+        long textStart = Stopwatch.GetTimestamp();
         text.Draw(registry.Labels, camera, height);
         Rlgl.DrawRenderBatchActive();
         for (int i = 0; i < worldPasses.Count; i++) worldPasses[i].DrawInWorld(renderingWorld!, camera);
+        WorldTextTicks += Stopwatch.GetTimestamp() - textStart;
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         End3D();
@@ -210,9 +220,25 @@ internal sealed class SceneRenderer : IDisposable
                     DrawOutline(meshes.Get(mesh, MeshRenderer.SubMeshForMaterial(mesh, m)), world, color, surface.OutlineWidth);
                     continue;
                 }
+                // A fading surface carries its own fog distances, which a merged draw cannot.
+                if (!surface.HasDistanceFade && DynamicBatch.Accepts(mesh))
+                {
+                    if (!batch.HasRoomFor(mesh)) FlushBatch();
+                    batch.Add(mesh, mesh.GetSubMesh(MeshRenderer.SubMeshForMaterial(mesh, m)), r.Transform.LocalToWorldMatrix, color, surface.Unlit);
+                    continue;
+                }
                 DrawSurface(meshes.Get(mesh, MeshRenderer.SubMeshForMaterial(mesh, m)), world, surface, color);
             }
         }
+        FlushBatch();
+    }
+
+    private void FlushBatch()
+    {
+        if (batch.PendingVertices == 0) return;
+        shader.SetUnlit(false);
+        SetColor(Engine.Rendering.Color.White);
+        MeshDrawCalls += batch.Flush(material);
     }
 
     /// <summary>An inverted hull: the mesh pushed outward, only its far faces drawn, so a rim shows round the object.</summary>

@@ -17,7 +17,7 @@ internal sealed class GlyphWriter(RaylibFontCache fonts, UiEmitter emitter)
     /// Draws text[start..start+length) with the top of its font box at top (local units, y up) and the pen at x.
     /// screenScale is local units to screen pixels.
     /// </summary>
-    public void Run(UiFont face, string text, int start, int length, Vector2 top, float fontSize, float screenScale,
+    public void Run(UiFont face, ReadOnlySpan<char> text, int start, int length, Vector2 top, float fontSize, float screenScale,
         in Matrix4x4 matrix, Color color)
     {
         if (length <= 0 || fontSize <= 0f) return;

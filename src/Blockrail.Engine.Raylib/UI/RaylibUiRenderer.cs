@@ -159,7 +159,7 @@ public sealed class RaylibUiRenderer : IOverlayRenderer, IWorldPassRenderer, IDi
         {
             TextLine line = layout.Lines[i];
             Vector2 top = text.LineOrigin(i) + offset - new Vector2(0f, boxPad);
-            glyphs.Run(text.Font, text.Value, line.Start, line.Length, top, layout.FontSize, scale, matrix, color);
+            glyphs.Run(text.Font, text.Shown, line.Start, line.Length, top, layout.FontSize, scale, matrix, color);
         }
     }
 }

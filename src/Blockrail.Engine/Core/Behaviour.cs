@@ -22,6 +22,7 @@ public abstract partial class Behaviour : Component
             bool was = IsActiveAndEnabled;
             enabled = value;
             if (!Awoken || IsDestroyed) return;
+            SceneObject.World.BumpSceneVersion();
             bool now = IsActiveAndEnabled;
             if (was == now) return;
             if (now) SceneObject.World.EnableBehaviour(this);

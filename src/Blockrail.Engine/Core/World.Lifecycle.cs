@@ -58,12 +58,14 @@ public sealed partial class World
 
     internal void Activate(SceneObject root)
     {
+        SceneVersion++;
         CollectTree(root, scratchTree);
-        var tree = scratchTree.ToArray();
-        foreach (SceneObject o in tree)
+        using var tree = new RentedCopy<SceneObject>(scratchTree);
+        foreach (SceneObject o in tree.Items)
         {
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            foreach (Component c in o.Components.ToArray())
+            using var components = new RentedCopy<Component>(o.Components);
+            foreach (Component c in components.Items)
             {
                 if (!c.IsDestroyed && o.ActiveInHierarchy) AwakeAndEnable(c);
             }
@@ -72,11 +74,13 @@ public sealed partial class World
 
     internal void Deactivate(SceneObject root, bool destroying = false)
     {
+        SceneVersion++;
         CollectTree(root, scratchTree);
-        var tree = scratchTree.ToArray();
-        foreach (SceneObject o in tree)
+        using var tree = new RentedCopy<SceneObject>(scratchTree);
+        foreach (SceneObject o in tree.Items)
         {
-            foreach (Component c in o.Components.ToArray())
+            using var components = new RentedCopy<Component>(o.Components);
+            foreach (Component c in components.Items)
             {
                 // A callback may have switched the object back on; what is active again stays enabled.
                 if (!destroying && o.ActiveInHierarchy) break;
@@ -201,12 +205,14 @@ public sealed partial class World
         }
         objects.RemoveAll(static o => o.IsDestroyed);
         HierarchyVersion++;
+        SceneVersion++;
     }
 
     private void DestroyComponent(Component c)
     {
         if (c.IsDestroyed) return;
         ComponentVersion++;
+        SceneVersion++;
         if (c is Behaviour b)
         {
             b.StopAllRoutines();

@@ -42,6 +42,14 @@ public sealed partial class World
     /// <summary>Bumped whenever a component is added or destroyed; systems compare it to refresh cached lookups.</summary>
     public int ComponentVersion { get; private set; }
 
+    /// <summary>
+    /// Bumped whenever what a scene search can find changes: an object or component created or destroyed, an object
+    /// activated or deactivated, a behaviour enabled or disabled. A cached miss stays valid while it is unchanged.
+    /// </summary>
+    public int SceneVersion { get; private set; }
+
+    internal void BumpSceneVersion() => SceneVersion++;
+
     /// <summary>Transforms followed by physics that moved since physics last looked, so it syncs only those.</summary>
     internal List<Transform> MovedPhysicsTransforms { get; } = new();
 
@@ -98,11 +106,13 @@ public sealed partial class World
     {
         objects.Add(obj);
         HierarchyVersion++;
+        SceneVersion++;
     }
 
     internal void RegisterComponent(Component component)
     {
         ComponentVersion++;
+        SceneVersion++;
         component.CreationSerial = nextSerial++;
         if (component is Behaviour b) behaviours.Add(b);
         if (component.SceneObject.ActiveInHierarchy)

@@ -14,8 +14,7 @@ public static class DevMenuPages
     public static void AddAll(DevMenuWindow window)
     {
         window.AddPage(new AdsPage(window.SceneObject));
-        PlatformConfig? config = PlatformConfig.self;
-        if (config != null && config.currentPlatform == PlatformType.Google) window.AddPage(new AdMobPage());
+        if (PlatformRules.UsesMobileAdNetwork) window.AddPage(new AdMobPage());
         window.AddPage(new SavesPage());
         window.AddPage(new CurrencyPage());
         window.AddPage(new PlatformPage());

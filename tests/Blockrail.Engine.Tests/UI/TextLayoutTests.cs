@@ -64,5 +64,49 @@ public sealed class TextLayoutTests : IDisposable
         Assert.Equal(51f, text.Layout.Lines[0].Width, 3);
     }
 
+    [Fact]
+    public void CharactersLayOutLikeAStringAndEitherWayOfSettingReplacesTheOther()
+    {
+        text.SetCharacters("aaaa bbbb cccc");
+        Assert.Equal("aaaa bbbb|cccc", ShownCharacters());
+        text.SetCharacters("ab");
+        Assert.Equal("ab", ShownCharacters());
+        Assert.Equal("ab", text.Value);
+        text.SetCharacters("");
+        Assert.Equal("", ShownCharacters());
+
+        text.SetCharacters("cd");
+        text.Value = "";
+        Assert.Equal("", ShownCharacters());
+        text.SetCharacters("cd");
+        text.Value = "cd";
+        text.SetCharacters("ef gh");
+        Assert.Equal("ef gh", ShownCharacters());
+    }
+
+    [Fact]
+    public void RewritingTheCharactersEveryFrameAllocatesNothing()
+    {
+        Span<char> digits = stackalloc char[8];
+        text.SetCharacters("100");
+        _ = text.Layout;
+        int lines = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 100; i < 200; i++)
+        {
+            i.TryFormat(digits, out int written);
+            text.SetCharacters(digits[..written]);
+            lines += text.Layout.Lines.Count;
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal((100, "199"), (lines, text.Shown.ToString()));
+    }
+
+    private string ShownCharacters()
+    {
+        string shown = text.Shown.ToString();
+        return string.Join("|", text.Layout.Lines.Select(l => shown.Substring(l.Start, l.Length)));
+    }
+
     private string Shown() => string.Join("|", text.Layout.Lines.Select(l => text.Value.Substring(l.Start, l.Length)));
 }

@@ -54,6 +54,27 @@ public sealed class OneShotSoundTests : IDisposable
     }
 
     [Fact]
+    public void AWorldSoundThatEndedLendsItsObjectToTheNextWithoutAllocating()
+    {
+        scene.Empty();
+        AudioClip clip = SoundBank.Jump();
+        AudioSource first = OneShotSound.PlayWorld(clip, "JumpSound", Vector3.Zero, 1f, 1f, 1f, null)!;
+        AudioSource overlapping = OneShotSound.PlayWorld(clip, "JumpSound", Vector3.Zero, 1f, 1f, 1f, null)!;
+        Assert.NotSame(first, overlapping);
+        scene.Host.AdvanceGameTime(clip.Length + 0.2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        AudioSource next = OneShotSound.PlayWorld(clip, "CoinSound", new Vector3(4f, 0f, 0f), 0.5f, 1f, 1f, null)!;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(ReferenceEquals(next, first) || ReferenceEquals(next, overlapping), "an ended sound's object plays the next one");
+        Assert.Equal(0, allocated);
+        Assert.True(next.IsPlaying);
+        Assert.Equal(("CoinSound", new Vector3(4f, 0f, 0f), 0.5f), (next.SceneObject.Name, next.Transform.Position, next.Volume));
+        Assert.Null(SceneObject.Find("JumpSound"));
+    }
+
+    [Fact]
     public void InterfaceSoundsShareTheHolderSurviveASceneChangeAndGoWhenTheyStop()
     {
         scene.Empty();

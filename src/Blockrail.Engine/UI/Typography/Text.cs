@@ -13,6 +13,10 @@ public sealed class Text : Graphic, ILayoutElement
     private readonly TextLayout layout = new();
     private readonly TextLayout measure = new();
     private string text = "";
+    // Characters set without a string, for texts that change every frame (timers, countdowns); the string is
+    // made only when someone reads Value.
+    private char[] characters = [];
+    private int characterCount = -1;
     private Font font = Font.Default;
     private int fontSize = 14;
     private TextAnchor alignment = TextAnchor.UpperLeft;
@@ -31,8 +35,45 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>The string shown (null shows nothing).</summary>
     public string Value
     {
-        get => text;
-        set => Set(ref text, value ?? "");
+        get
+        {
+            if (characterCount >= 0)
+            {
+                text = new string(characters, 0, characterCount);
+                characterCount = -1;
+            }
+            return text;
+        }
+        set
+        {
+            value ??= "";
+            if (characterCount < 0)
+            {
+                Set(ref text, value);
+                return;
+            }
+            bool same = Shown.SequenceEqual(value);
+            characterCount = -1;
+            text = value;
+            if (!same) Changed();
+        }
+    }
+
+    /// <summary>The characters shown.</summary>
+    public ReadOnlySpan<char> Shown => characterCount >= 0 ? characters.AsSpan(0, characterCount) : text.AsSpan();
+
+    /// <summary>
+    /// Shows the characters without making a string of them: the buffer is kept and reused, so a text rewritten
+    /// every frame (a run time, a countdown) allocates nothing once it has grown to its longest.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> value)
+    {
+        if (Shown.SequenceEqual(value)) return;
+        if (characters.Length < value.Length) characters = new char[Math.Max(value.Length, 16)];
+        value.CopyTo(characters);
+        characterCount = value.Length;
+        text = "";
+        Changed();
     }
 
     /// <summary>The font face.</summary>
@@ -133,7 +174,7 @@ public sealed class Text : Graphic, ILayoutElement
             while (lo <= hi)
             {
                 int mid = (lo + hi) / 2;
-                layout.Build(text, font, mid, lineSpacing, wrap);
+                layout.Build(Shown, font, mid, lineSpacing, wrap);
                 if (layout.Height <= rect.Height + 0.01f && layout.MaxLineWidth <= rect.Width + 0.01f)
                 {
                     best = mid;
@@ -144,11 +185,11 @@ public sealed class Text : Graphic, ILayoutElement
                     hi = mid - 1;
                 }
             }
-            layout.Build(text, font, best, lineSpacing, wrap);
+            layout.Build(Shown, font, best, lineSpacing, wrap);
         }
         else
         {
-            layout.Build(text, font, fontSize, lineSpacing, wrap);
+            layout.Build(Shown, font, fontSize, lineSpacing, wrap);
         }
         if (verticalOverflow == VerticalWrapMode.Truncate && layout.LineHeight > 0f)
         {
@@ -168,7 +209,7 @@ public sealed class Text : Graphic, ILayoutElement
             if (key != preferredWidthKey)
             {
                 preferredWidthKey = key;
-                measure.Build(text, font, fontSize, lineSpacing, float.PositiveInfinity);
+                measure.Build(Shown, font, fontSize, lineSpacing, float.PositiveInfinity);
                 preferredWidth = MathF.Ceiling(measure.MaxLineWidth);
             }
             return preferredWidth;
@@ -191,7 +232,7 @@ public sealed class Text : Graphic, ILayoutElement
             if (key != preferredHeightKey)
             {
                 preferredHeightKey = key;
-                measure.Build(text, font, fontSize, lineSpacing, width);
+                measure.Build(Shown, font, fontSize, lineSpacing, width);
                 preferredHeight = MathF.Ceiling(measure.Height);
             }
             return preferredHeight;
@@ -208,6 +249,11 @@ public sealed class Text : Graphic, ILayoutElement
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
+        Changed();
+    }
+
+    private void Changed()
+    {
         settingsVersion++;
         SetVerticesDirty();
         if (Awoken) RectTransform.System.MarkLayoutForRebuild(RectTransform);

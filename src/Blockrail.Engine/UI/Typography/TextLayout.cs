@@ -22,7 +22,7 @@ public sealed class TextLayout
     public float Height => Lines.Count * LineHeight;
 
     /// <summary>Lays out text; wrapWidth is positive infinity for no wrapping.</summary>
-    public void Build(string text, Font font, float fontSize, float lineSpacing, float wrapWidth)
+    public void Build(ReadOnlySpan<char> text, Font font, float fontSize, float lineSpacing, float wrapWidth)
     {
         ITextMeasurer m = TextMetrics.Measurer;
         Lines.Clear();
@@ -57,7 +57,7 @@ public sealed class TextLayout
                 {
                     AddLine(lineStart, lastSpace - lineStart, widthBeforeSpace);
                     lineStart = lastSpace + 1;
-                    width = TextMetrics.MeasureWidth(font, fontSize, text.AsSpan(lineStart, i - lineStart));
+                    width = TextMetrics.MeasureWidth(font, fontSize, text.Slice(lineStart, i - lineStart));
                     lastSpace = -1;
                 }
                 else

@@ -22,8 +22,7 @@ internal static class TouchPlatform
     {
         deviceType = "";
         isTouchDevice = false;
-        PlatformConfig? config = PlatformConfig.self;
-        if (config == null || config.currentPlatform != PlatformType.CrazyGames || !CrazyGamesSdk.IsInitialized) return false;
+        if (!PlatformRules.RunsCrazyGamesSdk || !CrazyGamesSdk.IsInitialized) return false;
         deviceType = CrazyGamesSdk.DeviceType;
         isTouchDevice = CrazyGamesSdk.IsTouchDevice(deviceType);
         return true;

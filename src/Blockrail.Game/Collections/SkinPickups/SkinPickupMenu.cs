@@ -8,7 +8,6 @@ using Blockrail.Game.Collections.Skins;
 using Blockrail.Game.Core.Flow;
 using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Services.Advertising;
-using Blockrail.Game.Services.Analytics;
 
 namespace Blockrail.Game.Collections.SkinPickups;
 
@@ -144,18 +143,12 @@ public sealed class SkinPickupMenu : Behaviour
         isAdPlaying = true;
         if (watchAdsButton != null) watchAdsButton.Interactable = false;
         string context = "skin=" + skin.name;
-        GameAnalyticsEvents.TrackRewardedAdShown("skin_pickup", context);
-        ads.ShowRewarded(withReward =>
+        ads.ShowRewarded("skin_pickup", context, withReward =>
         {
             isAdPlaying = false;
             if (watchAdsButton != null) watchAdsButton.Interactable = true;
             GameController.self?.GameResume();
-            if (!withReward)
-            {
-                GameAnalyticsEvents.TrackRewardedAdFailed("skin_pickup", context);
-                return;
-            }
-            GameAnalyticsEvents.TrackRewardedAdCompleted("skin_pickup", context);
+            if (!withReward) return;
             currentSkinData ??= skin;
             sourcePickupReward ??= pickup;
             GrantSkin();

@@ -2,7 +2,8 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Game.Collections.Skins.SkinShop;
 using Blockrail.Game.Collections.Skins;
-using Blockrail.Game.Services.Analytics;
+using Blockrail.Game.Core.Platform;
+using Blockrail.Game.Services.Advertising;
 
 namespace Blockrail.Game.Collections.Wheels;
 
@@ -65,19 +66,13 @@ public sealed partial class WheelEquipUI
         WheelData? wheel = selectedWheel;
         if (manager == null || wheel == null) return;
         string context = "from=" + (manager.GetActiveWheel()?.name ?? "none") + ",to=" + wheel.name;
-        GameAnalyticsEvents.TrackRewardedAdShown("wheel_unlock", context);
-        manager.UnlockViaAd(wheel, success =>
+        manager.UnlockViaAd(wheel, RewardedAdReport.Begin("wheel_unlock", context, success =>
         {
-            if (!success)
-            {
-                GameAnalyticsEvents.TrackRewardedAdFailed("wheel_unlock", context);
-                return;
-            }
-            GameAnalyticsEvents.TrackRewardedAdCompleted("wheel_unlock", context);
+            if (!success) return;
             isWatchAdOnCooldown = true;
-            watchAdCooldownTimer = SkinUI.RewardedCooldown(watchAdCooldownSeconds);
+            watchAdCooldownTimer = PlatformRules.RewardedCooldown(watchAdCooldownSeconds);
             if (enableDebugLogs) Log.Info("[WheelEquipUI] Watch ad cooldown started: " + watchAdCooldownTimer);
             RefreshAll();
-        });
+        }));
     }
 }

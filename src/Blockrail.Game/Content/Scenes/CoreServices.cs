@@ -38,7 +38,7 @@ public static class CoreServices
         configure?.Invoke(config);
         configObject.SetActive(true);
         ApplyPlatformPresets(config);
-        if (config.currentPlatform == PlatformType.Yandex) AddYandexBridge();
+        if (PlatformRules.RunsPortalBridge) AddYandexBridge();
         Add<PlatformGameState>("PlatformGameState");
         Add<GameData>("GameData");
         Add<Currency>("Currency");

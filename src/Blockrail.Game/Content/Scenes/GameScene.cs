@@ -85,7 +85,7 @@ public static class GameScene
     private static void BuildCurrencyBoards()
     {
         var submitter = new SceneObject("CurrencyLeaderboardSubmitter", null, active: false).AddComponent<CurrencyLeaderboardSubmitter>();
-        if (PlatformConfig.self != null && PlatformConfig.self.currentPlatform == PlatformType.Yandex)
+        if (PlatformRules.Current == PlatformType.Yandex)
         {
             submitter.softCashLeaderboardId = "coins_total";
             submitter.hardCashLeaderboardId = "gems_total";

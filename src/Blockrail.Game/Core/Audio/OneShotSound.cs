@@ -6,8 +6,8 @@ using Blockrail.Engine.Mathematics;
 namespace Blockrail.Game.Core.Audio;
 
 /// <summary>
-/// Short sounds on temporary objects. A world one-shot stands free at a place and is removed a tenth of a
-/// second after its clip, in game time unless asked for real time; an interface one-shot is a child of the
+/// Short sounds on temporary objects. A world one-shot stands free at a place and is switched off a tenth of a
+/// second after its clip, in game time unless asked for real time, its object kept for the next one; an interface one-shot is a child of the
 /// "UIAudioManager" holder, which survives scene loads, and is removed once it stops playing.
 /// </summary>
 public static class OneShotSound
@@ -19,28 +19,26 @@ public static class OneShotSound
     public const string HolderName = "UIAudioManager";
 
     /// <summary>
-    /// Plays a clip on a new object named <paramref name="objectName"/> at <paramref name="position"/>, with a pitch
-    /// drawn from the range; nothing (null) without a clip. With <paramref name="removeOnRealTime"/> the object is
-    /// removed on the real-time clock, so a sound played while the game is paused does not linger until play resumes.
+    /// Plays a clip on a free-standing object named <paramref name="objectName"/> at <paramref name="position"/>, with a
+    /// pitch drawn from the range; nothing (null) without a clip. With <paramref name="removeOnRealTime"/> the object is
+    /// let go on the real-time clock, so a sound played while the game is paused does not linger until play resumes.
     /// </summary>
     public static AudioSource? PlayWorld(AudioClip? clip, string objectName, Vector3 position, float volume,
         float pitchMin, float pitchMax, AudioMixerGroup? mixerGroup, bool removeOnRealTime = false)
     {
         if (clip == null) return null;
-        return PlayFree(clip, objectName, position, volume, Rand.Range(pitchMin, pitchMax), mixerGroup, removeOnRealTime);
+        return PlayFree(clip, objectName, position, volume, Rand.Range(pitchMin, pitchMax), mixerGroup, removeOnRealTime, ignoreListenerPause: false);
     }
 
     /// <summary>
-    /// Plays a clip at a fixed pitch on a new free-standing object named <paramref name="objectName"/>, heard also
-    /// while every other sound is held, and removed a tenth of a second after its clip on the real-time clock, so a
+    /// Plays a clip at a fixed pitch on a free-standing object named <paramref name="objectName"/>, heard also
+    /// while every other sound is held, and let go a tenth of a second after its clip on the real-time clock, so a
     /// sound of a paused screen neither stops nor lingers; nothing (null) without a clip.
     /// </summary>
     public static AudioSource? PlayStandalone(AudioClip? clip, string objectName, float volume, float pitch, AudioMixerGroup? mixerGroup)
     {
         if (clip == null) return null;
-        AudioSource source = PlayFree(clip, objectName, Vector3.Zero, volume, pitch, mixerGroup, removeOnRealTime: true);
-        source.IgnoreListenerPause = true;
-        return source;
+        return PlayFree(clip, objectName, Vector3.Zero, volume, pitch, mixerGroup, removeOnRealTime: true, ignoreListenerPause: true);
     }
 
     /// <summary>
@@ -66,16 +64,16 @@ public static class OneShotSound
         return curve.Evaluate((distance - minDistance) / (maxDistance - minDistance));
     }
 
+    // A free-standing holder comes from the pool of ended ones and goes back to it when its time is up.
     private static AudioSource PlayFree(AudioClip clip, string objectName, Vector3 position, float volume, float pitch,
-        AudioMixerGroup? mixerGroup, bool removeOnRealTime)
+        AudioMixerGroup? mixerGroup, bool removeOnRealTime, bool ignoreListenerPause)
     {
-        var holder = new SceneObject(objectName);
-        holder.Transform.Position = position;
-        AudioSource source = Start(holder, clip, volume, pitch, mixerGroup);
+        AudioSource source = OneShotPool.Take(objectName, position);
+        Play(source, clip, volume, pitch, mixerGroup);
+        source.IgnoreListenerPause = ignoreListenerPause;
         // A lowered pitch plays the clip for longer; the holder must outlive it.
         float lifetime = clip.Length / MathF.Max(source.Pitch, 0.01f) + RemovalPadding;
-        if (removeOnRealTime) RealTimeSoundCleanup.Attach(holder, lifetime);
-        else EngineObject.Destroy(holder, lifetime);
+        source.GetComponent<OneShotRelease>()!.Schedule(lifetime, removeOnRealTime);
         return source;
     }
 
@@ -91,6 +89,12 @@ public static class OneShotSound
     private static AudioSource Start(SceneObject owner, AudioClip clip, float volume, float pitch, AudioMixerGroup? mixerGroup)
     {
         AudioSource source = owner.AddComponent<AudioSource>();
+        Play(source, clip, volume, pitch, mixerGroup);
+        return source;
+    }
+
+    private static void Play(AudioSource source, AudioClip clip, float volume, float pitch, AudioMixerGroup? mixerGroup)
+    {
         source.PlayOnAwake = false;
         source.Clip = clip;
         source.Volume = volume;
@@ -98,6 +102,5 @@ public static class OneShotSound
         source.OutputAudioMixerGroup = mixerGroup;
         source.SpatialBlend = 0f;
         source.Play();
-        return source;
     }
 }

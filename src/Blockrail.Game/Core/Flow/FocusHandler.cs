@@ -77,8 +77,7 @@ public sealed class FocusHandler : Behaviour
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        PlatformConfig? config = PlatformConfig.self;
-        if (subscribedToPortal || config == null || config.currentPlatform != PlatformType.Yandex) return;
+        if (subscribedToPortal || !PlatformRules.RunsPortalBridge) return;
         YandexBridge.WindowFocusChanged += portalFocusHandler;
         subscribedToPortal = true;
     }

@@ -41,8 +41,7 @@ public sealed partial class GameController
             CompleteResumeWithAdFlow();
             return;
         }
-        PlatformConfig? config = PlatformConfig.self;
-        bool supported = config != null && config.currentPlatform is PlatformType.Yandex or PlatformType.CrazyGames;
+        bool supported = PlatformRules.ResumesBehindAdCountdown;
         Info($"ResumeWithAdCountdown (isSupportedPlatform={supported}, adReady={IsInterstitialReady()})");
         if (supported) gameLogicOnResumeWithAdCountdown.Invoke();
         else ResumeWithAd();

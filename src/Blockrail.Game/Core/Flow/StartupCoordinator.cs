@@ -149,8 +149,7 @@ public sealed partial class StartupCoordinator : Behaviour
 
     private static void SendYandexGameReady()
     {
-        PlatformConfig? config = PlatformConfig.self;
-        if (config == null || config.currentPlatform != PlatformType.Yandex) return;
+        if (!PlatformRules.RunsPortalBridge) return;
         BridgeSettings? settings = YandexBridge.Settings;
         if (settings != null && !settings.autoGameReady) YandexBridge.GameReadyAPI();
     }

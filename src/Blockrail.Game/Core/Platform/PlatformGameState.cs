@@ -52,7 +52,7 @@ public sealed class PlatformGameState : Behaviour
     /// <summary>Tells the web portal that active play begins; on Poki the map manager may hold it back during an intro pan.</summary>
     public void GameplayStart()
     {
-        switch (CurrentPlatform())
+        switch (PlatformRules.Current)
         {
             case PlatformType.Poki:
                 CartMapManager? maps = CartMapManager.Instance;
@@ -68,7 +68,7 @@ public sealed class PlatformGameState : Behaviour
     /// <summary>Tells the web portal that active play stops.</summary>
     public void GameplayStop()
     {
-        switch (CurrentPlatform())
+        switch (PlatformRules.Current)
         {
             case PlatformType.Poki:
                 PokiMorvexSDK.Instance.gameplayStop();
@@ -92,24 +92,18 @@ public sealed class PlatformGameState : Behaviour
             MarkReady();
             return;
         }
-        if (config.currentPlatform == PlatformType.Poki) StartPokiSdk();
+        if (PlatformRules.RunsPokiSdk) StartPokiSdk();
         MarkReady();
         if (config.currentPlatform == PlatformType.Google)
         {
             Log.Info("[PlatformGameState] Google platform detected - no web SDK initialization needed");
         }
-        if (config.currentPlatform == PlatformType.Yandex && !waitingForSaves) StartSaveRecordWatcher();
+        if (PlatformRules.KeepsCloudRecord && !waitingForSaves) StartSaveRecordWatcher();
         if (config.gameAnalyticsEnabled) GameAnalyticsManager.Initialize();
     }
 
     /// <inheritdoc />
     protected override void OnDestroy() => YandexBridge.GetDataEvent -= onSavesData;
-
-    private static PlatformType? CurrentPlatform()
-    {
-        PlatformConfig? config = PlatformConfig.self;
-        return config != null ? config.currentPlatform : null;
-    }
 
     private static void StartPokiSdk()
     {

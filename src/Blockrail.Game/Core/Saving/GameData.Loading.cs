@@ -1,4 +1,5 @@
 using Blockrail.Engine.Logging;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core.Timing;
 using Blockrail.Sdk.Yandex;
@@ -19,7 +20,7 @@ public sealed partial class GameData
     {
         Log.Info("[GameData] ===== LOADING ALL GAME DATA =====");
         SaveSystem? store = SaveSystem.self;
-        if (!OnYandex)
+        if (!PlatformRules.KeepsCloudRecord)
         {
             if (store == null)
             {

@@ -135,17 +135,8 @@ public sealed partial class GameData : Behaviour
     /// <summary>Raised after the settings were saved, and at the end of every load.</summary>
     public static event Action? OnSettingsChanged;
 
-    private static bool OnYandex
-    {
-        get
-        {
-            PlatformConfig? config = PlatformConfig.self;
-            return config != null && config.currentPlatform == PlatformType.Yandex;
-        }
-    }
-
     /// <summary>The cloud record that writes go to: on Yandex, once the bridge holds one.</summary>
-    private static CloudSaveRecord? CloudRecord => OnYandex ? YandexBridge.SavesData as CloudSaveRecord : null;
+    private static CloudSaveRecord? CloudRecord => PlatformRules.KeepsCloudRecord ? YandexBridge.SavesData as CloudSaveRecord : null;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -158,7 +149,7 @@ public sealed partial class GameData : Behaviour
         Instance = this;
         Transform.SetParent(null);
         DontDestroyOnLoad(SceneObject);
-        if (OnYandex)
+        if (PlatformRules.KeepsCloudRecord)
         {
             BeginCloudLoad();
             return;
@@ -171,7 +162,7 @@ public sealed partial class GameData : Behaviour
     protected override void OnDestroy()
     {
         if (Instance != this) return;
-        if (OnYandex) EndCloudLoad();
+        if (PlatformRules.KeepsCloudRecord) EndCloudLoad();
         else PlatformGameState.OnSDKInitialized -= loadHandler;
     }
 

@@ -151,8 +151,7 @@ public sealed class VexbCartSaveSystem : Behaviour
     private void SubscribeToSaveData()
     {
         if (subscribedToSaveData) return;
-        PlatformConfig? config = PlatformConfig.self;
-        if (config == null || config.currentPlatform != PlatformType.Yandex) return;
+        if (!PlatformRules.KeepsCloudRecord) return;
         YandexBridge.GetDataEvent += ignoreSaveData;
         subscribedToSaveData = true;
     }

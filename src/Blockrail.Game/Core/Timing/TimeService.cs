@@ -169,7 +169,7 @@ public sealed class TimeService : Behaviour
         }
         else
         {
-            hasServerTime = config.currentPlatform == PlatformType.Yandex;
+            hasServerTime = PlatformRules.HasServerTime;
             Info($"Platform: {config.currentPlatform}, Server time available: {hasServerTime}");
         }
         LoadCache();

@@ -18,8 +18,7 @@ public sealed class AdsPage : IDevMenuPage
     public AdsPage(SceneObject menu)
     {
         var holder = new SceneObject("AdTests", menu.Transform);
-        PlatformConfig? config = PlatformConfig.self;
-        if (config != null && config.currentPlatform == PlatformType.CrazyGames) crazyTest = holder.AddComponent<CrazySDKTestScript>();
+        if (PlatformRules.RunsCrazyGamesSdk) crazyTest = holder.AddComponent<CrazySDKTestScript>();
         else adTest = holder.AddComponent<AdTestScript>();
     }
 

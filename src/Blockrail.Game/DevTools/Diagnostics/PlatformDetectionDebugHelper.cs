@@ -47,19 +47,10 @@ public sealed class PlatformDetectionDebugHelper : Behaviour
     /// <summary>Logs the block now.</summary>
     public void LogInfoNow() => LogBlock("=== Platform Detection Debug (Manual Trigger) ===");
 
-    private static bool OnCrazyGames
-    {
-        get
-        {
-            PlatformConfig? config = PlatformConfig.self;
-            return config != null && config.currentPlatform == PlatformType.CrazyGames;
-        }
-    }
-
     private IEnumerator WaitForSdk()
     {
         float elapsed = 0f;
-        while (elapsed < maxWaitTime && OnCrazyGames)
+        while (elapsed < maxWaitTime && PlatformRules.RunsCrazyGamesSdk)
         {
             if (CrazyGamesSdk.IsInitialized) break;
             yield return Wait.Seconds(WaitStep);
@@ -107,7 +98,7 @@ public sealed class PlatformDetectionDebugHelper : Behaviour
 
     private void CrazyGamesBlock()
     {
-        if (!OnCrazyGames)
+        if (!PlatformRules.RunsCrazyGamesSdk)
         {
             Line("Not on CrazyGames platform - SDK SystemInfo not available");
             return;

@@ -45,11 +45,7 @@ public sealed class LinksManager : Behaviour
     }
 
     /// <summary>True when the platform configuration exists and runs on <paramref name="platform"/>.</summary>
-    public static bool IsPlatformActive(PlatformType platform)
-    {
-        PlatformConfig? config = PlatformConfig.self;
-        return config != null && config.currentPlatform == platform;
-    }
+    public static bool IsPlatformActive(PlatformType platform) => PlatformRules.Current == platform;
 
     /// <inheritdoc />
     protected override void Awake()

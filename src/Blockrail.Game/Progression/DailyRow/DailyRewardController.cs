@@ -80,9 +80,8 @@ public sealed class DailyRewardController : Behaviour
         if (unlockButton != null) unlockButton.Interactable = false;
         Ads? ads = Ads.self;
         if (ads == null) return;
-        GameAnalyticsEvents.TrackRewardedAdShown(AdName, context);
         adPending = true;
-        ads.ShowRewarded(withReward => OnAdEnded(withReward, context, stageIndex, typeName, amount));
+        ads.ShowRewarded(AdName, context, withReward => OnAdEnded(withReward, typeName, amount));
     }
 
     /// <summary>Offers the whole row again.</summary>
@@ -163,17 +162,15 @@ public sealed class DailyRewardController : Behaviour
         buttonCooldownText.Value = FormatCooldown(seconds);
     }
 
-    private void OnAdEnded(bool withReward, string context, int stageIndex, string typeName, int amount)
+    private void OnAdEnded(bool withReward, string typeName, int amount)
     {
         adPending = false;
         if (unlockButton != null) unlockButton.Interactable = true;
         if (!withReward)
         {
-            GameAnalyticsEvents.TrackRewardedAdFailed(AdName, context);
             RefreshButtonState();
             return;
         }
-        GameAnalyticsEvents.TrackRewardedAdCompleted(AdName, context);
         if (currentUnlockIndex >= 0 && currentUnlockIndex < dailyCards.Length && dailyCards[currentUnlockIndex] != null)
         {
             dailyCards[currentUnlockIndex]!.CollectReward();
@@ -183,9 +180,7 @@ public sealed class DailyRewardController : Behaviour
         currentUnlockIndex++;
         if (currentUnlockIndex < dailyCards.Length)
         {
-            PlatformConfig? config = PlatformConfig.self;
-            bool overridden = config != null && config.currentPlatform == PlatformType.Google && config.overrideRewardedCooldowns;
-            buttonCooldownTime = overridden ? config!.rewardedCooldownSecondsOverride : buttonCooldownSeconds;
+            buttonCooldownTime = PlatformRules.RewardedCooldown(buttonCooldownSeconds);
             shownCooldownSecond = -1;
             ShowCooldown(buttonCooldownTime);
         }

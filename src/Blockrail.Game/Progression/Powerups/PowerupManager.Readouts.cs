@@ -27,9 +27,10 @@ public sealed partial class PowerupManager
         if (text == null) return;
         int seconds = (int)MathF.Floor(MathF.Max(0f, remaining));
         int index = (int)type;
-        if (shownSeconds[index] != seconds || text.Value.Length == 0)
+        if (shownSeconds[index] != seconds || text.Shown.Length == 0)
         {
-            text.Value = PowerupTimeFormat.Readout(seconds);
+            Span<char> readout = stackalloc char[PowerupTimeFormat.MaxLength];
+            text.SetCharacters(readout[..PowerupTimeFormat.Write(seconds, readout)]);
             shownSeconds[index] = seconds;
         }
         SetShown(readoutOwners[index], true);

@@ -63,19 +63,14 @@ internal sealed class PowerupRewardedFlow
             Log.Warning(logPrefix + " Ads.self is null, cannot show rewarded ad");
             return false;
         }
-        string adType = AdType(type);
-        string context = Context();
-        GameAnalyticsEvents.TrackRewardedAdShown(adType, context);
-        ads.ShowRewarded(withReward => OnAdEnded(type, adType, context, withReward, ended));
+        ads.ShowRewarded(AdType(type), Context(), withReward => OnAdEnded(type, withReward, ended));
         return true;
     }
 
-    private void OnAdEnded(PowerupType type, string adType, string context, bool withReward, Action<bool>? ended)
+    private void OnAdEnded(PowerupType type, bool withReward, Action<bool>? ended)
     {
         GameController? game = GameController.self;
         if (game != null) game.GameResume();
-        if (withReward) GameAnalyticsEvents.TrackRewardedAdCompleted(adType, context);
-        else GameAnalyticsEvents.TrackRewardedAdFailed(adType, context);
         if (ended != null)
         {
             ended(withReward);

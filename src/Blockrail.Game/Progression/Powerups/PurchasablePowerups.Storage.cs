@@ -1,5 +1,6 @@
 using System.Globalization;
 using Blockrail.Engine.Timing;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Core.Saving;
 using Blockrail.Sdk.Yandex;
 
@@ -20,7 +21,7 @@ public sealed partial class PurchasablePowerups
     /// <summary>The stored key of a type's charges, such as "PurchasablePowerup_Cloud_Count".</summary>
     public static string ChargesKey(PowerupType type) => "PurchasablePowerup_" + type + "_Count";
 
-    private static CloudSaveRecord? CloudRecord => OnYandex ? YandexBridge.SavesData as CloudSaveRecord : null;
+    private static CloudSaveRecord? CloudRecord => PlatformRules.KeepsCloudRecord ? YandexBridge.SavesData as CloudSaveRecord : null;
 
     private int LoadCharges(PowerupType type)
     {
@@ -78,7 +79,7 @@ public sealed partial class PurchasablePowerups
     /// <summary>Keeps a change made before the record loaded; true when it must not be stored yet.</summary>
     private bool HoldUntilRecordLoads(PowerupType type, int change)
     {
-        if (!OnYandex || GameData.IsDataLoaded) return false;
+        if (!PlatformRules.KeepsCloudRecord || GameData.IsDataLoaded) return false;
         pendingChanges[type] = pendingChanges.GetValueOrDefault(type) + change;
         return true;
     }

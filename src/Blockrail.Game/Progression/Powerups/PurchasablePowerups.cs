@@ -82,7 +82,7 @@ public sealed partial class PurchasablePowerups : Behaviour
             _charges[entry.powerupType] = LoadCharges(entry.powerupType);
             Redraw(entry.uiUnit, entry.powerupType);
         }
-        awaitingCloudRecord = OnYandex;
+        awaitingCloudRecord = PlatformRules.KeepsCloudRecord;
     }
 
     /// <inheritdoc />
@@ -191,15 +191,6 @@ public sealed partial class PurchasablePowerups : Behaviour
         }
         manager.ActivatePowerup(type, MathF.Max(entry.powerupDurationSeconds, 0.1f), "purchase_menu", null, -1);
         SetCharges(type, charges - 1);
-    }
-
-    private static bool OnYandex
-    {
-        get
-        {
-            PlatformConfig? config = PlatformConfig.self;
-            return config != null && config.currentPlatform == PlatformType.Yandex;
-        }
     }
 
     private void Info(string message)

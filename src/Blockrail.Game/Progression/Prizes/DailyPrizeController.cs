@@ -12,7 +12,6 @@ using Blockrail.Game.Core.Shared;
 using Blockrail.Game.Core.Timing;
 using Blockrail.Game.Core;
 using Blockrail.Game.Services.Advertising;
-using Blockrail.Game.Services.Analytics;
 
 namespace Blockrail.Game.Progression.Prizes;
 
@@ -267,18 +266,12 @@ public sealed class DailyPrizeController : Behaviour
             return;
         }
         string context = string.Format(CultureInfo.InvariantCulture, "stage={0}_of_{1}", index + 1, prizeBoxes.Count);
-        GameAnalyticsEvents.TrackRewardedAdShown(DoubleAdName, context);
         adPending = true;
-        ads.ShowRewarded(withReward =>
+        ads.ShowRewarded(DoubleAdName, context, withReward =>
         {
             adPending = false;
             if (doubleRewardButton != null) doubleRewardButton.Interactable = true;
-            if (withReward)
-            {
-                GameAnalyticsEvents.TrackRewardedAdCompleted(DoubleAdName, context);
-                CollectDoubled(index);
-            }
-            else GameAnalyticsEvents.TrackRewardedAdFailed(DoubleAdName, context);
+            if (withReward) CollectDoubled(index);
             RefreshDoubleButton();
         });
     }

@@ -6,6 +6,8 @@ namespace Blockrail.Game.Progression.Prizes;
 /// <summary>The card of one minute prize box; while locked it counts down to its opening.</summary>
 public sealed class MinuteGiftCard : PrizeCard
 {
+    private const int TimerLength = 48;
+
     /// <summary>The countdown, shown only while locked.</summary>
     public Text? timerText;
 
@@ -39,17 +41,25 @@ public sealed class MinuteGiftCard : PrizeCard
         long whole = (long)MathF.Floor(MathF.Max(0f, timeRemaining));
         if (whole == shownSeconds) return;
         shownSeconds = whole;
-        timerText.Value = FormatTimer(timeRemaining);
+        // Written as characters: the countdown ticks every second for as long as the card waits.
+        Span<char> line = stackalloc char[TimerLength];
+        timerText.SetCharacters(line[..WriteTimer(timeRemaining, line)]);
     }
 
     /// <summary>"mm:ss" of a time; minutes above 99 keep all their digits.</summary>
     public static string FormatTimer(float seconds)
     {
+        Span<char> line = stackalloc char[TimerLength];
+        return new string(line[..WriteTimer(seconds, line)]);
+    }
+
+    private static int WriteTimer(float seconds, Span<char> into)
+    {
         float t = MathF.Max(0f, seconds);
         long minutes = (long)MathF.Floor(t / 60f);
         long rest = (long)MathF.Floor(t % 60f);
-        return minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":"
-            + rest.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        into.TryWrite(System.Globalization.CultureInfo.InvariantCulture, $"{minutes:00}:{rest:00}", out int written);
+        return written;
     }
 
     /// <summary>Shows the locked look with the time left.</summary>

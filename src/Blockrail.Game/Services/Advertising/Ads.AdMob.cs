@@ -24,7 +24,7 @@ public sealed partial class Ads
     /// <summary>Why a rewarded advertisement can or cannot show now, for the logs.</summary>
     public string GetRewardedAvailabilityDebugReason()
     {
-        if (CurrentPlatform() != PlatformType.Google) return "N/A (not Google platform).";
+        if (!PlatformRules.UsesMobileAdNetwork) return "N/A (not Google platform).";
         if (!AdMobInitializer.IsAdMobInitialized) return "AdMob not initialized (timeout or not yet started).";
         if (_rewardedLoading) return "Loading rewarded ad...";
         if (RewardedReady) return "Available.";

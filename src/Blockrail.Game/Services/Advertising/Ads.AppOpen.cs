@@ -24,7 +24,7 @@ public sealed partial class Ads
     /// <summary>On Google, shows the app-open advertisement when one is ready; <paramref name="onShown"/> runs when it shows.</summary>
     public void TryShowAppOpenAd(Action? onShown)
     {
-        if (CurrentPlatform() != PlatformType.Google) return;
+        if (!PlatformRules.UsesMobileAdNetwork) return;
         if (_skipNextAppOpenResume)
         {
             _skipNextAppOpenResume = false;

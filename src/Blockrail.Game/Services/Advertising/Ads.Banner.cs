@@ -31,7 +31,7 @@ public sealed partial class Ads
     /// <summary>Shows the banner while play is paused on Google; while play runs it removes it instead.</summary>
     public void ShowBanner()
     {
-        if (CurrentPlatform() != PlatformType.Google) return;
+        if (!PlatformRules.UsesMobileAdNetwork) return;
         if (SkinBundleManager.AreForcedAdsDisabled())
         {
             // A banner shown before the forced advertisements were switched off must not stay over play.

@@ -84,7 +84,7 @@ public sealed partial class Ads : Behaviour
             callback?.Invoke();
             return;
         }
-        PlatformType? platform = CurrentPlatform();
+        PlatformType? platform = PlatformRules.Current;
         if (platform == PlatformType.Creative)
         {
             EndInterstitialUnshown(callback);
@@ -143,8 +143,8 @@ public sealed partial class Ads : Behaviour
     /// <summary>Requests a rewarded advertisement; <paramref name="callback"/> runs once with whether the reward was earned.</summary>
     public void ShowRewarded(RewardedBreakDelegate? callback)
     {
-        PlatformType? platform = CurrentPlatform();
-        Info(platform == PlatformType.Google ? "ShowRewarded (Google). Status: " + GetRewardedAvailabilityDebugReason() : "ShowRewarded");
+        PlatformType? platform = PlatformRules.Current;
+        Info(PlatformRules.UsesMobileAdNetwork ? "ShowRewarded (Google). Status: " + GetRewardedAvailabilityDebugReason() : "ShowRewarded");
         if (rewardedPending)
         {
             Info("[Ads] ShowRewarded skipped: another rewarded advertisement is still pending");
@@ -196,7 +196,7 @@ public sealed partial class Ads : Behaviour
     /// <summary>Whether an interstitial request may be made now.</summary>
     public bool CanShowInterstitial()
     {
-        PlatformType? platform = CurrentPlatform();
+        PlatformType? platform = PlatformRules.Current;
         if (platform == PlatformType.Creative) return false;
         if (platform != PlatformType.Yandex) return true;
         return CanShowYandexInterstitial();
@@ -205,7 +205,7 @@ public sealed partial class Ads : Behaviour
     /// <summary>Whether a rewarded offer may be shown now.</summary>
     public bool CanShowRewarded()
     {
-        PlatformType? platform = CurrentPlatform();
+        PlatformType? platform = PlatformRules.Current;
         // CrazyGames has no rewarded route, so an offer there could never pay.
         if (platform is PlatformType.Creative or PlatformType.CrazyGames) return false;
         if (platform != PlatformType.Google) return true;
@@ -237,7 +237,7 @@ public sealed partial class Ads : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        if (CurrentPlatform() == PlatformType.Google) StartRoutine(WaitForAdMobThenPreload());
+        if (PlatformRules.UsesMobileAdNetwork) StartRoutine(WaitForAdMobThenPreload());
     }
 
     /// <inheritdoc />
@@ -251,12 +251,6 @@ public sealed partial class Ads : Behaviour
     {
         onEnd?.Invoke();
         yield break;
-    }
-
-    private static PlatformType? CurrentPlatform()
-    {
-        PlatformConfig? config = PlatformConfig.self;
-        return config != null ? config.currentPlatform : null;
     }
 
     private static void StartAdOnTimeController()

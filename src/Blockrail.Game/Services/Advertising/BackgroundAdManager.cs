@@ -49,7 +49,7 @@ public sealed class BackgroundAdManager : Behaviour
     protected override void Awake()
     {
         PlatformConfig? config = PlatformConfig.self;
-        if (config == null || !config.backgroundAdsEnabled || config.currentPlatform != PlatformType.Google) Enabled = false;
+        if (config == null || !config.backgroundAdsEnabled || !PlatformRules.UsesMobileAdNetwork) Enabled = false;
     }
 
     /// <inheritdoc />

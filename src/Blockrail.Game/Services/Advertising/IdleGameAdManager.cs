@@ -130,7 +130,7 @@ public sealed class IdleGameAdManager : Behaviour
         lastInputTime = Time.UnscaledTime;
         configuredIdleSeconds = GetConfiguredIdleSeconds();
         PlatformConfig? config = PlatformConfig.self;
-        if (androidAndGoogleOnly && config != null && config.currentPlatform != PlatformType.Google) Enabled = false;
+        if (androidAndGoogleOnly && config != null && !PlatformRules.UsesMobileAdNetwork) Enabled = false;
     }
 
     /// <inheritdoc />

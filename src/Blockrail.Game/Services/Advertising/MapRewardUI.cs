@@ -2,7 +2,6 @@ using Blockrail.Engine.Core;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.UI.Controls;
 using Blockrail.Game.Core.Flow;
-using Blockrail.Game.Services.Analytics;
 
 namespace Blockrail.Game.Services.Advertising;
 
@@ -63,8 +62,7 @@ public sealed class MapRewardUI : Behaviour
             return;
         }
         Hold(true);
-        GameAnalyticsEvents.TrackRewardedAdShown(rewardedPlacementKey);
-        ads.ShowRewarded(OnRewardedResult);
+        ads.ShowRewarded(rewardedPlacementKey, null, OnRewardedResult);
     }
 
     /// <inheritdoc />
@@ -90,11 +88,9 @@ public sealed class MapRewardUI : Behaviour
         if (game != null && (screens == null || !screens.IsAnyMenuOpen())) game.GameResume();
         if (withReward)
         {
-            GameAnalyticsEvents.TrackRewardedAdCompleted(rewardedPlacementKey);
             OnDoubleRewardGranted.Invoke();
             return;
         }
-        GameAnalyticsEvents.TrackRewardedAdFailed(rewardedPlacementKey);
         OnDoubleRewardFailed.Invoke();
     }
 

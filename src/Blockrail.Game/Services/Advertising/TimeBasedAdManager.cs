@@ -244,11 +244,7 @@ public sealed class TimeBasedAdManager : Behaviour
         return pause != null && pause.gameIsRunning;
     }
 
-    private static bool IsYandex()
-    {
-        PlatformConfig? config = PlatformConfig.self;
-        return config != null && config.currentPlatform == PlatformType.Yandex;
-    }
+    private static bool IsYandex() => PlatformRules.Current == PlatformType.Yandex;
 
     private void Info(string message)
     {

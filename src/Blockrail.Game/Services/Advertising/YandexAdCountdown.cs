@@ -124,8 +124,7 @@ public sealed class YandexAdCountdown : Behaviour
         if (!IsActiveAndEnabled) return;
         runtimeOnCountdownFinished = onCountdownFinishedCallback;
         runtimeOnAdClosed = onAdClosedCallback;
-        PlatformType? platform = Platform();
-        if (platform is not (PlatformType.Yandex or PlatformType.CrazyGames))
+        if (!PlatformRules.ResumesBehindAdCountdown)
         {
             IsCountdownActive = false;
             Complete();
@@ -144,7 +143,7 @@ public sealed class YandexAdCountdown : Behaviour
     private IEnumerator Countdown(bool debug)
     {
         float remaining = Math.Max(0.01f, countdownSeconds);
-        PlatformType? platform = Platform();
+        PlatformType? platform = PlatformRules.Current;
         SceneObject? panel = platform == PlatformType.CrazyGames ? countdownObjectCrazyGames : countdownObjectYandex;
         panel?.SetActive(true);
         bool numbered = platform == PlatformType.Yandex || (debug && platform != PlatformType.CrazyGames);
@@ -220,7 +219,7 @@ public sealed class YandexAdCountdown : Behaviour
     private SceneObject? DeactivateTarget()
     {
         if (deactivateTargetOverride != null) return deactivateTargetOverride;
-        PlatformType? platform = Platform();
+        PlatformType? platform = PlatformRules.Current;
         if (platform == PlatformType.Yandex && countdownObjectYandex != null) return countdownObjectYandex;
         if (platform == PlatformType.CrazyGames && countdownObjectCrazyGames != null) return countdownObjectCrazyGames;
         if (GetComponent<MainMenuMusicManager>() != null)
@@ -230,11 +229,5 @@ public sealed class YandexAdCountdown : Behaviour
             return Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject : null;
         }
         return SceneObject;
-    }
-
-    private static PlatformType? Platform()
-    {
-        PlatformConfig? config = PlatformConfig.self;
-        return config != null ? config.currentPlatform : null;
     }
 }

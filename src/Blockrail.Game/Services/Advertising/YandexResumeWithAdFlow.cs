@@ -35,8 +35,7 @@ public sealed class YandexResumeWithAdFlow : Behaviour
     public void TriggerResumeWithAd()
     {
         if (Controller() == null) return;
-        PlatformConfig? config = PlatformConfig.self;
-        bool portal = config != null && config.currentPlatform is PlatformType.Yandex or PlatformType.CrazyGames;
+        bool portal = PlatformRules.ResumesBehindAdCountdown;
         Ads? ads = Ads.self;
         bool adPossible = !skipCountdownIfAdUnavailable || (ads != null && ads.CanShowInterstitial());
         if (portal && countdown != null && adPossible)

@@ -73,8 +73,7 @@ public static class LeaderboardService
 
     private static ILeaderboardProvider Choose()
     {
-        PlatformConfig? config = PlatformConfig.self;
-        bool portal = config != null && config.hasLeaderboards && config.currentPlatform == PlatformType.Yandex;
+        bool portal = PlatformRules.HasPortalLeaderboards;
         Func<ILeaderboardProvider>? factory = PortalProviderFactory;
         if (portal && factory != null)
         {

@@ -23,10 +23,9 @@ public sealed class ReviewAvailabilityLogger : Behaviour
 
     private static IEnumerator Report()
     {
-        PlatformConfig? config = PlatformConfig.self;
-        if (config == null || config.currentPlatform != PlatformType.Yandex)
+        if (!PlatformRules.HasReviewPrompt)
         {
-            Log.Info("[ReviewAvailability] Platform: " + (config != null ? config.currentPlatform.ToString() : "Unknown") + " | Review not supported (Yandex only)");
+            Log.Info("[ReviewAvailability] Platform: " + (PlatformRules.Current?.ToString() ?? "Unknown") + " | Review not supported (Yandex only)");
             yield break;
         }
         float waited = 0f;

@@ -21,7 +21,7 @@ public sealed class ReviewRequest : Behaviour
             return;
         }
         Info("RequestReview called on platform: " + config.currentPlatform);
-        if (config.currentPlatform != PlatformType.Yandex)
+        if (!PlatformRules.HasReviewPrompt)
         {
             Info("Review request not supported on platform: " + config.currentPlatform);
             return;

@@ -224,8 +224,7 @@ public sealed partial class CartGameController
         isReturnAdPlaying = true;
         if (returnButton != null) returnButton.Interactable = false;
         if (skipStageButton != null) skipStageButton.Interactable = false;
-        GameAnalyticsEvents.TrackRewardedAdShown(placement, context);
-        ads.ShowRewarded(withReward =>
+        ads.ShowRewarded(placement, context, withReward =>
         {
             isReturnAdPlaying = false;
             if (returnButton != null) returnButton.Interactable = true;
@@ -233,13 +232,8 @@ public sealed partial class CartGameController
             if (game != null) game.GameResume();
             if (withReward)
             {
-                GameAnalyticsEvents.TrackRewardedAdCompleted(placement, context);
                 effect();
                 StartSharedAbilityCooldown();
-            }
-            else
-            {
-                GameAnalyticsEvents.TrackRewardedAdFailed(placement, context);
             }
             UpdateSkipStageButtonVisibility();
         });

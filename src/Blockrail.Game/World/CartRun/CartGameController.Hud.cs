@@ -17,6 +17,7 @@ namespace Blockrail.Game.World.CartRun;
 public sealed partial class CartGameController
 {
     private const string DefaultSpeedFormat = "{0:0}";
+    private const int ShownLineLength = 64;
 
     /// <summary>Speed readout; the per-frame update runs only when it and the player are set.</summary>
     public Text? speedText;
@@ -83,11 +84,19 @@ public sealed partial class CartGameController
             float shown = MathF.Max(speed, 0f);
             // The default format shows whole numbers, so the text only changes when the rounded speed does.
             long key = speedFormat == DefaultSpeedFormat ? (long)MathF.Round(shown, MidpointRounding.AwayFromZero) : long.MinValue;
-            if (key == long.MinValue || key != shownSpeedKey)
+            if (key == long.MinValue)
             {
-                shownSpeedKey = key;
                 string number = string.Format(CultureInfo.InvariantCulture, speedFormat, shown);
                 speedText.Value = showUnits ? number + unitsSuffix : number;
+            }
+            else if (key != shownSpeedKey)
+            {
+                shownSpeedKey = key;
+                // Written as characters: the speed changes most frames of a ride.
+                Span<char> line = stackalloc char[ShownLineLength];
+                int length = WriteNumber(key, showUnits ? unitsSuffix : "", line);
+                if (length >= 0) speedText.SetCharacters(line[..length]);
+                else speedText.Value = key.ToString(CultureInfo.InvariantCulture) + (showUnits ? unitsSuffix : "");
             }
         }
         UpdateProgressUIFromSequencer();
@@ -96,12 +105,27 @@ public sealed partial class CartGameController
     /// <summary>A run time as minutes, seconds and hundredths ("60:01:50" for an hour and 1.5 s); negative times read 0.</summary>
     public static string FormatRunTime(float seconds)
     {
+        Span<char> line = stackalloc char[ShownLineLength];
+        return new string(line[..WriteRunTime(seconds, line)]);
+    }
+
+    /// <summary>Writes <see cref="FormatRunTime"/>'s text into the span (64 characters are plenty); returns its length.</summary>
+    public static int WriteRunTime(float seconds, Span<char> into)
+    {
         double s = Math.Max(0.0, seconds);
         long minutes = (long)Math.Floor(s / 60.0);
         long wholeSeconds = (long)Math.Floor(s % 60.0);
         long hundredths = (long)Math.Floor(s * 100.0 % 100.0);
-        // Interpolation formats the numbers in place; a format call would box all three, every frame the time runs.
-        return string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{wholeSeconds:00}:{hundredths:00}");
+        into.TryWrite(CultureInfo.InvariantCulture, $"{minutes:00}:{wholeSeconds:00}:{hundredths:00}", out int written);
+        return written;
+    }
+
+    /// <summary>The number then the suffix, or -1 when they do not fit.</summary>
+    private static int WriteNumber(long number, string suffix, Span<char> into)
+    {
+        if (!number.TryFormat(into, out int written, default, CultureInfo.InvariantCulture) || written + suffix.Length > into.Length) return -1;
+        suffix.CopyTo(into[written..]);
+        return written + suffix.Length;
     }
 
     /// <summary>Slide-down click: starts the slide when the player sits on a climb track.</summary>
@@ -145,7 +169,9 @@ public sealed partial class CartGameController
         long key = (long)Math.Floor(Math.Max(0.0, seconds) * 100.0);
         if (key == shownRunTimeKey) return;
         shownRunTimeKey = key;
-        playTimeText.Value = FormatRunTime(seconds);
+        // Written as characters: the time changes every frame of a run.
+        Span<char> line = stackalloc char[ShownLineLength];
+        playTimeText.SetCharacters(line[..WriteRunTime(seconds, line)]);
     }
 
     private SplineCartController? ClimbingCart()

@@ -30,8 +30,7 @@ public sealed partial class CartMapManager
     public bool TryDelayPokiGameplayStart(Action? whenReady)
     {
         if (whenReady == null) return false;
-        PlatformConfig? config = PlatformConfig.self;
-        if (config == null || config.currentPlatform != PlatformType.Poki) return false;
+        if (!PlatformRules.RunsPokiSdk) return false;
         bool panning = cameraPanAnimator != null && cameraPanAnimator.IsPanning();
         if (!cameraPanWillPlayOrPlaying && !panning) return false;
         pendingPokiGameplayStartCallback = whenReady;
@@ -78,8 +77,7 @@ public sealed partial class CartMapManager
             pending();
             return;
         }
-        PlatformConfig? config = PlatformConfig.self;
-        if (config == null || config.currentPlatform != PlatformType.Poki) return;
+        if (!PlatformRules.RunsPokiSdk) return;
         PokiMorvexSDK.Instance.gameplayStart();
         Info("[CartMapManager] Poki gameplayStart (after pan, no pending callback).");
     }

@@ -332,9 +332,9 @@ public class PetRewardPopupTests
         double removeAfter = 1.0 / source.Pitch + 0.1;
 
         reveal.Core.Host.AdvanceRealTime(removeAfter - Frame, Frame);
-        Assert.True(source != null, "Removed before its clip ended.");
+        Assert.True(source.SceneObject.ActiveInHierarchy, "Removed before its clip ended.");
         reveal.Step(2);
-        Assert.True(source == null, "Still there after its clip, with the game paused.");
+        Assert.False(source.SceneObject.ActiveInHierarchy, "Still there after its clip, with the game paused.");
         Assert.Equal(0f, Time.TimeScale);
     }
 }

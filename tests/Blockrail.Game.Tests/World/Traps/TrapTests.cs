@@ -57,13 +57,13 @@ public sealed class TrapTests : IDisposable
         return trap;
     }
 
-    private int CountNew(HashSet<AudioSource> seen, AudioClip sound)
+    // Sound objects are reused once switched off, so a start is a sound object with the clip that was not on at the last look.
+    private static int CountNew(HashSet<AudioSource> on, AudioClip sound)
     {
-        int count = 0;
-        foreach (AudioSource source in EngineObject.FindObjectsOfType<AudioSource>())
-        {
-            if (source.Clip == sound && seen.Add(source)) count++;
-        }
+        List<AudioSource> now = EngineObject.FindObjectsOfType<AudioSource>().FindAll(s => s.Clip == sound);
+        int count = now.Count(s => !on.Contains(s));
+        on.Clear();
+        on.UnionWith(now);
         return count;
     }
 

@@ -6,6 +6,7 @@ using Blockrail.Engine.UI.Controls;
 using Blockrail.Engine.UI.Graphics;
 using Blockrail.Game.Collections.Skins.Catalogue;
 using Blockrail.Game.Core.Audio;
+using Blockrail.Game.Core.Platform;
 using Blockrail.Game.Services.Advertising;
 using Blockrail.Game.Services.Analytics;
 
@@ -84,13 +85,11 @@ public sealed partial class SkinUI
             Warn("Ads system not available");
             return;
         }
-        GameAnalyticsEvents.TrackRewardedAdShown("random_skin");
-        ads.ShowRewarded(withReward =>
+        ads.ShowRewarded("random_skin", null, withReward =>
         {
             SkinManager? manager = skinManager;
             if (withReward)
             {
-                GameAnalyticsEvents.TrackRewardedAdCompleted("random_skin");
                 // Skins that refuse the advertisement unlock are left out of the draw, so the reward is never lost.
                 SkinData? skin = manager?.GetRandomUnlockableSkin(randomSkinType, tierProbabilities, adUnlockOnly: true);
                 if (skin != null)
@@ -109,12 +108,8 @@ public sealed partial class SkinUI
                 }
                 else Warn("No unlockable skins found for random selection!");
             }
-            else
-            {
-                GameAnalyticsEvents.TrackRewardedAdFailed("random_skin");
-                Info("Player did not complete ad or ad failed");
-            }
-            float seconds = RewardedCooldown(randomSkinCooldownSeconds);
+            else Info("Player did not complete ad or ad failed");
+            float seconds = PlatformRules.RewardedCooldown(randomSkinCooldownSeconds);
             randomSkinCooldownEndTime = Time.UnscaledTime + seconds;
             RefreshRandomSkinButton();
             Info(string.Format("Random skin cooldown started: {0} seconds", seconds));

@@ -128,11 +128,11 @@ public sealed partial class SkinUI
         effectiveCurrencyForSelected = skin.unlockCurrencyType;
         effectiveCostForSelected = skin.unlockCost;
         PlatformConfig? config = PlatformConfig.self;
-        bool yandex = config != null && config.currentPlatform == PlatformType.Yandex;
+        bool yandex = PlatformRules.Current == PlatformType.Yandex;
         SkinCurrencyType currency = effectiveCurrencyForSelected;
         bool bundleRoute = currency != SkinCurrencyType.Bundle || bundleForSkin;
         bool linkAllowed = currency == SkinCurrencyType.TelegramLink && config != null && config.linksEnabled && yandex;
-        bool reviewAllowed = yandex && currency == SkinCurrencyType.Review && YandexBridge.SDKEnabled && YandexReview.ReviewCanShow;
+        bool reviewAllowed = PlatformRules.HasReviewPrompt && currency == SkinCurrencyType.Review && YandexBridge.SDKEnabled && YandexReview.ReviewCanShow;
         // A bundle-only skin that no bundle holds cannot be bought with its own price (the purchase refuses
         // bundle-only skins), so it goes by its alternative.
         bool ownRouteClosed = !bundleRoute || (skin.isBundleOnly && !bundleForSkin)
@@ -251,12 +251,10 @@ public sealed partial class SkinUI
             Warn("Ads system not available");
             return;
         }
-        GameAnalyticsEvents.TrackRewardedAdShown("skin_unlock", context);
-        ads.ShowRewarded(withReward =>
+        ads.ShowRewarded("skin_unlock", context, withReward =>
         {
             if (withReward)
             {
-                GameAnalyticsEvents.TrackRewardedAdCompleted("skin_unlock", context);
                 skinManager?.UnlockSkinViaAd(skin);
                 // The manager refuses skins its routes do not allow; only a real unlock counts as a reward.
                 if (skin.isUnlocked)
@@ -267,12 +265,8 @@ public sealed partial class SkinUI
                 }
                 RefreshUI();
             }
-            else
-            {
-                GameAnalyticsEvents.TrackRewardedAdFailed("skin_unlock", context);
-                Info("Player did not complete ad or ad failed");
-            }
-            float seconds = RewardedCooldown(watchAdCooldownSeconds);
+            else Info("Player did not complete ad or ad failed");
+            float seconds = PlatformRules.RewardedCooldown(watchAdCooldownSeconds);
             watchAdCooldownEndTime = Time.UnscaledTime + seconds;
             RefreshUI();
             Info(string.Format("Watch ad cooldown started: {0} seconds", seconds));
@@ -304,7 +298,7 @@ public sealed partial class SkinUI
     {
         SkinData? skin = currentlySelectedSkin;
         if (skinManager == null || skin == null || skin.unlockCurrencyType != SkinCurrencyType.Review) return;
-        if (PlatformConfig.self?.currentPlatform != PlatformType.Yandex || !YandexBridge.SDKEnabled || !YandexReview.ReviewCanShow) return;
+        if (!PlatformRules.HasReviewPrompt || !YandexBridge.SDKEnabled || !YandexReview.ReviewCanShow) return;
         pendingReviewSkin = skin;
         YandexReview.ReviewSent -= reviewSentHandler;
         YandexReview.ReviewSent += reviewSentHandler;
@@ -436,13 +430,4 @@ public sealed partial class SkinUI
 
     /// <summary>A whole number with group separators, the same in every language.</summary>
     internal static string FormatCost(int cost) => cost.ToString("N0", CultureInfo.InvariantCulture);
-
-    /// <summary>The cooldown of a rewarded route, or the platform's override on Google when that is switched on.</summary>
-    internal static float RewardedCooldown(float seconds)
-    {
-        PlatformConfig? config = PlatformConfig.self;
-        return config != null && config.currentPlatform == PlatformType.Google && config.overrideRewardedCooldowns
-            ? config.rewardedCooldownSecondsOverride
-            : seconds;
-    }
 }

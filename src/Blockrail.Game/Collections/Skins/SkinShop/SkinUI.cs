@@ -219,7 +219,7 @@ public sealed partial class SkinUI : Behaviour
             moneySource = wallet;
             wallet.onMoneyChanged.AddListener(moneyHandler);
         }
-        if (PlatformConfig.self?.currentPlatform == PlatformType.Yandex)
+        if (PlatformRules.KeepsCloudRecord)
         {
             YandexBridge.GetDataEvent += sdkDataHandler;
             if (YandexBridge.SDKEnabled) RefreshUI();

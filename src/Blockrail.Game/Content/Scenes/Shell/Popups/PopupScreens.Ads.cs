@@ -64,8 +64,7 @@ internal static partial class PopupScreens
     /// <summary>The pause menu's "Rate the game" button, shown only on Yandex, where the portal has a review prompt.</summary>
     private static void AddRateButton(ShellWidgets ui, Transform card)
     {
-        PlatformConfig? config = PlatformConfig.self;
-        if (config == null || config.currentPlatform != PlatformType.Yandex) return;
+        if (!PlatformRules.HasReviewPrompt) return;
         // The card grows by one row, so the button sits between the resume button and the rows above it.
         RectTransform rect = card.SceneObject.GetComponent<RectTransform>()!;
         rect.SizeDelta += new Vector2(0f, 90f);
@@ -106,8 +105,7 @@ internal static partial class PopupScreens
     /// <summary>Closing the pause menu: behind the countdown on the portals that ask for one, else the soft menu close.</summary>
     private static void ResumeFromMenu(GameController game)
     {
-        PlatformConfig? config = PlatformConfig.self;
-        if (config != null && config.currentPlatform is PlatformType.Yandex or PlatformType.CrazyGames) game.ResumeWithAdCountdown();
+        if (PlatformRules.ResumesBehindAdCountdown) game.ResumeWithAdCountdown();
         else game.SoftMenuClosed();
     }
 
