@@ -325,7 +325,7 @@ public sealed class ProgressiveSkinUnlocker : Behaviour
         }
         foreach (SkinCard card in FindObjectsOfType<SkinCard>(true))
         {
-            if (card.skinData != skin || card.skinIcon?.Sprite == null) continue;
+            if (card.skinData != skin || card.skinIcon == null || card.skinIcon.Sprite == null) continue;
             Info("Found sprite from SkinCard: " + card.SceneObject.Name);
             return card.skinIcon.Sprite;
         }
