@@ -409,6 +409,6 @@ public sealed class ProgressiveSkinUnlocker : Behaviour
 
     private void Info(string message)
     {
-        if (enableDebugLogs) Log.Info(message);
+        if (enableDebugLogs) Log.Info("[ProgressiveSkinUnlocker] " + message);
     }
 }
