@@ -4,7 +4,8 @@ namespace Blockrail.Engine.Storage;
 
 /// <summary>
 /// Tells, without opening it, whether a path names something other than a regular file. Opening a pipe that has
-/// no writer blocks until one comes, so the kind has to be known before the open.
+/// no writer blocks until one comes, so the kind has to be known before the open. Only Linux is asked; elsewhere
+/// the answer is "cannot say", and the bounded read still refuses a device that yields without end.
 /// </summary>
 internal static partial class FileKind
 {
@@ -31,12 +32,14 @@ internal static partial class FileKind
         {
             if (Statx(AtCurrentDirectory, path, 0, StatxType, ref MemoryMarshal.GetReference(record)) != 0) return false;
         }
-        catch (EntryPointNotFoundException)
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
-            // A C library older than statx: the read that follows still refuses a device that yields without end.
+            // No C library with statx: the read that follows still refuses a device that yields without end.
             unavailable = true;
             return false;
         }
+        // The kernel says in the record's first field which parts it filled; a mode it did not fill tells nothing.
+        if ((BitConverter.ToUInt32(record) & StatxType) == 0) return false;
         ushort mode = BitConverter.ToUInt16(record[ModeOffset..]);
         return (mode & TypeMask) != RegularFile;
     }
