@@ -37,8 +37,14 @@ public static class BoundedFile
                 problem = $"is too large ({length} bytes; at most {maxBytes} are read)";
                 return false;
             }
+            if (FileKind.IsKnownNotRegular(path))
+            {
+                problem = "is not a regular file";
+                return false;
+            }
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
-            // One byte more than the size the file system gives: a device or pipe reports no size but keeps yielding.
+            // One byte more than the size the file system gives: where the kind cannot be asked beforehand, a
+            // device reports no size but keeps yielding.
             byte[] buffer = new byte[length + 1];
             int read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
             if (read > length)
@@ -74,6 +80,11 @@ public static class BoundedFile
             if (Directory.Exists(source))
             {
                 problem = "it is a directory";
+                return false;
+            }
+            if (FileKind.IsKnownNotRegular(source))
+            {
+                problem = "it is not a regular file";
                 return false;
             }
             long length = new FileInfo(source).Length;

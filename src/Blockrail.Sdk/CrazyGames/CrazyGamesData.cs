@@ -69,7 +69,7 @@ public sealed class CrazyGamesData
                 result[pair.Key] = number;
                 continue;
             }
-            dropped.Add($"Entry '{pair.Key}' in {FileName} is not a whole number; it was dropped.");
+            dropped.Add($"Entry '{LogText.Cut(pair.Key)}' in {FileName} is not a whole number; it was dropped.");
         }
         return new ParsedFile<Dictionary<string, int>>(result, result.Count, dropped, SectionsDropped: false);
     }

@@ -25,7 +25,8 @@ internal sealed class QuitSignals : IDisposable
     /// <summary>True once a quit signal arrived.</summary>
     public bool Received => received;
 
-    /// <summary>The signal that arrived first, for the log (written by the main thread, as the log is not shared).</summary>
+    /// <summary>The signal that arrived first, for the main thread to log (the log is not shared between threads).
+    /// The signal-handling thread writes it before it sets <see cref="Received"/>, so it is complete once that reads true.</summary>
     public PosixSignal Signal { get; private set; }
 
     private void OnSignal(PosixSignalContext context)

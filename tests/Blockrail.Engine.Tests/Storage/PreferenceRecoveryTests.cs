@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Storage;
@@ -121,7 +122,15 @@ public sealed class PreferenceRecoveryTests : IDisposable
         Assert.Equal(main, File.ReadAllBytes(fx.DamagedPath));
     }
 
-    public enum Replacement { EmptyObject, WrongTypedSections, UnknownSection, FewerEntries, Directory, Device, Oversized }
+    public enum Replacement { EmptyObject, WrongTypedSections, UnknownSection, FewerEntries, Directory, Device, Pipe, Oversized }
+
+    /// <summary>A pipe with no writer: opening it to read would wait for one without end.</summary>
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
 
     /// <summary>Puts something other than a good file where the main file was; returns the bytes that should be kept aside, if any.</summary>
     private byte[]? ReplaceMain(Replacement replacement)
@@ -138,6 +147,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
         };
         if (text != null) File.WriteAllBytes(fx.MainPath, text);
         else if (replacement == Replacement.Directory) Directory.CreateDirectory(fx.MainPath);
+        else if (replacement == Replacement.Pipe) MakePipe(fx.MainPath);
         else File.CreateSymbolicLink(fx.MainPath, "/dev/zero");
         return text;
     }
@@ -149,6 +159,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
     [InlineData(Replacement.FewerEntries, "fewer than the 2")]
     [InlineData(Replacement.Directory, "is a directory")]
     [InlineData(Replacement.Device, "is not a regular file")]
+    [InlineData(Replacement.Pipe, "is not a regular file")]
     [InlineData(Replacement.Oversized, "too large")]
     public void AMainFileNotTakenWholeLosesToTheBackupAndTheBackupSurvivesLaterSaves(Replacement replacement, string reported)
     {

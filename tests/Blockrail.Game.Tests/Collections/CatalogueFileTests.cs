@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Blockrail.Engine.Hosting;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Storage;
@@ -29,7 +30,7 @@ public sealed class CatalogueFileTests : IDisposable
         var data = new TheoryData<string, string>();
         foreach (string catalogue in new[] { "skins", "pets", "eggs" })
         {
-            foreach (string kind in new[] { "missing", "directory", "device", "oversized" }) data.Add(catalogue, kind);
+            foreach (string kind in new[] { "missing", "directory", "device", "pipe", "oversized" }) data.Add(catalogue, kind);
         }
         return data;
     }
@@ -43,11 +44,12 @@ public sealed class CatalogueFileTests : IDisposable
         {
             "missing" => "is missing",
             "directory" => "is a directory",
-            "device" => "is not a regular file",
+            "device" or "pipe" => "is not a regular file",
             _ => "is too large",
         };
         if (kind == "directory") Directory.CreateDirectory(path);
         else if (kind == "device") File.CreateSymbolicLink(path, "/dev/zero");
+        else if (kind == "pipe") Process.Start("mkfifo", [path]).WaitForExit(); // opening it would wait for a writer
         else if (kind == "oversized") File.WriteAllText(path, "{\"x\": \"" + new string('a', (int)ShippedData.MaxFileBytes) + "\"}");
 
         int loaded = catalogue switch

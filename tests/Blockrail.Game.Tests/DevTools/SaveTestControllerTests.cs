@@ -99,6 +99,15 @@ public sealed class SaveTestControllerTests : IDisposable
     }
 
     [Fact]
+    public void AKeyFromTheDataFileIsEscapedWhereAWarningQuotesIt()
+    {
+        File.WriteAllText(DataFile, """{"forged\nline": "x", "cloudTestValue": 4}""");
+        Web(Crazy);
+        string warning = Assert.Single(core.Logs, l => l.Contains("is not a whole number"));
+        Assert.Contains(@"Entry 'forged\nline'", warning);
+    }
+
+    [Fact]
     public void TheValueStaysAtTheLimitsOfTheRange()
     {
         WebSaveTestController web = Web("");

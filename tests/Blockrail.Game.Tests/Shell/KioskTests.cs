@@ -46,4 +46,32 @@ public sealed class KioskTests : IDisposable
         core.Host.Step(3);
         Assert.Equal(2, opened);
     }
+
+    [Fact]
+    public void LeavingTheMapWhileStandingInTheKioskEndsTheVisit()
+    {
+        core.Launch().UntilLoaded();
+        var mapRoot = new SceneObject("Lobby");
+        var kiosk = new SceneObject("SkinsKioskTrigger", mapRoot.Transform);
+        kiosk.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 4f);
+        kiosk.AddComponent<PlayerTrigger>();
+        var player = new SceneObject("Player") { Tag = "Player" };
+        player.AddComponent<Rigidbody>().IsKinematic = true;
+        player.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 1.8f, 0.6f);
+        int opened = 0;
+        ShopScreens.WireKiosk("SkinsKiosk", () => opened++);
+        core.Host.Step(3);
+        Assert.Equal(1, opened);
+
+        // Another map is chosen from inside the kiosk: its map goes inactive and raises no exit.
+        mapRoot.SetActive(false);
+        player.Transform.Position = new Vector3(30f, 0f, 0f);
+        core.Host.Step(3);
+        mapRoot.SetActive(true);
+        core.Host.Step(3);
+
+        player.Transform.Position = Vector3.Zero;
+        core.Host.Step(3);
+        Assert.Equal(2, opened);
+    }
 }

@@ -89,7 +89,9 @@ public sealed partial class VexboMobileInputUI
 
     private void UpdateJoystick(Vector2 position)
     {
-        Vector2 offset = position - _joystickCenter;
+        // The finger moves in screen pixels; the radius and the knob's place are in the base's interface units.
+        float pixelsPerUnit = joystickRoot != null ? joystickRoot.Transform.LossyScale.X : 1f;
+        Vector2 offset = (position - _joystickCenter) / (pixelsPerUnit > 0f ? pixelsPerUnit : 1f);
         if (offset.Length() > joystickMaxRadius) offset = Vector2.Normalize(offset) * joystickMaxRadius;
         // Screen y grows downward while the knob's anchored y and the joystick's forward grow upward.
         var knob = new Vector2(offset.X, -offset.Y);

@@ -325,7 +325,7 @@ public sealed class ProgressiveSkinUnlocker : Behaviour
         }
         foreach (SkinCard card in FindObjectsOfType<SkinCard>(true))
         {
-            if (card.skinData != skin || card.skinIcon?.Sprite == null) continue;
+            if (card.skinData != skin || card.skinIcon == null || card.skinIcon.Sprite == null) continue;
             Info("Found sprite from SkinCard: " + card.SceneObject.Name);
             return card.skinIcon.Sprite;
         }
@@ -409,6 +409,6 @@ public sealed class ProgressiveSkinUnlocker : Behaviour
 
     private void Info(string message)
     {
-        if (enableDebugLogs) Log.Info(message);
+        if (enableDebugLogs) Log.Info("[ProgressiveSkinUnlocker] " + message);
     }
 }

@@ -19,7 +19,7 @@ public sealed class FitInsideParent : Behaviour
     protected override void Awake()
     {
         rect = GetComponent<RectTransform>();
-        parent = rect?.ParentRect;
+        parent = rect != null ? rect.ParentRect : null;
         if (parent != null) parent.SizeChanged += Apply;
     }
 

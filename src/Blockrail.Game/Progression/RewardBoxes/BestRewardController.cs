@@ -176,10 +176,13 @@ public sealed class BestRewardController : Behaviour
         string title = ReadableName(selectedSkin.name);
         foreach (SceneObject? holder in new[] { skinIcon1, skinIcon2, skinIcon3, skinIcon4 })
         {
-            Image? image = holder?.GetComponent<Image>() ?? holder?.GetComponentInChildren<Image>(includeInactive: true);
+            if (holder == null) continue;
+            Image? image = holder.GetComponent<Image>();
+            if (image == null) image = holder.GetComponentInChildren<Image>(includeInactive: true);
             if (image != null && sprite != null) image.Sprite = sprite;
             // An opened skin box names what it gave, where the picture has a caption.
-            Text? caption = holder?.GetComponent<Text>() ?? holder?.GetComponentInChildren<Text>(includeInactive: true);
+            Text? caption = holder.GetComponent<Text>();
+            if (caption == null) caption = holder.GetComponentInChildren<Text>(includeInactive: true);
             if (caption != null) caption.Value = title;
         }
         Debug($"Updated skin icons for {selectedSkin.name}, sprite found: {sprite != null}");

@@ -78,7 +78,11 @@ public sealed partial class SavePointSplineToButtonBehavior : SavePointNPCBehavi
         Vector3 flat = Vec3.Flat(tangent);
         if (flat.LengthSquared() > 0.001f) npc.Transform.Rotation = Quat.LookRotation(Vector3.Normalize(flat), Vec3.Up);
         // A player standing at the start of the path is not stood on; the walk steers by direction, so it still follows.
-        if (PlayerPersonalSpace.PlayerFeet is { } player) position = PlayerPersonalSpace.ClearSpawn(position, player, NPCSpawnManager.Instance?.activeNPCs, npc);
+        if (PlayerPersonalSpace.PlayerFeet is { } player)
+        {
+            NPCSpawnManager? crowd = NPCSpawnManager.Instance;
+            position = PlayerPersonalSpace.ClearSpawn(position, player, crowd != null ? crowd.activeNPCs : null, npc);
+        }
         npc.Transform.Position = position;
     }
 }

@@ -26,6 +26,7 @@ public sealed class NearLabelLimit : Behaviour
     private CanvasGroup? group;
     private RectTransform? box;
     private Vector3 fullScale;
+    private float appliedShrink = 1f;
 
     /// <summary>The label's opacity now (0 hidden, 1 shown).</summary>
     public float Opacity => group != null ? group.Alpha : 1f;
@@ -45,8 +46,13 @@ public sealed class NearLabelLimit : Behaviour
         Camera? camera = Camera.Main;
         if (camera == null || group == null) return;
         float distance = Vector3.Distance(camera.Transform.Position, Transform.Position);
-        group.Alpha = fadeLength > 0f ? Mathx.Clamp01((distance - hideWithin) / fadeLength) : distance > hideWithin ? 1f : 0f;
-        Transform.LocalScale = fullScale * ShrinkFor(camera, distance);
+        float alpha = fadeLength > 0f ? Mathx.Clamp01((distance - hideWithin) / fadeLength) : distance > hideWithin ? 1f : 0f;
+        if (alpha != group.Alpha) group.Alpha = alpha;
+        // Setting the scale marks the label's whole hierarchy changed, so a label that keeps its size is left alone.
+        float shrink = ShrinkFor(camera, distance);
+        if (shrink == appliedShrink) return;
+        appliedShrink = shrink;
+        Transform.LocalScale = fullScale * shrink;
     }
 
     private float ShrinkFor(Camera camera, float distance)

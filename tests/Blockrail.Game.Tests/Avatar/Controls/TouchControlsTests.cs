@@ -134,6 +134,29 @@ public sealed class TouchControlsTests : IDisposable
         Assert.Equal(Vector2.Zero, controls.joystickHandle.AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(640, 360)]
+    public void AtOtherWindowSizesTheKnobFollowsTheFingerAndTiltsFullyAtTheBasesRadius(int width, int height)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        VexboMobileInputUI controls = Controls();
+        float scale = height / 720f;
+        Vector2 start = RectTransformUtility.WorldToScreenPoint(controls.joystickRoot!.Transform.Position);
+        Touches(new Touch(1, TouchPhase.Began, start, Vector2.Zero));
+
+        Vector2 finger = new(40f * scale, 0f);
+        Touches(new Touch(1, TouchPhase.Moved, start + finger, finger));
+        Assert.Equal(0.5f, controls.MoveInput.X, 4);
+        Vector3 knob = controls.joystickHandle!.Transform.Position;
+        Assert.Equal(start + finger, RectTransformUtility.WorldToScreenPoint(knob));
+
+        Touches(new Touch(1, TouchPhase.Moved, start + finger * 3f, finger * 3f));
+        Assert.Equal(1f, controls.MoveInput.X, 4);
+        Assert.Equal(new Vector2(80f, 0f), controls.joystickHandle.AnchoredPosition);
+    }
+
     [Fact]
     public void ASecondFingerInTheJoystickAreaDoesNotTakeItOver()
     {

@@ -99,11 +99,11 @@ public sealed class ProgressiveSkinUnlockerTests : IDisposable
     /// the shipped icon resource, a shop card. Colour skins too are shown as the picture is, untinted.
     /// </summary>
     [Theory]
-    [InlineData(false, "own,resource,card", "own", "Using skin icon from SkinData: Star")]
-    [InlineData(false, "resource,card", "resource", "Loaded sprite from Resources: SkinIcons/Star")]
-    [InlineData(false, "card", "card", "Found sprite from SkinCard: StarCard")]
+    [InlineData(false, "own,resource,card", "own", "[ProgressiveSkinUnlocker] Using skin icon from SkinData: Star")]
+    [InlineData(false, "resource,card", "resource", "[ProgressiveSkinUnlocker] Loaded sprite from Resources: SkinIcons/Star")]
+    [InlineData(false, "card", "card", "[ProgressiveSkinUnlocker] Found sprite from SkinCard: StarCard")]
     [InlineData(false, "", "before", "Could not find sprite for skin: Star.\nTried methods:\n1. SkinData.skinIcon (assign in inspector)\n2. Resources/SkinIcons/Star\n3. SkinCard with matching assigned skin\nRecommended: Assign skinIcon directly in the SkinData asset.")]
-    [InlineData(true, "own,card", "own", "Using skin icon from SkinData: Star")]
+    [InlineData(true, "own,card", "own", "[ProgressiveSkinUnlocker] Using skin icon from SkinData: Star")]
     public void TheTargetsPictureComesFromTheFirstSourceThatHasOne(bool colour, string sources, string shown, string found)
     {
         var pictures = new[] { "own", "resource", "card", "before" }.ToDictionary(n => n, n => Blockrail.Engine.UI.Graphics.Sprite.Create(
@@ -135,7 +135,7 @@ public sealed class ProgressiveSkinUnlockerTests : IDisposable
         Assert.Equal(new Blockrail.Engine.Rendering.Color(0f, 0f, 0f, 1f), unlocker.skinSilhouette.Color);
         Assert.Contains(found, rig.Core.Logs);
         // Looked up once per target, not on every frame of the fill.
-        Assert.Single(rig.Core.Logs, l => l == "Updated skin icon for Star, sprite found: " + (shown == "before" ? "False" : "True"));
+        Assert.Single(rig.Core.Logs, l => l == "[ProgressiveSkinUnlocker] Updated skin icon for Star, sprite found: " + (shown == "before" ? "False" : "True"));
     }
 
     [Fact]

@@ -61,6 +61,26 @@ public sealed class CrowdPrefabTests : IDisposable
         Assert.Equal(shrunk, label.Transform.LocalScale.Y < full.Y - 1e-6f);
     }
 
+    [Theory]
+    [InlineData(3.5f)]
+    [InlineData(6f)]
+    [InlineData(20f)]
+    public void AStillLabelSeenByAStillCameraIsNotMovedAgain(float distance)
+    {
+        var labelObject = new SceneObject("Label");
+        RectTransform.Of(labelObject).SizeDelta = new Vector2(200f, 50f);
+        labelObject.Transform.LocalScale = new Vector3(0.01f);
+        labelObject.AddComponent<NearLabelLimit>();
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.AddComponent<Camera>();
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -distance);
+        host.Step(2);
+
+        int settled = labelObject.Transform.PoseVersion;
+        host.Step(3);
+        Assert.Equal(settled, labelObject.Transform.PoseVersion);
+    }
+
     [Fact]
     public void TheCrowdCartDressesItselfAndItsWheelsSpinWithTheAxles()
     {

@@ -96,18 +96,18 @@ internal static partial class ShopScreens
         foreach (PlayerTrigger trigger in EngineObject.FindObjectsOfType<PlayerTrigger>(true))
         {
             if (trigger.SceneObject.Name != kiosk + "Trigger") continue;
-            bool inside = false;
+            KioskVisit visit = trigger.SceneObject.AddComponent<KioskVisit>();
             trigger.OnPlayerEnter.AddListener(() =>
             {
-                if (inside) return;
-                inside = true;
+                if (visit.Inside) return;
+                visit.Inside = true;
                 open();
             });
             // The avatar is hidden while a shop shows its preview, which takes it out of every trigger and puts it
             // back when the shop closes; only walking away, with the avatar shown, ends the visit.
             trigger.OnPlayerExit.AddListener(() =>
             {
-                if (SceneObject.FindWithTag(trigger.playerTag) != null) inside = false;
+                if (SceneObject.FindWithTag(trigger.playerTag) != null) visit.Inside = false;
             });
         }
     }

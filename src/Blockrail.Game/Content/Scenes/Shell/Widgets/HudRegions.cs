@@ -50,16 +50,20 @@ internal static class HudRegions
     /// </summary>
     public static RectTransform Add(Transform frame, HudSlot slot, RectTransform element, Vector2? size = null)
     {
-        Transform region = frame.Find(RegionOf(slot)) ?? throw new InvalidOperationException("The HUD has no " + RegionOf(slot) + ".");
+        Transform? region = frame.Find(RegionOf(slot));
+        if (region == null) throw new InvalidOperationException("The HUD has no " + RegionOf(slot) + ".");
         element.Transform.SetParent(region, worldPositionStays: false);
         element.Pivot = new Vector2(0.5f);
         if (size is Vector2 wanted)
         {
-            LayoutElement layout = element.GetComponent<LayoutElement>() ?? element.SceneObject.AddComponent<LayoutElement>();
+            LayoutElement? layout = element.GetComponent<LayoutElement>();
+            if (layout == null) layout = element.SceneObject.AddComponent<LayoutElement>();
             layout.PreferredWidth = wanted.X;
             layout.PreferredHeight = wanted.Y;
         }
-        (element.GetComponent<HudSlotMark>() ?? element.SceneObject.AddComponent<HudSlotMark>()).slot = slot;
+        HudSlotMark? mark = element.GetComponent<HudSlotMark>();
+        if (mark == null) mark = element.SceneObject.AddComponent<HudSlotMark>();
+        mark.slot = slot;
         int index = 0;
         for (int i = 0; i < region.ChildCount; i++)
         {
