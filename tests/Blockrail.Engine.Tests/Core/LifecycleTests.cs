@@ -261,6 +261,27 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void SwitchingOffABehaviourStopsOnlyItAfterTheListGrewAtTheFrontAndLostEntries()
+    {
+        var o = new SceneObject("o");
+        var a = o.AddComponent<Recorder>();
+        a.Label = "a";
+        o.AddComponent<Recorder>().Label = "b";
+        var c = o.AddComponent<Recorder>();
+        c.Label = "c";
+        host.Step();
+        EngineObject.Destroy(a);
+        o.AddComponent<Early>().Label = "early";
+        host.Step();
+        c.Enabled = false;
+        calls.Clear();
+        host.Step();
+        c.Enabled = true;
+        host.Step();
+        Assert.Equal(new[] { "early.Update", "b.Update", "c.OnEnable", "early.Update", "b.Update", "c.Update" }, calls);
+    }
+
+    [Fact]
     public void FindingSkipsInactiveUnlessAsked()
     {
         var parent = new SceneObject("parent");
