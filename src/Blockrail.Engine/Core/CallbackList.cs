@@ -6,17 +6,20 @@ namespace Blockrail.Engine.Core;
 /// </summary>
 internal sealed class CallbackList
 {
-    private readonly List<Behaviour> items = new();
+    private Behaviour[] items = [];
+    private int count;
+    private int iterating;
     private bool needsCompaction;
 
-    public int Count => items.Count;
+    public int Count => count;
 
-    public Behaviour this[int index] => items[index];
+    /// <summary>The backing array; only the first <see cref="Count"/> entries are in the list.</summary>
+    public Behaviour[] Items => items;
 
     public void Add(Behaviour b)
     {
         int order = BehaviourTypeInfo.Of(b.GetType()).Order;
-        int lo = 0, hi = items.Count;
+        int lo = 0, hi = count;
         while (lo < hi)
         {
             int mid = (lo + hi) >> 1;
@@ -25,17 +28,34 @@ internal sealed class CallbackList
             if (mo < order || (mo == order && m.CreationSerial < b.CreationSerial)) lo = mid + 1;
             else hi = mid;
         }
-        items.Insert(lo, b);
+        if (count == items.Length) Array.Resize(ref items, Math.Max(16, count * 2));
+        Array.Copy(items, lo, items, lo + 1, count - lo);
+        items[lo] = b;
+        count++;
     }
+
+    /// <summary>
+    /// Marks a walk over the list as running: a scene cleared from inside a callback then leaves the entries in
+    /// place until the walk ends, so the walk neither skips nor repeats a behaviour.
+    /// </summary>
+    public void BeginIteration() => iterating++;
+
+    /// <summary>Ends a walk started with <see cref="BeginIteration"/>.</summary>
+    public void EndIteration() => iterating--;
 
     public void MarkForCompaction() => needsCompaction = true;
 
     public void Compact()
     {
-        if (!needsCompaction) return;
+        if (!needsCompaction || iterating > 0) return;
         needsCompaction = false;
-        items.RemoveAll(static b => b.IsDestroyed);
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour b = items[i];
+            if (!b.IsDestroyed) items[kept++] = b;
+        }
+        Array.Clear(items, kept, count - kept);
+        count = kept;
     }
-
-    public void Clear() => items.Clear();
 }

@@ -29,7 +29,7 @@ public abstract class Component : EngineObject
 
     internal bool Awoken { get; set; }
 
-    /// <summary>Set between the enable and the disable notification.</summary>
+    /// <summary>Set between the enable and the disable notification; never set on a destroyed component.</summary>
     internal bool EnabledCallbackRaised { get; set; }
 
     internal void Attach(SceneObject sceneObject) => owner = sceneObject;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Blockrail.Engine.Logging;
 using Blockrail.Engine.Timing;
 
@@ -75,32 +76,55 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// Calls one per-frame callback on every active behaviour of the list, in order. The callback is a struct
-    /// type argument, so the compiler makes one loop per callback with a direct virtual call in it; the
-    /// exception guard wraps the loop rather than each call, and after a failure the loop goes on with the
-    /// next behaviour.
+    /// Calls one per-frame callback on every active behaviour of the list, in order. Entries join only between
+    /// frames and leave only after the walk, so the array and its length are read once. After a failure the walk
+    /// goes on with the next behaviour.
     /// </summary>
     private static void RunCallbacks<TCall>(CallbackList list) where TCall : struct, IFrameCall
     {
-        int i = 0;
-        while (i < list.Count)
+        ReadOnlySpan<Behaviour> items = list.Items.AsSpan(0, list.Count);
+        list.BeginIteration();
+        try
         {
-            try
+            int cursor = 0;
+            while (cursor < items.Length)
             {
-                for (; i < list.Count; i++)
+                try
                 {
-                    Behaviour b = list[i];
-                    // The enable bookkeeping follows every change of active-and-enabled (it is what raises
-                    // OnEnable and OnDisable), so reading it spares walking the object's parents per call.
-                    if (b.EnabledCallbackRaised && !b.IsDestroyed) default(TCall).Invoke(b);
+                    CallFrom<TCall>(items, ref cursor);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                    cursor++;
                 }
             }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-                i++;
-            }
         }
+        finally
+        {
+            list.EndIteration();
+        }
+    }
+
+    /// <summary>
+    /// The walk itself, kept out of the method with the exception guard: a loop inside a guarded region keeps its
+    /// index in memory, and the load and store of it on every step would cost more than the call. The callback is
+    /// a struct type argument, so each callback gets its own loop with a direct virtual call in it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void CallFrom<TCall>(ReadOnlySpan<Behaviour> items, ref int cursor) where TCall : struct, IFrameCall
+    {
+        for (int i = cursor; i < items.Length; i++)
+        {
+            // Written, never read, inside the loop: the guard resumes after the behaviour that threw.
+            cursor = i;
+            Behaviour b = items[i];
+            // The enable bookkeeping follows every change of active-and-enabled (it is what raises OnEnable and
+            // OnDisable) and is cleared on destruction, so this one flag spares walking the object's parents and
+            // testing for destruction per call.
+            if (b.EnabledCallbackRaised) default(TCall).Invoke(b);
+        }
+        cursor = items.Length;
     }
 
     private interface IFrameCall

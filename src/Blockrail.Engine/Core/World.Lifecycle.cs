@@ -227,6 +227,9 @@ public sealed partial class World
         foreach (IWorldSystem s in systemSnapshot) s.ComponentDestroyed(c);
         c.InternalDestroy();
         c.IsDestroyed = true;
+        // A destroy callback that switched the behaviour back on leaves the flag raised; the frame's callback
+        // walks read only this flag, so a destroyed component must never keep it.
+        c.EnabledCallbackRaised = false;
         if (c is Behaviour gone) behaviours.Remove(gone);
     }
 

@@ -131,6 +131,74 @@ public sealed class LifecycleTests : IDisposable
         Assert.Contains(errors, e => e.Contains("boom") && e.Contains("Thrower.Update"));
     }
 
+    [Fact]
+    public void EachFailureIsLoggedAndTheWalkGoesOnWithTheNextBehaviourOnce()
+    {
+        int errors = 0;
+        Log.MessageLogged += (level, _) => { if (level == LogLevel.Error) errors++; };
+        var o = new SceneObject("o");
+        o.AddComponent<Recorder>().Label = "a";
+        o.AddComponent<Thrower>();
+        o.AddComponent<Thrower>();
+        o.AddComponent<Recorder>().Label = "b";
+        o.AddComponent<Thrower>();
+        host.Step();
+        calls.Clear();
+        errors = 0;
+        host.Step(2);
+        Assert.Equal(new[] { "a.Update", "b.Update", "a.Update", "b.Update" }, calls);
+        Assert.Equal(6, errors);
+    }
+
+    private sealed class Reviver : Behaviour
+    {
+        public int Updates;
+        protected override void Update() => Updates++;
+
+        protected override void OnDestroy()
+        {
+            Enabled = false;
+            Enabled = true;
+        }
+    }
+
+    [Fact]
+    public void ABehaviourSwitchedBackOnByItsOwnDestroyCallbackGetsNoMoreUpdates()
+    {
+        var reviver = new SceneObject("r").AddComponent<Reviver>();
+        new SceneObject("keeps the list alive").AddComponent<Recorder>();
+        host.Step();
+        EngineObject.Destroy(reviver);
+        host.Step(3);
+        Assert.Equal(2, reviver.Updates);
+    }
+
+    [Fact]
+    public void ASceneLoadedFromInsideUpdateEndsTheWalkForWhatItDestroyed()
+    {
+        int frames = 0;
+        SceneManager.Register("first", () =>
+        {
+            new SceneObject("loader").AddComponent<Switcher>().OnUpdate = () =>
+            {
+                if (++frames == 2) host.LoadScene("second");
+            };
+            new SceneObject("gone").AddComponent<Recorder>().Label = "gone";
+        });
+        SceneManager.Register("second", () => new SceneObject("next").AddComponent<Recorder>().Label = "next");
+        var kept = new SceneObject("kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        kept.AddComponent<Late>().Label = "kept";
+        host.LoadScene("first");
+        host.Step();
+        calls.Clear();
+        host.Step();
+        Assert.Equal(new[] { "gone.OnDisable", "gone.OnDestroy", ".Awake", ".OnEnable", "kept.Update" }, calls);
+        calls.Clear();
+        host.Step();
+        Assert.Equal(new[] { "next.Start", "next.Update", "kept.Update" }, calls);
+    }
+
     private sealed class Switcher : Behaviour
     {
         public Action? OnUpdate;
@@ -190,6 +258,27 @@ public sealed class LifecycleTests : IDisposable
         calls.Clear();
         host.Step();
         Assert.Equal(new[] { "early.Update", "first.Update", "second.Update", "late.Update" }, calls);
+    }
+
+    [Fact]
+    public void SwitchingOffABehaviourStopsOnlyItAfterTheListGrewAtTheFrontAndLostEntries()
+    {
+        var o = new SceneObject("o");
+        var a = o.AddComponent<Recorder>();
+        a.Label = "a";
+        o.AddComponent<Recorder>().Label = "b";
+        var c = o.AddComponent<Recorder>();
+        c.Label = "c";
+        host.Step();
+        EngineObject.Destroy(a);
+        o.AddComponent<Early>().Label = "early";
+        host.Step();
+        c.Enabled = false;
+        calls.Clear();
+        host.Step();
+        c.Enabled = true;
+        host.Step();
+        Assert.Equal(new[] { "early.Update", "b.Update", "c.OnEnable", "early.Update", "b.Update", "c.Update" }, calls);
     }
 
     [Fact]
