@@ -27,6 +27,21 @@ public sealed class CanvasScaler : Behaviour
         set => matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// Makes <paramref name="root"/> a screen canvas at <paramref name="sortingOrder"/> whose interface, laid out for
+    /// <paramref name="referenceResolution"/>, scales with the screen's height.
+    /// </summary>
+    public static Canvas AddScaledByHeight(SceneObject root, int sortingOrder, Vector2 referenceResolution)
+    {
+        Canvas canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = referenceResolution;
+        scaler.MatchWidthOrHeight = 1f;
+        return canvas;
+    }
+
     /// <summary>The scale factor for a screen of the given size in pixels.</summary>
     public float ComputeScaleFactor(float screenWidth, float screenHeight)
     {

@@ -17,15 +17,7 @@ internal static class StandInWidgets
 {
     /// <summary>Makes <paramref name="root"/> a screen canvas at <paramref name="sortingOrder"/>, scaled from 1280x720 by height.</summary>
     public static Canvas AddScaledCanvas(SceneObject root, int sortingOrder)
-    {
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = sortingOrder;
-        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        scaler.MatchWidthOrHeight = 1f;
-        return canvas;
-    }
+        => CanvasScaler.AddScaledByHeight(root, sortingOrder, new Vector2(1280f, 720f));
 
     /// <summary>A tinted rectangle, rounded when <paramref name="radius"/> is above 0, that lets the pointer through.</summary>
     public static Image Box(string name, Transform parent, Color color, int radius = 0)

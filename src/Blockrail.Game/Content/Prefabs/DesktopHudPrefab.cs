@@ -6,6 +6,7 @@ using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Content.Widgets;
 
 namespace Blockrail.Game.Content.Prefabs;
 
@@ -15,13 +16,8 @@ public static class DesktopHudPrefab
     /// <summary>Builds the hint canvas; the cursor lock's key cap is handed to the lock manager when there is one.</summary>
     public static void Create()
     {
-        var canvasObject = new SceneObject("DesktopHud") { Layer = Layers.UI };
-        canvasObject.AddComponent<Canvas>().SortingOrder = 5;
         // Scaled like the game's interface, so the hints keep their place beside it at every window size.
-        CanvasScaler scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        scaler.MatchWidthOrHeight = 1f;
+        SceneObject canvasObject = UiWidgets.Canvas("DesktopHud", 5).SceneObject;
 
         // Beside the Tab key cap in the bottom left corner, on its line: under the HUD's left column and left of the
         // speed display and the controls overlay at the bottom centre, down to a 800x600 window.

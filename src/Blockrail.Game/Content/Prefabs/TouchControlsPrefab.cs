@@ -7,6 +7,7 @@ using Blockrail.Engine.UI.Typography;
 using Blockrail.Engine.UI;
 using Blockrail.Game.Avatar.Controls;
 using Blockrail.Game.Avatar;
+using Blockrail.Game.Content.Widgets;
 
 namespace Blockrail.Game.Content.Prefabs;
 
@@ -40,13 +41,8 @@ public static class TouchControlsPrefab
     /// <summary>Builds the controls; their touch switch is decided when they first run.</summary>
     public static VexboMobileInputUI Create()
     {
-        var canvasObject = new SceneObject("TouchControls") { Layer = Layers.UI };
-        Canvas canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortingOrder = 10;
-        CanvasScaler scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        scaler.MatchWidthOrHeight = 1f;
+        Canvas canvas = UiWidgets.Canvas("TouchControls", 10);
+        SceneObject canvasObject = canvas.SceneObject;
         VexboMobileInputUI controls = canvasObject.AddComponent<VexboMobileInputUI>();
 
         var root = new SceneObject("MobileControls", canvasObject.Transform) { Layer = Layers.UI };

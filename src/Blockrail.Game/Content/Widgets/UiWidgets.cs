@@ -24,13 +24,7 @@ internal static class UiWidgets
     public static Canvas Canvas(string name, int sortingOrder)
     {
         var root = new SceneObject(name) { Layer = Layers.UI };
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = sortingOrder;
-        CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        scaler.MatchWidthOrHeight = 1f;
-        return canvas;
+        return CanvasScaler.AddScaledByHeight(root, sortingOrder, new Vector2(1280f, 720f));
     }
 
     public static RectTransform Node(string name, Transform parent)
